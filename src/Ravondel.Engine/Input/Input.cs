@@ -1,0 +1,43 @@
+namespace Ravondel.Engine;
+
+public enum SwipeDirection { Left, Right, Up, Down }
+
+/// <summary>
+/// What the player does this frame. The touch is the mouse (or a synthesized drag from the
+/// keyboard or an input script), in reference pixels of the 480 × 800 screen, y downwards.
+/// </summary>
+public static class Input
+{
+    public static readonly Vector2 referenceSize = new(480f, 800f);
+
+    public static bool touchHeld { get; private set; }
+    /// <summary>The touch began this frame.</summary>
+    public static bool touchDown { get; private set; }
+    /// <summary>The touch ended this frame.</summary>
+    public static bool touchUp { get; private set; }
+    public static Vector2 touchPosition { get; private set; }
+    /// <summary>The device's Back key (Escape) went down this frame.</summary>
+    public static bool backDown { get; private set; }
+
+    /// <summary>
+    /// Presses the first active, interactable button whose object has this name; set by the
+    /// widget layer. Returns false when there is none.
+    /// </summary>
+    public static Func<string, bool>? pressByName;
+
+    /// <summary>Feeds one frame's raw state; called by the host before the frame runs.</summary>
+    public static void Feed(bool held, Vector2 position, bool back)
+    {
+        touchDown = held && !touchHeld;
+        touchUp = !held && touchHeld;
+        touchHeld = held;
+        if (held || touchUp) touchPosition = position;
+        backDown = back;
+    }
+
+    internal static void Reset()
+    {
+        touchHeld = touchDown = touchUp = backDown = false;
+        touchPosition = referenceSize / 2f;
+    }
+}
