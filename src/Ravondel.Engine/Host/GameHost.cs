@@ -1,0 +1,69 @@
+namespace Ravondel.Engine;
+
+/// <summary>
+/// Runs the frame loop: input from the backend and the input script, one world frame, drawing.
+/// The same loop serves the window, headless runs and tests.
+/// </summary>
+public sealed class GameHost
+{
+    readonly IBackend backend;
+    readonly World world;
+    readonly TouchSynth synth = new();
+    readonly IReadOnlyList<ScriptEvent> script;
+    int nextEvent;
+
+    public GameHost(IBackend backend, World world, InputScript? script = null)
+    {
+        this.backend = backend;
+        this.world = world;
+        this.script = script?.events ?? Array.Empty<ScriptEvent>();
+    }
+
+    /// <summary>Frames run so far; the frame that runs next is <c>framesRun + 1</c>.</summary>
+    public int framesRun { get; private set; }
+
+    /// <summary>Runs <paramref name="frames"/> frames, or until the window closes when it is 0.</summary>
+    public void Run(int frames)
+    {
+        while (!backend.wantsToQuit && (frames <= 0 || framesRun < frames))
+            RunFrame();
+    }
+
+    public void RunFrame()
+    {
+        int frame = framesRun + 1;
+        float frameTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
+        back |= ApplyScript(frame);
+        if (synth.Next(out bool synthHeld, out Vector2 synthPosition))
+        {
+            held = synthHeld;
+            position = synthPosition;
+        }
+        Input.Feed(held, position, back);
+        world.Step(frameTime);
+        backend.Render(world);
+        framesRun = frame;
+    }
+
+    /// <summary>Queues this frame's script events; returns whether one of them is the Back key.</summary>
+    bool ApplyScript(int frame)
+    {
+        bool back = false;
+        while (nextEvent < script.Count && script[nextEvent].frame <= frame)
+        {
+            var e = script[nextEvent++];
+            switch (e.action)
+            {
+                case ScriptAction.Swipe: synth.Swipe(e.direction); break;
+                case ScriptAction.Tap: synth.Tap(e.position); break;
+                case ScriptAction.DoubleTap: synth.DoubleTap(); break;
+                case ScriptAction.Back: back = true; break;
+                case ScriptAction.Press:
+                    if (Input.pressByName?.Invoke(e.name) != true)
+                        Log.Info($"frame {frame}: press {e.name}: no active, interactable button of that name");
+                    break;
+            }
+        }
+        return back;
+    }
+}

@@ -1,0 +1,18 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>What the program calls once to put the game into a new world.</summary>
+public static class GameSetup
+{
+    public const string Title = "Ravondel - Multiplayer Runner";
+
+    /// <summary>Registers the scenes and the dumped state, and returns the scene to open first.</summary>
+    public static string Install(World world)
+    {
+        Dump.Register(typeof(Modules));
+        Dump.Register(typeof(WelcomeStats));
+        world.scenes.Register(WelcomeScene.Name, WelcomeScene.Build);
+        return WelcomeScene.Name;
+    }
+}
