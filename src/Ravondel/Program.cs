@@ -1,6 +1,89 @@
+using Ravondel.Engine;
+using Ravondel.Game;
+
 namespace Ravondel;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    const int WindowWidth = 540;
+    const int WindowHeight = 900;
+
+    public static int Main(string[] args)
+    {
+        CommandLine options;
+        InputScript? script;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.help)
+            {
+                Console.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            script = options.inputFile == null ? null : InputScript.Load(options.inputFile);
+            UseHome(options);
+        }
+        catch (Exception e) when (e is FormatException or IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"ravondel: {e.Message}");
+            return 2;
+        }
+
+        RunSettings.debug = options.debug;
+        RunSettings.headless = options.headless;
+        GameRandom.Seed(options.seed);
+        var world = new World();
+        string firstScene = GameSetup.Install(world);
+
+        IBackend backend;
+        if (options.headless)
+            backend = new HeadlessBackend();
+        else
+        {
+            var window = RaylibBackend.Open(GameSetup.Title, WindowWidth, WindowHeight, out string? error);
+            if (window == null)
+            {
+                Console.Error.WriteLine(error);
+                return 1;
+            }
+            backend = window;
+        }
+
+        using (backend)
+        {
+            world.scenes.Load(firstScene);
+            var host = new GameHost(backend, world, script);
+            host.Run(options.frames);
+            if (options.screenshotFile != null && !backend.SaveScreenshot(options.screenshotFile))
+                return 1;
+        }
+        Preferences.Flush();
+        if (options.dumpFile != null) Dump.Write(options.dumpFile);
+        return 0;
+    }
+
+    /// <summary>
+    /// A headless run without a profile plays as a new player in a folder of its own, so that
+    /// two runs with the same arguments do the same thing; otherwise progress lives in the home folder.
+    /// </summary>
+    static void UseHome(CommandLine options)
+    {
+        if (options.headless && options.profile == null)
+        {
+            string fresh = Path.Combine(Path.GetTempPath(), $"ravondel-headless-{Environment.ProcessId}");
+            if (Directory.Exists(fresh)) Directory.Delete(fresh, recursive: true);
+            Directory.CreateDirectory(fresh);
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => TryDelete(fresh);
+            EngineHome.Current = fresh;
+        }
+        else
+            EngineHome.Current = EngineHome.Resolve(options.profile);
+    }
+
+    static void TryDelete(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
 }

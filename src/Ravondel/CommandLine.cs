@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Ravondel;
+
+/// <summary>The program's options, read from its arguments.</summary>
+public sealed class CommandLine
+{
+    public const string Usage =
+        """
+        usage: ravondel [options]
+          --headless           run without a window, 1/60 s a frame
+          --seed N             seed of the game's random source (default 1)
+          --frames N           stop after N frames (0: until the window closes)
+          --input FILE         feed a script of input, one event a line
+          --dump FILE          write the game's state as JSON at exit
+          --screenshot FILE    save the last frame as a PNG (window only)
+          --profile NAME       keep progress in profiles/NAME of the home folder
+          --check-glyphs       check the fonts against every language's texts, then exit
+          --debug              show debugging texts
+          --help               show this text
+        """;
+
+    public bool headless;
+    public int seed = 1;
+    public int frames;
+    public string? inputFile;
+    public string? dumpFile;
+    public string? screenshotFile;
+    public string? profile;
+    public bool checkGlyphs;
+    public bool debug;
+    public bool help;
+
+    /// <summary>Reads the arguments; a bad one is a <see cref="FormatException"/> that says which.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value");
+            int Number(int min)
+            {
+                string text = Value();
+                if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min)
+                    throw new FormatException($"{arg} needs a whole number of at least {min}, not \"{text}\"");
+                return n;
+            }
+            switch (arg)
+            {
+                case "--headless": options.headless = true; break;
+                case "--seed": options.seed = Number(int.MinValue); break;
+                case "--frames": options.frames = Number(0); break;
+                case "--input": options.inputFile = Value(); break;
+                case "--dump": options.dumpFile = Value(); break;
+                case "--screenshot": options.screenshotFile = Value(); break;
+                case "--profile": options.profile = Value(); break;
+                case "--check-glyphs": options.checkGlyphs = true; break;
+                case "--debug": options.debug = true; break;
+                case "--help" or "-h": options.help = true; break;
+                default: throw new FormatException($"unknown option \"{arg}\"");
+            }
+        }
+        if (options.headless && options.screenshotFile != null)
+            throw new FormatException("--screenshot needs a window; leave out --headless");
+        if (options.headless && options.frames == 0)
+            throw new FormatException("--headless needs --frames N");
+        return options;
+    }
+}
