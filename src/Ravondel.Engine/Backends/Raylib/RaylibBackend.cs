@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 
 namespace Ravondel.Engine;
@@ -61,21 +62,23 @@ public sealed class RaylibBackend : IBackend
         back = RL.IsKeyPressed(KeyboardKey.Escape) || RL.IsKeyPressed(KeyboardKey.Backspace);
         if (!synth.busy)
         {
-            if (RL.IsKeyPressed(KeyboardKey.Left)) synth.Swipe(SwipeDirection.Left);
-            else if (RL.IsKeyPressed(KeyboardKey.Right)) synth.Swipe(SwipeDirection.Right);
-            else if (RL.IsKeyPressed(KeyboardKey.Up)) synth.Swipe(SwipeDirection.Up);
-            else if (RL.IsKeyPressed(KeyboardKey.Down)) synth.Swipe(SwipeDirection.Down);
+            if (Pressed(KeyboardKey.Left, KeyboardKey.A)) synth.Swipe(SwipeDirection.Left);
+            else if (Pressed(KeyboardKey.Right, KeyboardKey.D)) synth.Swipe(SwipeDirection.Right);
+            else if (Pressed(KeyboardKey.Up, KeyboardKey.W)) synth.Swipe(SwipeDirection.Up);
+            else if (Pressed(KeyboardKey.Down, KeyboardKey.S)) synth.Swipe(SwipeDirection.Down);
             else if (RL.IsKeyPressed(KeyboardKey.Space)) synth.DoubleTap();
         }
         return RL.GetFrameTime();
     }
 
+    static bool Pressed(KeyboardKey arrow, KeyboardKey letter) => RL.IsKeyPressed(arrow) || RL.IsKeyPressed(letter);
+
     public void Render(World world)
     {
         var (scale, offset) = Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
         RL.BeginDrawing();
-        RL.ClearBackground(new Color(12, 14, 20, 255));
-        RL.DrawRectangle((int)offset.X, (int)offset.Y, (int)(480 * scale), (int)(800 * scale), new Color(30, 120, 200, 255));
+        RL.ClearBackground(new RColor(12, 14, 20, 255));
+        RL.DrawRectangle((int)offset.X, (int)offset.Y, (int)(480 * scale), (int)(800 * scale), new RColor(30, 120, 200, 255));
         DrawCentred("Ravondel", 300, 48, scale, offset);
         DrawCentred("Multiplayer Runner", 360, 24, scale, offset);
         DrawCentred(world.scenes.activeScene, 420, 18, scale, offset);
@@ -86,7 +89,7 @@ public sealed class RaylibBackend : IBackend
     {
         int px = Math.Max(1, (int)(size * scale));
         int width = RL.MeasureText(text, px);
-        RL.DrawText(text, (int)(offset.X + 240 * scale - width / 2f), (int)(offset.Y + y * scale), px, Color.White);
+        RL.DrawText(text, (int)(offset.X + 240 * scale - width / 2f), (int)(offset.Y + y * scale), px, RColor.White);
     }
 
     public bool SaveScreenshot(string path)
