@@ -1,0 +1,63 @@
+using System.Net;
+
+namespace Ravondel.Engine;
+
+/// <summary>
+/// Web requests that never block the main loop: each call returns a <see cref="WebOperation"/>
+/// at once, the request runs on the thread pool and the game polls <see cref="WebOperation.isDone"/>.
+/// </summary>
+public static class Web
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(15);
+
+    /// <summary>Longer replies fail, so a hostile server cannot exhaust memory.</summary>
+    public const int MaxReplyBytes = 16 * 1024 * 1024;
+
+    // One client for the whole process, so connections are pooled and sockets are not exhausted.
+    static readonly HttpClient client = new(new SocketsHttpHandler
+    {
+        AutomaticDecompression = DecompressionMethods.All,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+    })
+    {
+        Timeout = Timeout,
+        MaxResponseContentBufferSize = MaxReplyBytes,
+    };
+
+    public static WebOperation Get(string url) => Start(url, wantsPicture: false, null);
+
+    /// <summary>Downloads a picture: the operation fails when the reply is not one (see <see cref="WebOperation.picture"/>).</summary>
+    public static WebOperation GetPicture(string url) => Start(url, wantsPicture: true, null);
+
+    /// <summary>Posts <paramref name="fields"/> as an application/x-www-form-urlencoded form, in the order given.</summary>
+    public static WebOperation PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        // Encoded now, so the caller may reuse its list while the request runs.
+        return Start(url, wantsPicture: false, new FormUrlEncodedContent(fields));
+    }
+
+    static WebOperation Start(string url, bool wantsPicture, HttpContent? form)
+    {
+        if (!HttpAddress.TryParse(url, out Uri? address))
+        {
+            form?.Dispose();
+            return WebOperation.Refused(url, $"Not requested: \"{url}\" is not an http or https address.");
+        }
+        var operation = new WebOperation(url, wantsPicture);
+        operation.Run(token => Send(address, form, token));
+        return operation;
+    }
+
+    static async Task<HttpResponseMessage> Send(Uri address, HttpContent? form, CancellationToken token)
+    {
+        // The default completion reads the whole reply (up to MaxReplyBytes) before returning.
+        using HttpRequestMessage request = MakeRequest(address, form);
+        return await client.SendAsync(request, token).ConfigureAwait(false);
+    }
+
+    static HttpRequestMessage MakeRequest(Uri address, HttpContent? form) =>
+        form == null
+            ? new HttpRequestMessage(HttpMethod.Get, address)
+            : new HttpRequestMessage(HttpMethod.Post, address) { Content = form };
+}
