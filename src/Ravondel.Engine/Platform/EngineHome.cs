@@ -15,8 +15,8 @@ public static class EngineHome
 
     /// <summary>
     /// The folder in use, created when first asked for. The program picks it once at start-up
-    /// with <see cref="Use"/>, before anything reads the preferences or the device id;
-    /// until then it is <c>Resolve(null)</c>.
+    /// with <see cref="Use"/> (setting this is the same), before anything reads the preferences
+    /// or the device id; until then it is <c>Resolve(null)</c>.
     /// </summary>
     public static string Current
     {
@@ -30,6 +30,7 @@ public static class EngineHome
             }
             return folder;
         }
+        set => Use(value);
     }
 
     public static void Use(string folder)
