@@ -94,7 +94,7 @@ internal sealed class Routines
     {
         if (r.waitFor != null) return r.waitFor.isDone;
         if (r.until != null) return r.until();
-        return Time.timeAsDouble + 1e-9 >= r.resumeAt;
+        return Time.Reached(r.resumeAt);
     }
 
     static void Step(Routine r)

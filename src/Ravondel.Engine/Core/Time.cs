@@ -35,6 +35,14 @@ public static class Time
     public static int frameCount { get; internal set; }
     public static bool inFixedStep { get; internal set; }
 
+    /// <summary>
+    /// True once scaled time has reached <paramref name="due"/>. Delays and frame times are floats
+    /// summed in double, so a delay of 0.1 s and five frames of 0.02 s differ in the eighth digit:
+    /// a time within float precision of the due time counts as reached, or the call would slip
+    /// a whole frame.
+    /// </summary>
+    internal static bool Reached(double due) => timeAsDouble >= due - (1e-6 + Math.Abs(due) * 2e-7);
+
     /// <summary>Frames per second that the program asks of the window (the headless host ignores it).</summary>
     public static int targetFrameRate = 60;
 

@@ -62,12 +62,11 @@ internal sealed class TimedCalls
     public void RunDue()
     {
         if (Time.timeScale <= 0f) return;
-        double now = Time.timeAsDouble;
         int count = entries.Count; // calls scheduled while running wait for a later frame
         for (int i = 0; i < count; i++)
         {
             var e = entries[i];
-            if (e.cancelled || e.due > now + 1e-9) continue;
+            if (e.cancelled || !Time.Reached(e.due)) continue;
             if (e.owner != null && e.owner.destroyed) { e.cancelled = true; continue; }
             if (e.period > 0f) e.due += e.period; else e.cancelled = true;
             e.action();
