@@ -55,7 +55,9 @@ public static class GameRandom
     /// <summary>From min to max, both included (the arguments may come in either order).</summary>
     public static float Range(float min, float max)
     {
-        return min + (max - min) * value;
+        // Rounding can carry min + (max − min) × 1 just past max, so the result is held inside.
+        float drawn = min + (max - min) * value;
+        return min <= max ? Math.Clamp(drawn, min, max) : Math.Clamp(drawn, max, min);
     }
 
     /// <summary>From 0 to 1, both included.</summary>
