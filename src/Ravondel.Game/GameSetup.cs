@@ -13,6 +13,7 @@ public static class GameSetup
         Dump.Register(typeof(Modules));
         Dump.Register(typeof(WelcomeStats));
         world.scenes.Register(WelcomeScene.Name, WelcomeScene.Build);
-        return WelcomeScene.Name;
+        world.scenes.Register(DemoScene.Name, DemoScene.Build);
+        return DemoScene.Name;
     }
 }

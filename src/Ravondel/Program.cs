@@ -74,10 +74,10 @@ public static class Program
             if (Directory.Exists(fresh)) Directory.Delete(fresh, recursive: true);
             Directory.CreateDirectory(fresh);
             AppDomain.CurrentDomain.ProcessExit += (_, _) => TryDelete(fresh);
-            EngineHome.Current = fresh;
+            EngineHome.Use(fresh);
         }
         else
-            EngineHome.Current = EngineHome.Resolve(options.profile);
+            EngineHome.Use(EngineHome.Resolve(options.profile));
     }
 
     static void TryDelete(string folder)

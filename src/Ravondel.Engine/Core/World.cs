@@ -35,6 +35,10 @@ public sealed class World
         current = this;
         Time.Reset();
         Layers.Reset();
+        MeshRenderer.ResetAll();
+        Camera.ResetAll();
+        ParticleSystem.ResetAll();
+        RenderSettings.Reset();
         scenes = new SceneLoader(this);
     }
 

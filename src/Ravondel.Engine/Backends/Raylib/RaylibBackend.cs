@@ -14,6 +14,7 @@ public sealed class RaylibBackend : IBackend
     public const string NoDisplayMessage = "no display: set DISPLAY or run under xvfb-run";
 
     bool open;
+    RaylibRenderer? renderer;
 
     RaylibBackend() { }
 
@@ -37,7 +38,7 @@ public sealed class RaylibBackend : IBackend
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
         error = null;
-        var backend = new RaylibBackend { open = true };
+        var backend = new RaylibBackend { open = true, renderer = new RaylibRenderer() };
         Device.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         return backend;
     }
@@ -78,7 +79,9 @@ public sealed class RaylibBackend : IBackend
         var (scale, offset) = Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
         RL.BeginDrawing();
         RL.ClearBackground(new RColor(12, 14, 20, 255));
-        RL.DrawRectangle((int)offset.X, (int)offset.Y, (int)(480 * scale), (int)(800 * scale), new RColor(30, 120, 200, 255));
+        var viewport = new Rect(offset.X, offset.Y, Input.referenceSize.X * scale, Input.referenceSize.Y * scale);
+        // 3D world drawn here
+        renderer!.Draw(viewport, RL.GetScreenHeight());
         DrawCentred("Ravondel", 300, 48, scale, offset);
         DrawCentred("Multiplayer Runner", 360, 24, scale, offset);
         DrawCentred(world.scenes.activeScene, 420, 18, scale, offset);
@@ -108,6 +111,7 @@ public sealed class RaylibBackend : IBackend
     {
         if (!open) return;
         open = false;
+        renderer?.Dispose();
         RL.CloseWindow();
     }
 }

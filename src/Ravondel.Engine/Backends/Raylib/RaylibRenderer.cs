@@ -1,0 +1,257 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RMesh = Raylib_cs.Mesh;
+using RMaterial = Raylib_cs.Material;
+
+namespace Ravondel.Engine;
+
+/// <summary>
+/// Draws the world's cameras with raylib. The game's world is left-handed (x right, y up,
+/// z ahead); the view matrix turns z round for OpenGL, so nothing is mirrored. Face culling is
+/// off: the reflection swaps every triangle's winding and low-poly meshes cost little twice.
+/// Matrices go to raylib transposed, as Raylib-cs keeps them the other way round from System.Numerics.
+/// </summary>
+sealed unsafe class RaylibRenderer : IDisposable
+{
+    readonly Shader shader;
+    RMaterial material;
+    readonly int locViewProjection, locCamera, locBendAxis, locCurve, locBendOn, locTint, locEmission, locUnlit,
+        locSunDirection, locSunColor, locAmbient, locFogColor, locFogRange;
+    readonly List<RMesh> uploaded = new();
+    readonly List<RenderTexture2D> targets = new();
+    readonly Mesh particleMesh = MeshBuilder.Box("particle", Vector3.One, Color.white);
+    readonly SkyDome sky = new();
+    readonly List<(float distance, MeshRenderer renderer)> transparent = new();
+    static readonly Comparison<(float distance, MeshRenderer renderer)> farthestFirst = (a, b) => b.distance.CompareTo(a.distance);
+
+    public RaylibRenderer()
+    {
+        shader = RL.LoadShaderFromMemory(WorldShader.Vertex, WorldShader.Fragment);
+        material = RL.LoadMaterialDefault();
+        material.Shader = shader;
+        locViewProjection = RL.GetShaderLocation(shader, "viewProjection");
+        locCamera = RL.GetShaderLocation(shader, "cameraPosition");
+        locBendAxis = RL.GetShaderLocation(shader, "bendAxis");
+        locCurve = RL.GetShaderLocation(shader, "curve");
+        locBendOn = RL.GetShaderLocation(shader, "bendOn");
+        locTint = RL.GetShaderLocation(shader, "tint");
+        locEmission = RL.GetShaderLocation(shader, "emission");
+        locUnlit = RL.GetShaderLocation(shader, "unlit");
+        locSunDirection = RL.GetShaderLocation(shader, "sunDirection");
+        locSunColor = RL.GetShaderLocation(shader, "sunColor");
+        locAmbient = RL.GetShaderLocation(shader, "ambientColor");
+        locFogColor = RL.GetShaderLocation(shader, "fogColor");
+        locFogRange = RL.GetShaderLocation(shader, "fogRange");
+    }
+
+    /// <summary>Draws every camera: targets first, then the screen's cameras inside <paramref name="viewport"/> (window pixels, y down).</summary>
+    public void Draw(Rect viewport, int screenHeight)
+    {
+        var cameras = Camera.all;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.target == null || !camera.isActiveAndEnabled) continue;
+            var texture = TextureOf(camera.target);
+            RL.BeginTextureMode(texture);
+            DrawCamera(camera, camera.target.width / (float)camera.target.height);
+            RL.EndTextureMode();
+            if (camera.target.readBackRequested) ReadBack(camera.target, texture);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)viewport.x, (int)(screenHeight - viewport.yMax), (int)viewport.width, (int)viewport.height);
+        RL.BeginScissorMode((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height);
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.target != null || !camera.isActiveAndEnabled) continue;
+            DrawCamera(camera, viewport.width / viewport.height);
+        }
+        RL.EndScissorMode();
+        Rlgl.Viewport(0, 0, RL.GetScreenWidth(), screenHeight);
+    }
+
+    void DrawCamera(Camera camera, float aspect)
+    {
+        if (camera.clear == CameraClear.SolidColor) RL.ClearBackground(camera.background.ToRaylib());
+        else if (camera.clear == CameraClear.Sky) RL.ClearBackground(RenderSettings.skyHorizon.ToRaylib());
+        else ClearDepth();
+
+        var o = camera.sceneObject;
+        Vector3 eye = o.position;
+        var view = camera.worldToCameraMatrix * Matrix4x4.CreateScale(1f, 1f, -1f);
+        var projection = Perspective(camera.fieldOfView, aspect, camera.nearClip, camera.farClip);
+        var forward = o.forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        var bendAxis = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+
+        SetFrameUniforms(Matrix4x4.Transpose(view * projection), eye, bendAxis);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+
+        if (camera.clear == CameraClear.Sky) DrawSky(eye);
+
+        transparent.Clear();
+        var renderers = MeshRenderer.all;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.mesh == null || r.material == null || !camera.Sees(r.sceneObject.layer)) continue;
+            if (r.material.transparent)
+            {
+                transparent.Add((Vector3.DistanceSquared(r.sceneObject.position, eye), r));
+                continue;
+            }
+            DrawMesh(r.mesh, r.material, r.sceneObject.localToWorldMatrix, bend: true);
+        }
+
+        transparent.Sort(farthestFirst);
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r) in transparent)
+            DrawMesh(r.mesh!, r.material!, r.sceneObject.localToWorldMatrix, bend: true);
+        DrawParticles(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
+    void DrawSky(Vector3 eye)
+    {
+        var mesh = sky.Current();
+        var place = Matrix4x4.CreateScale(sky.radius) * Matrix4x4.CreateRotationY(RenderSettings.skyRotation * MathF.PI / 180f)
+            * Matrix4x4.CreateTranslation(eye);
+        Rlgl.DisableDepthMask();
+        DrawMesh(mesh, sky.material, place, bend: false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawParticles(Camera camera)
+    {
+        var systems = ParticleSystem.all;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var system = systems[i];
+            if (!camera.Sees(system.sceneObject.layer)) continue;
+            var particles = system.particles;
+            for (int p = 0; p < particles.Length; p++)
+            {
+                var (size, color) = system.Look(particles[p]);
+                var place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(particles[p].position);
+                DrawMesh(particleMesh, system.material, place, bend: true, color);
+            }
+        }
+    }
+
+    void DrawMesh(Mesh mesh, Material look, Matrix4x4 place, bool bend, Color? tintOverride = null)
+    {
+        var tint = tintOverride.HasValue ? look.color * tintOverride.Value : look.color;
+        SetVector4(locTint, new Vector4(tint.r, tint.g, tint.b, tint.a));
+        SetVector3(locEmission, new Vector3(look.emission.r, look.emission.g, look.emission.b));
+        SetFloat(locUnlit, look.unlit ? 1f : 0f);
+        SetFloat(locBendOn, bend ? 1f : 0f);
+        SetFogRange(look.fogged);
+        RL.DrawMesh(Upload(mesh), material, Matrix4x4.Transpose(place));
+    }
+
+    void SetFrameUniforms(Matrix4x4 viewProjection, Vector3 eye, Vector3 bendAxis)
+    {
+        RL.SetShaderValueMatrix(shader, locViewProjection, viewProjection);
+        SetVector3(locCamera, eye);
+        SetVector3(locBendAxis, bendAxis);
+        var c = RenderSettings.curve;
+        SetVector4(locCurve, new Vector4(c.xBend, c.yBend, c.xBias, c.yBias));
+        SetVector3(locSunDirection, Vector3.Normalize(RenderSettings.sunDirection));
+        SetColor(locSunColor, RenderSettings.sunColor);
+        SetColor(locAmbient, RenderSettings.ambientLight);
+        SetColor(locFogColor, RenderSettings.fogColor);
+    }
+
+    void SetFogRange(bool fogged)
+    {
+        bool on = fogged && RenderSettings.fog;
+        SetVector2(locFogRange, on ? new Vector2(RenderSettings.fogStart, RenderSettings.fogEnd) : new Vector2(1f, 0f));
+    }
+
+    RMesh Upload(Mesh mesh)
+    {
+        if (mesh.backendHandle is RMesh ready) return ready;
+        var m = new RMesh(mesh.vertices.Length, mesh.triangleCount);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        var vertices = m.VerticesAs<Vector3>();
+        var normals = m.NormalsAs<Vector3>();
+        var colors = m.ColorsAs<Rgba32>();
+        for (int i = 0; i < mesh.vertices.Length; i++)
+        {
+            vertices[i] = mesh.vertices[i];
+            normals[i] = mesh.normals[i];
+            colors[i] = mesh.colors[i].ToRgba32();
+        }
+        RL.UploadMesh(ref m, false);
+        mesh.backendHandle = m;
+        uploaded.Add(m);
+        return m;
+    }
+
+    RenderTexture2D TextureOf(RenderTarget target)
+    {
+        if (target.backendHandle is RenderTexture2D ready) return ready;
+        var texture = RL.LoadRenderTexture(target.width, target.height);
+        target.backendHandle = texture;
+        targets.Add(texture);
+        return texture;
+    }
+
+    static void ReadBack(RenderTarget target, RenderTexture2D texture)
+    {
+        Image image = RL.LoadImageFromTexture(texture.Texture);
+        try
+        {
+            RL.ImageFlipVertical(ref image);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int bytes = Math.Min(target.pixels.pixels.Length, image.Width * image.Height * 4);
+            Marshal.Copy((IntPtr)image.Data, target.pixels.pixels, 0, bytes);
+            target.readBackRequested = false;
+            target.readCount++;
+        }
+        finally { RL.UnloadImage(image); }
+    }
+
+    /// <summary>OpenGL perspective (depth −1 to 1) in System.Numerics' row-vector order.</summary>
+    static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fovDegrees * MathF.PI / 360f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2 * far * near / (near - far), 0);
+    }
+
+    [DllImport("libGL.so.1")]
+    static extern void glClear(uint mask);
+
+    static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        glClear(0x00000100);
+    }
+
+    void SetFloat(int loc, float v) => RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Float);
+    void SetVector2(int loc, Vector2 v) => RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec2);
+    void SetVector3(int loc, Vector3 v) => RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec3);
+    void SetVector4(int loc, Vector4 v) => RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec4);
+    void SetColor(int loc, Color c) => SetVector3(loc, new Vector3(c.r, c.g, c.b));
+
+    public void Dispose()
+    {
+        foreach (var m in uploaded) RL.UnloadMesh(m);
+        foreach (var t in targets) RL.UnloadRenderTexture(t);
+        RL.UnloadShader(shader);
+    }
+}
