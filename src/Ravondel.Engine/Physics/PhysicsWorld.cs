@@ -199,7 +199,8 @@ public sealed class PhysicsWorld
     {
         var start = candidateStart[i];
         var m = candidateMove[i];
-        return new Bounds(start.center + m.min * f, m.max - m.min);
+        // The entry keeps the motion in min and the size in max; it is not a box.
+        return new Bounds(start.center + m.min * f, m.max);
     }
 
     void Resolve(RigidBody body, BoxCollider mine, BoxCollider other, ref Vector3 p, ref Vector3 stepMove,
