@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ravondel.Engine.Tests.TestSupport;
 
-namespace Ravondel.Engine.Tests.Physics;
+namespace Ravondel.Engine.Tests.PhysicsTests;
 
 public class BodyStateTests
 {

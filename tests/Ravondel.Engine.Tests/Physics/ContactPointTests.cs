@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ravondel.Engine.Tests.TestSupport;
 
-namespace Ravondel.Engine.Tests.Physics;
+namespace Ravondel.Engine.Tests.PhysicsTests;
 
 /// <summary>
 /// Where a contact is reported, read the way the hero's collision classification reads it: in

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ravondel.Engine.Tests.TestSupport;
 
-namespace Ravondel.Engine.Tests.Physics;
+namespace Ravondel.Engine.Tests.PhysicsTests;
 
 public class QueryTests
 {
@@ -27,7 +27,7 @@ public class QueryTests
         };
         var origin = new Vector3(0.1f, 0.2f, 0);
 
-        bool found = Engine.Physics.RayCast(origin, new Vector3(0, 0, 3), out var hit, maxDistance, layerMask, includeTriggers: mask == "triggers too");
+        bool found = Physics.RayCast(origin, new Vector3(0, 0, 3), out var hit, maxDistance, layerMask, includeTriggers: mask == "triggers too");
 
         Assert.Equal(expected != null, found);
         if (expected == null) return;
@@ -44,7 +44,7 @@ public class QueryTests
         Boxes.Solid("Off", new Vector3(0, 0, 4), Vector3.One).GetComponent<BoxCollider>()!.enabled = false;
         Boxes.Solid("Seen", new Vector3(0, 0, 6), Vector3.One);
 
-        Assert.True(Engine.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal("Seen", hit.sceneObject.name);
     }
 
@@ -61,7 +61,7 @@ public class QueryTests
         Boxes.Solid("Obstacle", new Vector3(0, 1, 0), Vector3.One, obstacles);
         var results = new List<BoxCollider>();
 
-        int count = Engine.Physics.OverlapSphere(Vector3.Zero, 2f, results, layerMask);
+        int count = Physics.OverlapSphere(Vector3.Zero, 2f, results, layerMask);
 
         Assert.Equal(expected.Length, count);
         Assert.Equal(expected.OrderBy(n => n), results.Select(c => c.sceneObject.name).OrderBy(n => n));

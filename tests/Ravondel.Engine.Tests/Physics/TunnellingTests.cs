@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ravondel.Engine.Tests.TestSupport;
 
-namespace Ravondel.Engine.Tests.Physics;
+namespace Ravondel.Engine.Tests.PhysicsTests;
 
 /// <summary>The track moves at the top world speed; at no frame rate may a piece of it pass through the hero.</summary>
 public class TunnellingTests
