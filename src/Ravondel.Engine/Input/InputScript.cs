@@ -27,8 +27,8 @@ public sealed class InputScript
             if (line.Length == 0 || line.StartsWith('#')) continue;
             list.Add(ParseLine(line) ?? throw new FormatException($"{source}:{i + 1}: cannot read \"{line}\" (expected FRAME swipe left|right|up|down, FRAME tap X Y, FRAME doubletap, FRAME key back or FRAME press NAME)"));
         }
-        list.Sort(static (a, b) => a.frame.CompareTo(b.frame)); // stable for equal frames: List.Sort is not
-        return new InputScript(list);
+        // OrderBy is stable, so events of one frame keep their written order (List.Sort is not).
+        return new InputScript(list.OrderBy(static e => e.frame).ToList());
     }
 
     public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Ravondel.Engine.Tests.InputTests;
+
+public class InputScriptTests
+{
+    [Theory]
+    [InlineData("3 swipe left", 3, ScriptAction.Swipe, SwipeDirection.Left, 0f, 0f, "")]
+    [InlineData("4 swipe right", 4, ScriptAction.Swipe, SwipeDirection.Right, 0f, 0f, "")]
+    [InlineData("5 swipe up", 5, ScriptAction.Swipe, SwipeDirection.Up, 0f, 0f, "")]
+    [InlineData("6 swipe down", 6, ScriptAction.Swipe, SwipeDirection.Down, 0f, 0f, "")]
+    [InlineData("7 tap 120.5 640", 7, ScriptAction.Tap, SwipeDirection.Left, 120.5f, 640f, "")]
+    [InlineData("8 tap 480 800", 8, ScriptAction.Tap, SwipeDirection.Left, 480f, 800f, "")]
+    [InlineData("9 doubletap", 9, ScriptAction.DoubleTap, SwipeDirection.Left, 0f, 0f, "")]
+    [InlineData("10 key back", 10, ScriptAction.Back, SwipeDirection.Left, 0f, 0f, "")]
+    [InlineData("11 press PlayButton", 11, ScriptAction.Press, SwipeDirection.Left, 0f, 0f, "PlayButton")]
+    [InlineData("  12\tswipe   left  \r", 12, ScriptAction.Swipe, SwipeDirection.Left, 0f, 0f, "")]
+    public void Every_command_form_is_read(string line, int frame, ScriptAction action, SwipeDirection direction, float x, float y, string name)
+    {
+        var e = Assert.Single(InputScript.Parse(line).events);
+        Assert.Equal(new ScriptEvent(frame, action, direction, new Vector2(x, y), name), e);
+    }
+
+    [Fact]
+    public void Blank_and_comment_lines_are_skipped_and_events_come_in_frame_order()
+    {
+        var script = InputScript.Parse("# a run\n\n20 key back\n   \n  # indented comment\r\n5 swipe up\r\n");
+        Assert.Equal(new[] { 5, 20 }, script.events.Select(e => e.frame));
+    }
+
+    [Fact]
+    public void Events_of_the_same_frame_keep_the_order_they_were_written_in()
+    {
+        // Enough lines that an unstable sort would shuffle the ones that share a frame.
+        var lines = Enumerable.Range(0, 60).Select(i => $"{60 - i / 3} press B{i}").ToList();
+        var events = InputScript.Parse(string.Join('\n', lines)).events;
+
+        var expected = Enumerable.Range(0, 60).OrderBy(i => 60 - i / 3).Select(i => $"B{i}");
+        Assert.Equal(expected, events.Select(e => e.name));
+    }
+
+    [Theory]
+    [InlineData("swipe left")]
+    [InlineData("x swipe left")]
+    [InlineData("0 swipe left")]
+    [InlineData("-3 swipe left")]
+    [InlineData("3 swipe")]
+    [InlineData("3 swipe sideways")]
+    [InlineData("3 swipe left now")]
+    [InlineData("3 tap 10")]
+    [InlineData("3 tap 10 abc")]
+    [InlineData("3 tap 481 10")]
+    [InlineData("3 tap 10 -1")]
+    [InlineData("3 doubletap 5")]
+    [InlineData("3 key enter")]
+    [InlineData("3 press")]
+    [InlineData("3 press two words")]
+    [InlineData("3 jump")]
+    [InlineData("3")]
+    public void A_malformed_line_is_reported_with_its_source_and_line(string bad)
+    {
+        var text = $"# header\n1 tap 10 10\n\n{bad}\n5 swipe left\n";
+        var error = Assert.Throws<FormatException>(() => InputScript.Parse(text, "runs/level1.txt"));
+        Assert.Contains("runs/level1.txt:4", error.Message);
+    }
+
+    [Theory]
+    [InlineData(SwipeDirection.Left, -120f, 0f)]
+    [InlineData(SwipeDirection.Right, 120f, 0f)]
+    [InlineData(SwipeDirection.Up, 0f, -120f)]
+    [InlineData(SwipeDirection.Down, 0f, 120f)]
+    public void A_synthesized_swipe_presses_drags_and_releases(SwipeDirection direction, float dx, float dy)
+    {
+        var synth = new TouchSynth();
+        synth.Swipe(direction);
+        var end = TouchSynth.playAreaCenter + new Vector2(dx, dy);
+
+        Assert.True(synth.Next(out bool held, out var at));
+        Assert.True(held);
+        Assert.Equal(TouchSynth.playAreaCenter, at);
+        Assert.True(synth.Next(out held, out at));
+        Assert.True(held);
+        Assert.Equal(end, at);
+        Assert.True(synth.Next(out held, out at));
+        Assert.False(held);
+        Assert.Equal(end, at);
+        Assert.False(synth.busy);
+        Assert.False(synth.Next(out _, out _));
+    }
+}
