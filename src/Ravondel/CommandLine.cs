@@ -17,6 +17,7 @@ public sealed class CommandLine
           --profile NAME       keep progress in profiles/NAME of the home folder
           --check-glyphs       check the fonts against every language's texts, then exit
           --debug              show debugging texts
+          --stats              print the frame rate and allocation per frame at exit
           --help               show this text
         """;
 
@@ -29,6 +30,7 @@ public sealed class CommandLine
     public string? profile;
     public bool checkGlyphs;
     public bool debug;
+    public bool stats;
     public bool help;
 
     /// <summary>Reads the arguments; a bad one is a <see cref="FormatException"/> that says which.</summary>
@@ -57,6 +59,7 @@ public sealed class CommandLine
                 case "--profile": options.profile = Value(); break;
                 case "--check-glyphs": options.checkGlyphs = true; break;
                 case "--debug": options.debug = true; break;
+                case "--stats": options.stats = true; break;
                 case "--help" or "-h": options.help = true; break;
                 default: throw new FormatException($"unknown option \"{arg}\"");
             }

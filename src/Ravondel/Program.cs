@@ -52,8 +52,9 @@ public static class Program
         using (backend)
         {
             world.scenes.Load(firstScene);
-            var host = new GameHost(backend, world, script);
+            var host = new GameHost(backend, world, script) { stats = options.stats ? new FrameStats() : null };
             host.Run(options.frames);
+            if (host.stats != null) Console.WriteLine(host.stats.Summary());
             if (options.screenshotFile != null && !backend.SaveScreenshot(options.screenshotFile))
                 return 1;
         }

@@ -12,6 +12,9 @@ public sealed class GameHost
     readonly IReadOnlyList<ScriptEvent> script;
     int nextEvent;
 
+    /// <summary>When set, told of every finished frame.</summary>
+    public FrameStats? stats;
+
     public GameHost(IBackend backend, World world, InputScript? script = null)
     {
         this.backend = backend;
@@ -43,6 +46,7 @@ public sealed class GameHost
         world.Step(frameTime);
         backend.Render(world);
         framesRun = frame;
+        stats?.FrameDone(frame);
     }
 
     /// <summary>Queues this frame's script events; returns whether one of them is the Back key.</summary>
