@@ -22,13 +22,13 @@ static class WorldShader
 
         out vec3 fragNormal;
         out vec4 fragColor;
-        out float fragDistance;
+        out vec3 fragFromCamera;
 
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 fromCamera = world.xyz - cameraPosition;
-            fragDistance = length(fromCamera);
+            fragFromCamera = fromCamera;
             float ahead = dot(fromCamera, bendAxis);
             float dx = max(ahead - curve.z, 0.0);
             float dy = max(ahead - curve.w, 0.0);
@@ -45,7 +45,7 @@ static class WorldShader
         #version 330
         in vec3 fragNormal;
         in vec4 fragColor;
-        in float fragDistance;
+        in vec3 fragFromCamera;
 
         uniform vec4 tint;
         uniform vec3 emission;
@@ -64,6 +64,7 @@ static class WorldShader
             float sun = max(dot(normalize(fragNormal), -sunDirection), 0.0);
             vec3 lit = base.rgb * (ambientColor + sunColor * sun);
             vec3 color = mix(lit, base.rgb, unlit) + emission;
+            float fragDistance = length(fragFromCamera);
             float fog = fogRange.x < fogRange.y
                 ? clamp((fragDistance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0)
                 : 0.0;

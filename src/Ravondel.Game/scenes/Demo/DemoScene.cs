@@ -67,15 +67,22 @@ public static class DemoScene
     static Mesh StreetMesh()
     {
         var b = new MeshBuilder();
-        b.AddBox(new Vector3(0f, -0.25f, 150f), new Vector3(40f, 0.5f, 340f), new Color(0.42f, 0.4f, 0.38f));
-        b.AddBox(new Vector3(0f, -0.2f, 150f), new Vector3(8.6f, 0.5f, 340f), new Color(0.5f, 0.45f, 0.38f));
+        // the bend moves vertices, so long surfaces are laid in short pieces
+        for (float z = -20f; z < 320f; z += 10f)
+        {
+            b.AddBox(new Vector3(0f, -0.25f, z + 5f), new Vector3(40f, 0.5f, 10f), new Color(0.42f, 0.4f, 0.38f));
+            b.AddBox(new Vector3(0f, -0.2f, z + 5f), new Vector3(8.6f, 0.5f, 10f), new Color(0.5f, 0.45f, 0.38f));
+        }
         for (int lane = -1; lane <= 1; lane++)
         {
             float x = lane * 2.5f;
-            b.AddBox(new Vector3(x - 0.55f, 0.08f, 150f), new Vector3(0.14f, 0.22f, 340f), new Color(0.25f, 0.26f, 0.3f));
-            b.AddBox(new Vector3(x + 0.55f, 0.08f, 150f), new Vector3(0.14f, 0.22f, 340f), new Color(0.25f, 0.26f, 0.3f));
+            for (float z = -20f; z < 320f; z += 10f)
+            {
+                b.AddBox(new Vector3(x - 0.55f, 0.1f, z + 5f), new Vector3(0.14f, 0.22f, 10f), new Color(0.25f, 0.26f, 0.3f));
+                b.AddBox(new Vector3(x + 0.55f, 0.1f, z + 5f), new Vector3(0.14f, 0.22f, 10f), new Color(0.25f, 0.26f, 0.3f));
+            }
             for (float z = -10f; z < 320f; z += 1.6f)
-                b.AddBox(new Vector3(x, 0.02f, z), new Vector3(1.6f, 0.06f, 0.35f), new Color(0.45f, 0.3f, 0.2f));
+                b.AddBox(new Vector3(x, 0.08f, z), new Vector3(1.6f, 0.06f, 0.35f), new Color(0.45f, 0.3f, 0.2f));
         }
         for (int i = 0; i < 40; i++)
         {
