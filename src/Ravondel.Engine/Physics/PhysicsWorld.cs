@@ -71,8 +71,9 @@ public sealed class PhysicsWorld
             if (!c.hasPrevious) { c.previousBounds = c.currentBounds; c.hasPrevious = true; }
         }
 
+        // Kinematic bodies are swept too, for their triggers only: a hero on a jetpack still picks up coins.
         foreach (var body in bodies)
-            if (!body.isKinematic && body.isActiveAndEnabled) MoveBody(body, dt);
+            if (body.isActiveAndEnabled) MoveBody(body, dt);
 
         foreach (var c in colliders)
             if (c.live) { c.previousBounds = c.body != null && !c.body.isKinematic ? c.bounds : c.currentBounds; }
@@ -99,10 +100,11 @@ public sealed class PhysicsWorld
         if (body.freezeZ) v.Z = 0f;
         body.SetVelocityQuiet(body.moves ? v : body.velocity);
         Vector3 motion = (now - start) + v * dt;
+        bool solid = !body.isKinematic;
 
         if (bodyBoxes.Count == 0)
         {
-            obj.position = start + motion;
+            if (solid) obj.position = start + motion;
             body.lastStepPosition = obj.position;
             body.hasLastStep = true;
             return;
@@ -157,11 +159,18 @@ public sealed class PhysicsWorld
                         if (bNow.Overlaps(cNow)) NoteTrigger(mine, other);
                         continue;
                     }
-                    if (!bNow.Overlaps(cNow, 1e-5f)) continue;
+                    if (!solid || !bNow.Overlaps(cNow, 1e-5f)) continue;
                     var bBefore = new Bounds(pPrev + offset, half * 2f);
                     Resolve(body, mine, other, ref p, ref stepMove, bNow, bBefore, cNow, cBefore);
                 }
             }
+        }
+
+        if (!solid)
+        {
+            body.lastStepPosition = now;
+            body.hasLastStep = true;
+            return;
         }
 
         obj.position = p;

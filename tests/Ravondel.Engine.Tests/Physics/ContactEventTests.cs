@@ -28,14 +28,19 @@ public class ContactEventTests
     }
 
     [Theory]
-    [InlineData(5f)]
-    [InlineData(60f)]
-    public void A_body_passing_through_a_trigger_enters_and_exits_it_once_without_being_stopped(float speed)
+    [InlineData(5f, false)]
+    [InlineData(60f, false)]
+    [InlineData(5f, true)]
+    [InlineData(60f, true)]
+    public void A_body_passing_through_a_trigger_enters_and_exits_it_once_without_being_stopped(float speed, bool kinematic)
     {
-        var hero = Boxes.Body("Hero", new Vector3(0, 0.5f, 0), new Vector3(0.8f, 1, 0.6f));
+        // A kinematic hero (on a jetpack) is moved by its transform and still picks up coins.
+        var hero = Boxes.Body("Hero", new Vector3(0, 0.5f, 0), new Vector3(0.8f, 1, 0.6f), kinematic: kinematic);
         var coin = Boxes.Solid("Coin", new Vector3(0, 1, 5), new Vector3(0.5f), trigger: true);
         var coinProbe = coin.Probe();
-        hero.Rigid().velocity = new Vector3(0, 0, speed);
+        var forward = new Vector3(0, 0, speed);
+        if (kinematic) hero.AddComponent<Mover>(m => m.velocity = forward);
+        else hero.Rigid().velocity = forward;
 
         world.RunUntil(() => hero.position.Z > 10f);
         world.Run(2);
@@ -46,7 +51,7 @@ public class ContactEventTests
         Assert.Same(heroCollider, Assert.Single(coinProbe.entered));
         Assert.Same(heroCollider, Assert.Single(coinProbe.exited));
         Assert.Empty(hero.Probe().BegunWith(coin));
-        Assert.Equal(speed, hero.Rigid().velocity.Z);
+        if (!kinematic) Assert.Equal(speed, hero.Rigid().velocity.Z);
     }
 
     [Fact]

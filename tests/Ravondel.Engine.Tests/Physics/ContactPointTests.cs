@@ -19,10 +19,17 @@ public class ContactPointTests
         return hero.Probe().FirstLocalPoint(other);
     }
 
-    [Fact]
-    public void A_landing_touches_the_bottom_face()
+    /// <summary>The hero's collider object: on the body's own object, or on a child of it.</summary>
+    static SceneObject Hero(Vector3 boxCentre, bool colliderOnChild, bool gravity = true) => colliderOnChild
+        ? Boxes.BodyWithColliderChild("Hero", boxCentre, heroSize, gravity)
+        : Boxes.Body("Hero", boxCentre, heroSize, gravity);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_landing_touches_the_bottom_face(bool colliderOnChild)
     {
-        var hero = Boxes.Body("Hero", new Vector3(0.5f, 4, 0), heroSize);
+        var hero = Hero(new Vector3(0.5f, 4, 0), colliderOnChild);
 
         var local = LocalContactPoint(hero, floor);
 
@@ -32,16 +39,16 @@ public class ContactPointTests
     }
 
     [Theory]
-    [InlineData(1f, false)]
-    [InlineData(-1f, false)]
-    [InlineData(1f, true)]
-    [InlineData(-1f, true)]
-    public void A_side_hit_touches_a_side_face(float side, bool movedByTransform)
+    [InlineData(1f, false, false)]
+    [InlineData(-1f, false, false)]
+    [InlineData(1f, true, false)]
+    [InlineData(-1f, true, true)]
+    public void A_side_hit_touches_a_side_face(float side, bool movedByTransform, bool colliderOnChild)
     {
         var wall = Boxes.Solid("Wall", new Vector3(side * 3f, 1.5f, 0), new Vector3(1, 3, 4));
-        var hero = Boxes.Body("Hero", new Vector3(0, 1, 0), heroSize);
+        var hero = Hero(new Vector3(0, 1, 0), colliderOnChild);
         var sideways = new Vector3(side * 5f, 0, 0);
-        if (movedByTransform) hero.AddComponent<Mover>(m => m.velocity = sideways);
+        if (movedByTransform) hero.BodyObject().AddComponent<Mover>(m => m.velocity = sideways);
         else hero.Rigid().velocity = sideways;
 
         var local = LocalContactPoint(hero, wall);
@@ -50,10 +57,12 @@ public class ContactPointTests
         Near.Equal(new Vector3(side * 0.5f, 0, 0), local, 0.02f);
     }
 
-    [Fact]
-    public void A_box_coming_at_the_hero_like_the_track_touches_the_front_face()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_coming_at_the_hero_like_the_track_touches_the_front_face(bool colliderOnChild)
     {
-        var hero = Boxes.Body("Hero", new Vector3(0, 1, 0), heroSize);
+        var hero = Hero(new Vector3(0, 1, 0), colliderOnChild);
         var train = Boxes.Solid("Train", new Vector3(0.3f, 1.5f, 12), new Vector3(2, 3, 8));
         train.AddComponent<Mover>(m => m.velocity = new Vector3(0, 0, -20));
 

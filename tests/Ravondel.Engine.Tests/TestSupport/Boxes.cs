@@ -25,9 +25,26 @@ public static class Boxes
         return obj;
     }
 
+    /// <summary>
+    /// A body whose unit box collider sits on a child object, the way the hero carries its
+    /// collider: the body's object stands at the box's bottom. Returns the collider child.
+    /// </summary>
+    public static SceneObject BodyWithColliderChild(string name, Vector3 boxCentre, Vector3 boxScale, bool gravity = true)
+    {
+        var root = new SceneObject(name) { localPosition = boxCentre - new Vector3(0, boxScale.Y * 0.5f, 0) };
+        root.AddComponent<RigidBody>(b => b.useGravity = gravity);
+        var box = Solid(name + "Collider", boxCentre, boxScale);
+        box.SetParent(root, keepWorldPlacement: true);
+        box.AddComponent<ContactProbe>();
+        return box;
+    }
+
+    /// <summary>The object that holds the body this object's collider moves with.</summary>
+    public static SceneObject BodyObject(this SceneObject obj) => obj.Rigid().sceneObject;
+
     public static Bounds WorldBox(this SceneObject obj) => obj.GetComponent<BoxCollider>()!.bounds;
 
-    public static RigidBody Rigid(this SceneObject obj) => obj.GetComponent<RigidBody>()!;
+    public static RigidBody Rigid(this SceneObject obj) => obj.GetComponentInParent<RigidBody>()!;
 
     public static ContactProbe Probe(this SceneObject obj) => obj.GetComponent<ContactProbe>() ?? obj.AddComponent<ContactProbe>();
 }
