@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace Ravondel.Engine;
+
+/// <summary>How the layout treats a character: drawn or not, a space, a place a line may break.</summary>
+internal static class TextChars
+{
+    /// <summary>False for control characters (line breaks included) and invisible format marks.</summary>
+    public static bool IsDrawn(int codepoint)
+    {
+        UnicodeCategory category = CharUnicodeInfo.GetUnicodeCategory(codepoint);
+        return category is not (UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate);
+    }
+
+    /// <summary>A space that separates words; a wrapped line may end at it and drops it.</summary>
+    public static bool IsSpace(int codepoint) =>
+        codepoint == ' ' || codepoint == 0x3000 || (codepoint != 0xA0 && codepoint != 0x202F
+            && CharUnicodeInfo.GetUnicodeCategory(codepoint) == UnicodeCategory.SpaceSeparator);
+
+    /// <summary>
+    /// Scripts written without spaces between words (Chinese, Japanese, and Korean syllables),
+    /// where a line may break between any two characters.
+    /// </summary>
+    public static bool IsCjk(int c) =>
+        (c >= 0x1100 && c <= 0x11FF) || (c >= 0x2E80 && c <= 0x2FFF) || (c >= 0x3000 && c <= 0x303F)
+        || (c >= 0x3040 && c <= 0x30FF) || (c >= 0x3100 && c <= 0x31FF) || (c >= 0x3200 && c <= 0x4DBF)
+        || (c >= 0x4E00 && c <= 0x9FFF) || (c >= 0xA960 && c <= 0xA97F) || (c >= 0xAC00 && c <= 0xD7FF)
+        || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFE30 && c <= 0xFE4F) || (c >= 0xFF00 && c <= 0xFFEF)
+        || (c >= 0x20000 && c <= 0x3FFFF);
+
+    /// <summary>Closing marks and small kana that must not start a line.</summary>
+    static bool NoBreakBefore(int c) => c switch
+    {
+        '!' or '%' or ')' or ',' or '.' or ':' or ';' or '?' or ']' or '}' => true,
+        '、' or '。' or '，' or '．' or '！' or '？' or '：' or '；' or '）' or '」' or '』' or '】' or '〉' or '》' or '〕' or '〙' or '］' or '｝' => true,
+        'ー' or '～' or '・' or '…' or '‥' or '々' or '〻' => true,
+        'ぁ' or 'ぃ' or 'ぅ' or 'ぇ' or 'ぉ' or 'っ' or 'ゃ' or 'ゅ' or 'ょ' or 'ゎ' => true,
+        'ァ' or 'ィ' or 'ゥ' or 'ェ' or 'ォ' or 'ッ' or 'ャ' or 'ュ' or 'ョ' or 'ヮ' or 'ヵ' or 'ヶ' => true,
+        _ => false,
+    };
+
+    /// <summary>Opening marks that must not end a line.</summary>
+    static bool NoBreakAfter(int c) => c switch
+    {
+        '(' or '[' or '{' or '¿' or '¡' or '“' or '‘' => true,
+        '（' or '「' or '『' or '【' or '〈' or '《' or '〔' or '〘' or '［' or '｛' => true,
+        _ => false,
+    };
+
+    /// <summary>Whether a line may break between two visible, non-space characters.</summary>
+    public static bool CanBreakBetween(int before, int after) =>
+        (IsCjk(before) || IsCjk(after)) && !NoBreakBefore(after) && !NoBreakAfter(before);
+}
