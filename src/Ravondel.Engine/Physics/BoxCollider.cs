@@ -38,4 +38,8 @@ public sealed class BoxCollider : Component
     public RigidBody? attachedRigidBody => sceneObject.GetComponentInParent<RigidBody>();
 
     internal bool live => isActiveAndEnabled;
+
+    // Switched off and on again (the track recycling a piece within one update): the box is
+    // placed where it reappears, never swept from where it was.
+    protected override void OnDisable() => hasPrevious = false;
 }

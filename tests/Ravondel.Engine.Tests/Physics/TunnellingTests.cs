@@ -69,4 +69,26 @@ public class TunnellingTests
         Assert.Single(hero.Probe().BegunWith(train));
         Near.Equal(-way * 0.5f, hero.Probe().FirstLocalPoint(train) * along, 0.01f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_taken_out_and_put_back_elsewhere_in_one_frame_is_placed_not_swept(bool byDisablingTheCollider)
+    {
+        // The track recycles a piece that has fallen behind the hero by switching it off, moving it
+        // far ahead and switching it on again, all in one update.
+        Boxes.Solid("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 400));
+        var hero = Boxes.Body("Hero", new Vector3(0, 1, 0), new Vector3(0.8f, 2f, 0.6f));
+        var piece = Boxes.Solid("Piece", new Vector3(0, 1.5f, -10), new Vector3(2, 3, 1));
+        world.Run(5);
+
+        var collider = piece.GetComponent<BoxCollider>()!;
+        if (byDisablingTheCollider) collider.enabled = false; else piece.SetActive(false);
+        piece.localPosition = new Vector3(0, 1.5f, 30);
+        if (byDisablingTheCollider) collider.enabled = true; else piece.SetActive(true);
+        world.Run(5);
+
+        Assert.Empty(hero.Probe().BegunWith(piece));
+        Near.Equal(new Vector3(0, 1, 0), hero.position, 1e-3f);
+    }
 }
