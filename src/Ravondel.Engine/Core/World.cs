@@ -35,6 +35,7 @@ public sealed class World
         current = this;
         Time.Reset();
         Layers.Reset();
+        Input.Reset();
         MeshRenderer.ResetAll();
         Camera.ResetAll();
         ParticleSystem.ResetAll();

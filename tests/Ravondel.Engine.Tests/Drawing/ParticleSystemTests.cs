@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ravondel.Engine;
 
 namespace Ravondel.Engine.Tests.Drawing;
