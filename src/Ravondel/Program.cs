@@ -20,6 +20,8 @@ public static class Program
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
             }
+            if (options.checkGlyphs)
+                return GlyphCheck.Run(LanguageSamples.All(), Console.Out) == 0 ? 0 : 1;
             script = options.inputFile == null ? null : InputScript.Load(options.inputFile);
             UseHome(options);
         }
