@@ -1,0 +1,6 @@
+namespace Ravondel.Game;
+
+/// <summary>One challenge of the authored challenge table. Its fields live with the challenges.</summary>
+public partial class ListChallengeClass
+{
+}

@@ -1,0 +1,6 @@
+namespace Ravondel.Game;
+
+/// <summary>One mission of the authored mission table. Its fields live with the missions.</summary>
+public partial class ListMissionsClass
+{
+}

@@ -1,0 +1,39 @@
+namespace Ravondel.Game;
+
+public static partial class Modules
+{
+    /// <summary>
+    /// Base address of the score server, ending in "/". The default is the server the game runs
+    /// on this machine when no other is set; <see cref="SetServerAddress"/> points the game elsewhere.
+    /// </summary>
+    public static string linkServer = DefaultServerAddress;
+    public const string DefaultServerAddress = "http://127.0.0.1:5080/";
+
+    public static string linkPost = DefaultServerAddress + "PostScoreRV.php";
+    public static string linkGet = DefaultServerAddress + "GetScoreRV.php";
+    public static string linkGetCountry = DefaultServerAddress + "GetScoreCountryRV.php";
+    public static string linkGetDataMultiplayer = DefaultServerAddress + "GetDataMultiplayerRV.php";
+    public static string linkGetMissions = DefaultServerAddress + "GetMissions.php";
+    public static string linkGetChallenge = DefaultServerAddress + "GetChallenge.php";
+
+    /// <summary>Seconds between checks of a pending server request.</summary>
+    public static float requestTime = 0.1f;
+
+    /// <summary>Seconds a server request is checked for before it is simply waited for.</summary>
+    public static float maxTime = 10f;
+
+    /// <summary>Points every server address, and the icon used in shares, at another server.</summary>
+    public static void SetServerAddress(string baseAddress)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(baseAddress);
+        string root = baseAddress.EndsWith('/') ? baseAddress : baseAddress + "/";
+        linkServer = root;
+        linkPost = root + "PostScoreRV.php";
+        linkGet = root + "GetScoreRV.php";
+        linkGetCountry = root + "GetScoreCountryRV.php";
+        linkGetDataMultiplayer = root + "GetDataMultiplayerRV.php";
+        linkGetMissions = root + "GetMissions.php";
+        linkGetChallenge = root + "GetChallenge.php";
+        linkIconGame = root + IconPath;
+    }
+}
