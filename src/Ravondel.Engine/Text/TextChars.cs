@@ -12,10 +12,13 @@ internal static class TextChars
         return category is not (UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate);
     }
 
-    /// <summary>A space that separates words; a wrapped line may end at it and drops it.</summary>
+    /// <summary>
+    /// A space that separates words (the no-break spaces do not); a wrapped line may end at it
+    /// and drops it.
+    /// </summary>
     public static bool IsSpace(int codepoint) =>
-        codepoint == ' ' || codepoint == 0x3000 || (codepoint != 0xA0 && codepoint != 0x202F
-            && CharUnicodeInfo.GetUnicodeCategory(codepoint) == UnicodeCategory.SpaceSeparator);
+        codepoint is not (0xA0 or 0x2007 or 0x202F)
+        && CharUnicodeInfo.GetUnicodeCategory(codepoint) == UnicodeCategory.SpaceSeparator;
 
     /// <summary>
     /// Scripts written without spaces between words (Chinese, Japanese, and Korean syllables),
