@@ -1,0 +1,39 @@
+using System.Text;
+
+namespace Ravondel.Engine.Tests.Text;
+
+/// <summary>Line breaking on characters of a fixed advance of 10, so widths are easy to count.</summary>
+public class LineBreakerTests
+{
+    static string Lines(string text, float width)
+    {
+        var chars = new List<LaidChar>();
+        foreach (Rune rune in text.EnumerateRunes())
+            chars.Add(new LaidChar
+            {
+                codepoint = rune.Value,
+                advance = 10f,
+                isNewline = rune.Value == '\n',
+                isSpace = rune.Value == ' ' || rune.Value == 0x3000,
+            });
+        var lines = new List<LaidLine>();
+        LineBreaker.Break(chars.ToArray(), width, lines);
+        return string.Join("|", lines.Select(l => $"{text.Substring(l.start, l.end - l.start)}:{l.width}"));
+    }
+
+    [Theory]
+    [InlineData("aaa bbb ccc", 75, "aaa bbb:70|ccc:30")]
+    [InlineData("aaa bbb ccc", 70, "aaa bbb:70|ccc:30")]
+    [InlineData("aaa   bbb", 40, "aaa:30|bbb:30")]
+    [InlineData("aaa bbbbbbbbbb cc", 45, "aaa:30|bbbb:40|bbbb:40|bb:20|cc:20")]
+    [InlineData("aaa bbb", float.PositiveInfinity, "aaa bbb:70")]
+    [InlineData("ab\ncd\n\nef", 100, "ab:20|cd:20|:0|ef:20")]
+    [InlineData("ab \n", 100, "ab :20|:0")]
+    [InlineData("日本語の文字", 25, "日本:20|語の:20|文字:20")]
+    [InlineData("日本。ab", 25, "日:10|本。:20|ab:20")]
+    [InlineData("「日本」", 25, "「日:20|本」:20")]
+    [InlineData("코인을 모으세요", 35, "코인을:30|모으세:30|요:10")]
+    [InlineData("Go 金币", 45, "Go 金:40|币:10")]
+    public void Lines_wrap_between_words_and_between_cjk_characters(string text, float width, string expected) =>
+        Assert.Equal(expected, Lines(text, width));
+}
