@@ -1,0 +1,211 @@
+namespace Ravondel.Engine;
+
+/// <summary>
+/// The interface layer's frame: <see cref="ProcessInput"/> hands this frame's touch to the
+/// widgets before the world's updates, and <see cref="BuildDrawList"/> gathers what they show
+/// after them. Touches go to the topmost widget that takes them: canvases by sorting order,
+/// and within a canvas the widget drawn last, so a dialog above a page takes the touch.
+/// A click fires when the touch is released over the same control that it pressed.
+/// </summary>
+public static class Ui
+{
+    /// <summary>How far (reference pixels) a touch moves before it becomes a drag.</summary>
+    public const float dragThreshold = 10f;
+
+    static World? world;
+    static Control? pressed, dragger, hovered;
+    static bool dragging;
+    static Vector2 pressPosition;
+    static InputField? focused;
+    static readonly Func<string, bool> pressHook = PressByName;
+
+    /// <summary>The current touch (or the one that just ended) began on a widget that takes touches.</summary>
+    public static bool pointerOverWidget { get; private set; }
+
+    /// <summary>The input field that has the keyboard, if any.</summary>
+    public static InputField? focusedField => focused;
+
+    internal static void Install() => Input.pressByName = pressHook;
+
+    /// <summary>Runs this frame's touch and typing through the widgets; the host calls it once a frame, before the updates.</summary>
+    public static void ProcessInput(World world)
+    {
+        Adopt(world);
+        UiTree.Walk(world);
+        var position = Input.touchPosition;
+        if (Input.touchDown) Down(position);
+        else if (Input.touchHeld) Held(position);
+        if (Input.touchUp) Up(position);
+        hovered = Input.touchHeld ? PressTargetAt(position) : null;
+        Typing();
+    }
+
+    /// <summary>Lets every control bring its look up to date, then fills <paramref name="into"/> with what the canvases show.</summary>
+    public static void BuildDrawList(World world, UiDrawList into)
+    {
+        Adopt(world);
+        UiTree.Walk(world);
+        var controls = UiTree.controls;
+        for (int i = 0; i < controls.Count; i++)
+            if (controls[i].isActiveAndEnabled) controls[i].Refresh();
+
+        into.Clear();
+        var screen = WidgetPlacement.screen.layout;
+        var clip = screen;
+        var widgets = UiTree.widgets;
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            var w = widgets[i];
+            if (!w.enabled || w.destroyed) continue;
+            if (w.clip != clip)
+            {
+                clip = w.clip;
+                into.SetClip(clip);
+            }
+            w.Draw(into);
+        }
+        if (clip != screen) into.SetClip(screen);
+    }
+
+    /// <summary>
+    /// Clicks the first active, interactable button (in draw order) whose object is named
+    /// <paramref name="name"/>; false when there is none. This is <see cref="Input.pressByName"/>.
+    /// </summary>
+    public static bool PressByName(string name)
+    {
+        var current = World.Current;
+        Adopt(current);
+        UiTree.Walk(current);
+        var controls = UiTree.controls;
+        for (int i = 0; i < controls.Count; i++)
+        {
+            if (controls[i] is Button b && b.sceneObject.name == name && b.isInteractable)
+            {
+                b.Click();
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The topmost widget that takes a touch at <paramref name="point"/> (reference pixels), or null.</summary>
+    public static Widget? Raycast(World world, Vector2 point)
+    {
+        Adopt(world);
+        UiTree.Walk(world);
+        return TopWidgetAt(point);
+    }
+
+    internal static bool IsPressedLook(Control control) => pressed == control && hovered == control;
+
+    internal static void Focus(InputField field)
+    {
+        if (focused == field) return;
+        Unfocus();
+        focused = field;
+        TextInput.active = true;
+    }
+
+    internal static void Unfocus()
+    {
+        var field = focused;
+        focused = null;
+        TextInput.active = false;
+        field?.EndEdit();
+    }
+
+    static void Adopt(World w)
+    {
+        if (world == w) return;
+        world = w;
+        pressed = dragger = hovered = null;
+        focused = null;
+        dragging = false;
+        pointerOverWidget = false;
+        TextInput.Clear();
+        TextInput.active = false;
+    }
+
+    static void Down(Vector2 position)
+    {
+        var hit = TopWidgetAt(position);
+        pointerOverWidget = hit != null;
+        pressed = hit == null ? null : HandlerAbove(hit.sceneObject, drags: false);
+        dragger = hit == null ? null : HandlerAbove(hit.sceneObject, drags: true);
+        dragging = false;
+        pressPosition = position;
+        if (focused != null && pressed != focused) Unfocus();
+        pressed?.PointerDown(position);
+    }
+
+    static void Held(Vector2 position)
+    {
+        if (pressed is { isActiveAndEnabled: false }) pressed = null;
+        if (dragger is { isActiveAndEnabled: false }) { dragger = null; dragging = false; }
+        if (dragger == null) return;
+        if (!dragging && (dragger.dragsAtOnce || Vector2.Distance(position, pressPosition) >= dragThreshold))
+        {
+            dragging = true;
+            if (pressed != null && pressed != dragger)
+            {
+                pressed.PressCancelled();
+                pressed = null;
+            }
+            dragger.BeginDrag(pressPosition, position);
+        }
+        if (dragging) dragger.Drag(position);
+    }
+
+    static void Up(Vector2 position)
+    {
+        if (dragging && dragger is { isActiveAndEnabled: true })
+        {
+            dragger.Drag(position);
+            dragger.EndDrag(position);
+        }
+        var releasedOn = pressed;
+        pressed = dragger = null;
+        dragging = false;
+        if (releasedOn is { isActiveAndEnabled: true })
+            releasedOn.PointerUp(position, PressTargetAt(position) == releasedOn);
+    }
+
+    static void Typing()
+    {
+        if (focused != null && !focused.isInteractable) Unfocus();
+        if (focused != null && TextInput.hasInput) focused.Type(TextInput.typed, TextInput.backspace, TextInput.enter);
+        TextInput.Clear();
+        TextInput.active = focused != null;
+    }
+
+    static Widget? TopWidgetAt(Vector2 point)
+    {
+        var widgets = UiTree.widgets;
+        for (int i = widgets.Count - 1; i >= 0; i--)
+            if (widgets[i].TakesTouch(point)) return widgets[i];
+        return null;
+    }
+
+    static Control? PressTargetAt(Vector2 point)
+    {
+        var hit = TopWidgetAt(point);
+        return hit == null ? null : HandlerAbove(hit.sceneObject, drags: false);
+    }
+
+    /// <summary>The nearest enabled control on <paramref name="obj"/> or above it, up to its canvas, that takes presses (or drags).</summary>
+    static Control? HandlerAbove(SceneObject obj, bool drags)
+    {
+        for (SceneObject? at = obj; at != null; at = at.parent)
+        {
+            var parts = at.components;
+            bool canvas = false;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                if (parts[i] is Control { isActiveAndEnabled: true } c && (drags ? c.takesDrag : c.takesPress)) return c;
+                if (parts[i] is Canvas) canvas = true;
+            }
+            if (canvas) return null;
+        }
+        return null;
+    }
+}
