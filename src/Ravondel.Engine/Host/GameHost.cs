@@ -43,6 +43,7 @@ public sealed class GameHost
             position = synthPosition;
         }
         Input.Feed(held, position, back);
+        Ui.ProcessInput(world);
         world.Step(frameTime);
         backend.Render(world);
         framesRun = frame;

@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IBackend
 
     bool open;
     RaylibRenderer? renderer;
+    readonly RaylibUiPainter uiPainter = new();
 
     RaylibBackend() { }
 
@@ -60,8 +61,10 @@ public sealed class RaylibBackend : IBackend
         var (scale, offset) = Letterbox(w, h);
         position = (RL.GetMousePosition() - offset) / scale;
         held = RL.IsMouseButtonDown(MouseButton.Left);
-        back = RL.IsKeyPressed(KeyboardKey.Escape) || RL.IsKeyPressed(KeyboardKey.Backspace);
-        if (!synth.busy)
+        bool typing = TextInput.active;
+        FeedTyping();
+        back = RL.IsKeyPressed(KeyboardKey.Escape) || (!typing && RL.IsKeyPressed(KeyboardKey.Backspace));
+        if (!synth.busy && !typing)
         {
             if (Pressed(KeyboardKey.Left, KeyboardKey.A)) synth.Swipe(SwipeDirection.Left);
             else if (Pressed(KeyboardKey.Right, KeyboardKey.D)) synth.Swipe(SwipeDirection.Right);
@@ -74,6 +77,19 @@ public sealed class RaylibBackend : IBackend
 
     static bool Pressed(KeyboardKey arrow, KeyboardKey letter) => RL.IsKeyPressed(arrow) || RL.IsKeyPressed(letter);
 
+    readonly System.Text.StringBuilder typed = new();
+
+    /// <summary>Hands this frame's typed characters to the focused input field, if any.</summary>
+    void FeedTyping()
+    {
+        typed.Clear();
+        for (int c = RL.GetCharPressed(); c > 0; c = RL.GetCharPressed())
+            if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
+        bool backspace = RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        bool enter = RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter);
+        TextInput.Feed(typed.Length == 0 ? "" : typed.ToString(), backspace, enter);
+    }
+
     public void Render(World world)
     {
         var (scale, offset) = Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -82,17 +98,8 @@ public sealed class RaylibBackend : IBackend
         var viewport = new Rect(offset.X, offset.Y, Input.referenceSize.X * scale, Input.referenceSize.Y * scale);
         // 3D world drawn here
         renderer!.Draw(viewport, RL.GetScreenHeight());
-        DrawCentred("Ravondel", 300, 48, scale, offset);
-        DrawCentred("Multiplayer Runner", 360, 24, scale, offset);
-        DrawCentred(world.scenes.activeScene, 420, 18, scale, offset);
+        uiPainter.Paint(world, scale, offset);
         RL.EndDrawing();
-    }
-
-    static void DrawCentred(string text, float y, int size, float scale, Vector2 offset)
-    {
-        int px = Math.Max(1, (int)(size * scale));
-        int width = RL.MeasureText(text, px);
-        RL.DrawText(text, (int)(offset.X + 240 * scale - width / 2f), (int)(offset.Y + y * scale), px, RColor.White);
     }
 
     public bool SaveScreenshot(string path)
@@ -112,6 +119,7 @@ public sealed class RaylibBackend : IBackend
         if (!open) return;
         open = false;
         renderer?.Dispose();
+        uiPainter.Dispose();
         RL.CloseWindow();
     }
 }
