@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Ravondel.Engine.Tests.Widgets;
+
+public class ButtonTests
+{
+    static readonly Vector2 On = new(150, 150), Off = new(400, 600);
+
+    [Fact]
+    public void A_click_fires_on_release_and_the_button_looks_pressed_while_held_over_it()
+    {
+        var bench = new UiBench();
+        var button = bench.Button(bench.Canvas("Page"), "Play", new(100, 100), new(200, 100));
+        var image = button.GetComponent<ImageWidget>()!;
+        image.color = new Color(1f, 0.5f, 0.5f);
+        button.pressedColor = new Color(0.5f, 0.5f, 0.5f);
+
+        bench.Frame(true, On);
+        bench.Frame(true, On);
+        Assert.Empty(bench.clicks);
+        Assert.True(button.isPressed);
+        Assert.Equal(new Color(0.5f, 0.25f, 0.25f), bench.drawn[0].color);
+
+        bench.Frame(true, Off);
+        Assert.False(button.isPressed);
+        Assert.Equal(image.color, bench.drawn[0].color);
+
+        bench.Frame(true, On);
+        bench.Frame(false, On);
+        Assert.Equal(new[] { "Play" }, bench.clicks);
+        Assert.False(button.isPressed);
+    }
+
+    [Fact]
+    public void No_click_when_released_elsewhere_or_on_another_button()
+    {
+        var bench = new UiBench();
+        var page = bench.Canvas("Page");
+        bench.Button(page, "A", new(100, 100), new(100, 100));
+        bench.Button(page, "B", new(250, 100), new(100, 100));
+
+        bench.Frame(true, new(150, 150));
+        bench.Frame(false, Off);
+        bench.Frame(true, new(150, 150));
+        bench.Frame(false, new(300, 150));
+
+        Assert.Empty(bench.clicks);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_disabled_button_or_one_in_a_non_interactable_group_ignores_clicks_and_looks_disabled(bool buttonInteractable, bool groupInteractable)
+    {
+        var bench = new UiBench();
+        var page = bench.Canvas("Page");
+        page.AddComponent<CanvasGroup>(g => g.interactable = groupInteractable);
+        var button = bench.Button(page, "Play", new(100, 100), new(200, 100));
+        button.interactable = buttonInteractable;
+
+        bench.Tap(On);
+
+        Assert.Empty(bench.clicks);
+        Assert.False(button.Click());
+        Assert.Empty(bench.clicks);
+        Assert.Equal(button.disabledColor, bench.drawn[0].color);
+    }
+
+    [Fact]
+    public void Pressing_by_name_clicks_the_first_active_interactable_button_of_that_name()
+    {
+        var bench = new UiBench();
+        var page = bench.Canvas("Page");
+        bench.Button(page, "Hidden", new(0, 0), new(10, 10)).sceneObject.SetActive(false);
+        bench.Button(page, "Off", new(0, 0), new(10, 10)).interactable = false;
+        var first = bench.Button(page, "Play", new(0, 0), new(10, 10));
+        first.onClick.Add(() => bench.clicks.Add("first"));
+        bench.Button(bench.Canvas("Dialog", 1), "Play", new(0, 0), new(10, 10)).onClick.Add(() => bench.clicks.Add("second"));
+
+        Assert.NotNull(Input.pressByName);
+        Assert.True(Input.pressByName!("Play"));
+        Assert.False(Input.pressByName("Hidden"));
+        Assert.False(Input.pressByName("Off"));
+        Assert.False(Input.pressByName("Nothing"));
+
+        Assert.Equal(new[] { "Play", "first" }, bench.clicks);
+    }
+
+    [Fact]
+    public void A_scripted_press_runs_the_click_inside_that_frame()
+    {
+        var bench = new UiBench();
+        int clickedInFrame = -1;
+        bench.Button(bench.Canvas("Page"), "Play", new(0, 0), new(10, 10)).onClick.Add(() => clickedInFrame = Time.frameCount + 1);
+
+        new GameHost(new HeadlessBackend(), bench.world, InputScript.Parse("3 press Play")).Run(4);
+
+        Assert.Equal(3, clickedInFrame);
+    }
+}
