@@ -28,9 +28,11 @@ public enum AnimatorUpdateMode
 /// <see cref="AnimatorState.next"/> state with the time left over, or holds at its end.</item>
 /// <item>A state entered in this frame poses at its time.</item>
 /// </list>
-/// An event that changes the state (Play, or an event that disables the animator) ends that
-/// frame's stepping at once. When the animator is enabled again (its object activated) it returns
-/// to the default state and clears its triggers, unless <see cref="keepStateOnDisable"/>.
+/// An event that changes the state (by Play) or disables the animator ends that frame's stepping
+/// at once; a trigger that an event sets is checked in the next frame. When the animator is
+/// enabled (its object activated) it returns to the default state, poses it at once and clears
+/// its triggers, unless <see cref="keepStateOnDisable"/>; that state's events at 0 fire in the
+/// next step. So a dialog is opened by activating it and then setting its trigger.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -38,7 +40,7 @@ public sealed class Animator : Component
 
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
 
-    /// <summary>Multiplies the frame time.</summary>
+    /// <summary>Multiplies the frame time (states do not run backwards: below 0 counts as 0).</summary>
     public float speed = 1f;
 
     public bool keepStateOnDisable;
@@ -133,8 +135,8 @@ public sealed class Animator : Component
 
     protected override void LateUpdate()
     {
-        float dt = (updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * speed;
-        Step(dt);
+        float frame = updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
+        Step(MathF.Max(0f, frame * speed));
     }
 
     void Step(float dt)
