@@ -24,7 +24,7 @@ public sealed class Label : Widget
     TextAlignment laidAlignment;
     bool laidWrap;
     Rect laidBox;
-    long laidAtlasStamp;
+    float laidRasterScale;
 
     /// <summary>Drawn by an input field that has the keyboard: a blinking bar after the text.</summary>
     internal bool showCaret;
@@ -103,9 +103,9 @@ public sealed class Label : Widget
 
     void LayOut(Rect box)
     {
-        long stamp = AtlasStamp();
-        if (laidText != null && ReferenceEquals(font, laidFont) && fontSize == laidFontSize && color == laidColor
-            && alignment == laidAlignment && wrap == laidWrap && box == laidBox && stamp == laidAtlasStamp
+        // Glyphs never move in their atlas, but another raster scale means other atlases.
+        if (laidText != null && laidRasterScale == TextLayout.rasterScale && ReferenceEquals(font, laidFont) && fontSize == laidFontSize && color == laidColor
+            && alignment == laidAlignment && wrap == laidWrap && box == laidBox
             && string.Equals(text, laidText, StringComparison.Ordinal))
             return;
         glyphs.Clear();
@@ -117,14 +117,6 @@ public sealed class Label : Widget
         laidAlignment = alignment;
         laidWrap = wrap;
         laidBox = box;
-        laidAtlasStamp = AtlasStamp();
-    }
-
-    // Grows whenever an atlas the glyphs come from takes new glyphs, which may move the old ones.
-    long AtlasStamp()
-    {
-        long stamp = 0;
-        for (int i = 0; i < glyphs.Count; i++) stamp += glyphs[i].atlas.version;
-        return stamp;
+        laidRasterScale = TextLayout.rasterScale;
     }
 }

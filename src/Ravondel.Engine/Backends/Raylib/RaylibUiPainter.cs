@@ -16,6 +16,7 @@ internal sealed class RaylibUiPainter : IDisposable
 
     public void Paint(World world, float scale, Vector2 offset)
     {
+        TextLayout.rasterScale = scale;
         Ui.BuildDrawList(world, list);
         Draw(list, scale, offset);
     }
