@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 
 namespace Ravondel.Game;
@@ -10,18 +11,22 @@ namespace Ravondel.Game;
 /// </summary>
 public static partial class Modules
 {
+    /// <summary>Every field with the value it started with, taken once the field initializers have run.</summary>
+    static readonly (FieldInfo field, object? value)[] initialValues;
+
+    static Modules()
+    {
+        var fields = typeof(Modules).GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static);
+        initialValues = [.. fields.Where(f => !f.IsLiteral && !f.IsInitOnly).Select(f => (f, f.GetValue(null)))];
+    }
+
     /// <summary>
-    /// Puts every field back to the value the process starts with: clears them all, then runs
-    /// the field initializers again (the compiler leaves out initializers of default values).
-    /// For tests, which need a fresh store per case.
+    /// Puts every field back to the value the process started with; lists get fresh copies of
+    /// their first contents. For tests, which need a fresh store per case.
     /// </summary>
     internal static void ResetToDefaults()
     {
-        foreach (var field in typeof(Modules).GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
-        {
-            if (!field.IsLiteral && !field.IsInitOnly)
-                field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
-        }
-        typeof(Modules).TypeInitializer!.Invoke(null, null);
+        foreach (var (field, value) in initialValues)
+            field.SetValue(null, value is IList list ? Activator.CreateInstance(field.FieldType, list) : value);
     }
 }

@@ -1,0 +1,55 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game.Tests.State;
+
+/// <summary>
+/// A fresh store on a fresh device for every test: its own home folder (device identifier and
+/// preferences), the initial values of <see cref="Modules"/>, a fixed local date and an
+/// English-speaking device, unless the test says otherwise.
+/// </summary>
+public abstract class StoreFixture : IDisposable
+{
+    protected static readonly DateTime Today = new(2026, 3, 7, 9, 30, 15, DateTimeKind.Local);
+
+    protected readonly string folder = Directory.CreateTempSubdirectory("ravondel-store-").FullName;
+    protected DateTime now = Today;
+    protected string deviceLanguage = "English";
+    readonly string keyBefore = SaveLoadData.khoaBiMat;
+
+    protected StoreFixture()
+    {
+        EngineHome.Use(folder);
+        Preferences.Use(Preferences.OpenIn(folder));
+        Modules.ResetToDefaults();
+        Modules.localNow = () => now;
+        Modules.deviceLanguage = () => deviceLanguage;
+        // Values the test stores by hand must carry check copies made with this device's key.
+        SaveLoadData.UseDeviceKey(Device.uniqueIdentifier);
+    }
+
+    public void Dispose()
+    {
+        Preferences.Use(null);
+        Modules.ResetToDefaults();
+        SaveLoadData.khoaBiMat = keyBefore;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>A plain integer written to the file, the way a previous start would have left it.</summary>
+    protected static void StoreInt(string key, int value)
+    {
+        Preferences.SetInt(key, value);
+        Preferences.Save();
+    }
+
+    /// <summary>The game starting on this device: a fresh store loading what the last start left.</summary>
+    protected void Start()
+    {
+        Modules.ResetToDefaults();
+        Modules.localNow = () => now;
+        Modules.deviceLanguage = () => deviceLanguage;
+        Preferences.Use(Preferences.OpenIn(folder));
+        Modules.CountLaunch();
+        Modules.LoadDataSave();
+    }
+}

@@ -1,0 +1,120 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game.Tests.State;
+
+public sealed class StoreUtilityTests : IDisposable
+{
+    public StoreUtilityTests()
+    {
+        _ = new World();
+        Modules.ResetToDefaults();
+    }
+
+    public void Dispose() => Modules.ResetToDefaults();
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("0042", 42)]
+    [InlineData("16777216", 16_777_216)]
+    [InlineData("-5", -25)] // no sign: "-" counts as the digit −3
+    public void IntParseFast_reads_digits_without_sign_or_checks(string text, int expected)
+    {
+        Assert.Equal(expected, Modules.IntParseFast(text));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 50)]
+    [InlineData(3, 150)]
+    [InlineData(7, 350)]
+    [InlineData(30, 1500)]
+    public void Seconds_become_whole_physics_steps(int seconds, int steps)
+    {
+        Assert.Equal(steps, Modules.SecondsToTimePerFrame(seconds));
+    }
+
+    [Fact]
+    public void CheckShowAds_shows_an_advert_on_every_second_call()
+    {
+        var shownAt = new List<int>();
+        int call = 0;
+        Modules.showInterstitial = () => shownAt.Add(call);
+        for (call = 1; call <= 5; call++)
+            Modules.CheckShowAds();
+        Assert.Equal([2, 4], shownAt);
+    }
+
+    [Fact]
+    public void GetChildGameObject_finds_the_first_match_in_pre_order()
+    {
+        var root = new SceneObject("Root");
+        var first = new SceneObject("First", root);
+        var deep = new SceneObject("Bone", new SceneObject("Hips", first));
+        deep.SetActive(false);
+        new SceneObject("Bone", root);
+
+        Assert.Same(deep, Modules.GetChildGameObject(root, "Bone"));
+        Assert.Same(first, Modules.GetChildGameObject(root, "First"));
+        Assert.Null(Modules.GetChildGameObject(root, "Root"));
+        Assert.Null(Modules.GetChildGameObject(root, "Missing"));
+    }
+
+    [Fact]
+    public void SetAllRenderer_leaves_out_the_named_children_with_their_subtrees()
+    {
+        var hero = Drawn("Hero", null);
+        var body = Drawn("Body", hero);
+        var shadow = Drawn("Shadow", hero);
+        var underShadow = Drawn("Blob", shadow);
+        var hand = Drawn("Hand", new SceneObject("Arm", body));
+
+        Modules.SetAllRenderer(hero, ["Shadow"], false);
+
+        Assert.False(Renderer(hero).enabled);
+        Assert.False(Renderer(body).enabled);
+        Assert.False(Renderer(hand).enabled);
+        Assert.True(Renderer(shadow).enabled);
+        Assert.True(Renderer(underShadow).enabled);
+    }
+
+    static SceneObject Drawn(string name, SceneObject? parent)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<MeshRenderer>();
+        return obj;
+    }
+
+    static MeshRenderer Renderer(SceneObject obj) => obj.GetComponent<MeshRenderer>()!;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SetLayer_moves_the_descendants_only_when_asked(bool includeChildren)
+    {
+        int layer = Layers.Define("HeroPreview");
+        var parent = new SceneObject("Model");
+        var grandchild = new SceneObject("Leg", new SceneObject("Body", parent));
+
+        Modules.SetLayer(parent, "HeroPreview", includeChildren);
+        Modules.SetLayer(parent, "NoSuchLayer", true);
+
+        Assert.Equal(layer, parent.layer);
+        Assert.Equal(includeChildren ? layer : Layers.Default, grandchild.layer);
+    }
+
+    [Fact]
+    public void Reset_brings_back_every_initial_value()
+    {
+        Modules.totalKey = 99;
+        Modules.mainCharacter = new SceneObject("Hero");
+        Modules.listHeroUnlock.Add("007");
+        Modules.statusGame = StatusGame.over;
+
+        Modules.ResetToDefaults();
+
+        Assert.Equal(10, Modules.totalKey);
+        Assert.Null(Modules.mainCharacter);
+        Assert.Equal(["001"], Modules.listHeroUnlock);
+        Assert.Equal(StatusGame.menu, Modules.statusGame);
+    }
+}
