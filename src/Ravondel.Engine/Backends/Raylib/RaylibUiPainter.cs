@@ -70,8 +70,9 @@ internal sealed class RaylibUiPainter : IDisposable
         if (v.Length < 3) return;
         var rgba = color.ToRgba32();
         Rlgl.CheckRenderBatchLimit((v.Length - 2) * 3);
-        Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
+        // After Begin: starting triangles after quads resets the batch's texture.
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(rgba.r, rgba.g, rgba.b, rgba.a);
         for (int i = 1; i + 1 < v.Length; i++)
         {
