@@ -38,6 +38,7 @@ public static class Program
         string firstScene = GameSetup.Install(world);
 
         IBackend backend;
+        RaylibAudio? sound = null;
         if (options.headless)
             backend = new HeadlessBackend();
         else
@@ -49,20 +50,23 @@ public static class Program
                 return 1;
             }
             backend = window;
+            sound = new RaylibAudio();
+            Audio.Use(sound);
         }
 
+        bool saved = true;
         using (backend)
+        using (sound)
         {
             world.scenes.Load(firstScene);
             var host = new GameHost(backend, world, script) { stats = options.stats ? new FrameStats() : null };
             host.Run(options.frames);
             if (host.stats != null) Console.WriteLine(host.stats.Summary());
-            if (options.screenshotFile != null && !backend.SaveScreenshot(options.screenshotFile))
-                return 1;
+            if (options.screenshotFile != null) saved = backend.SaveScreenshot(options.screenshotFile);
         }
         Preferences.Flush();
         if (options.dumpFile != null) Dump.Write(options.dumpFile);
-        return 0;
+        return saved ? 0 : 1;
     }
 
     /// <summary>

@@ -1,7 +1,8 @@
 namespace Ravondel.Engine;
 
 /// <summary>
-/// Builds a flat-shaded mesh from primitives. Each primitive takes its own colour, so a train
+/// Builds a flat-shaded mesh from primitives. Every triangle is wound so that (b − a) × (c − a)
+/// points along its normal. Each primitive takes its own colour, so a train
 /// or a figure's limb is one mesh of many parts. <see cref="transform"/> places what is added next.
 /// </summary>
 public sealed class MeshBuilder
@@ -29,6 +30,8 @@ public sealed class MeshBuilder
         c = Vector3.Transform(c, transform);
         var n = Vector3.TransformNormal(normal, transform);
         n = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
+        // one winding for every triangle, (b − a) × (c − a) along the normal, so back faces can be culled
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), n) < 0) (b, c) = (c, b);
         vertices.Add(a); vertices.Add(b); vertices.Add(c);
         normals.Add(n); normals.Add(n); normals.Add(n);
         colors.Add(color); colors.Add(color); colors.Add(color);

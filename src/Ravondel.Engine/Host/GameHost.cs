@@ -45,6 +45,7 @@ public sealed class GameHost
         Input.Feed(held, position, back);
         Ui.ProcessInput(world);
         world.Step(frameTime);
+        Audio.Update();
         backend.Render(world);
         framesRun = frame;
         stats?.FrameDone(frame);

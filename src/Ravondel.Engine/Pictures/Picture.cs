@@ -39,6 +39,12 @@ public sealed class Picture
     public int height { get; }
     public byte[] pixels { get; }
 
+    /// <summary>Grows each time <see cref="MarkChanged"/> says the pixels were edited, so the window uploads them again.</summary>
+    public int version { get; private set; }
+
+    /// <summary>Call after editing <see cref="pixels"/> of a picture that is already on screen.</summary>
+    public void MarkChanged() => version++;
+
     public static Picture Solid(int width, int height, Rgba32 color)
     {
         var picture = new Picture(width, height);

@@ -89,7 +89,8 @@ sealed unsafe class RaylibRenderer : IDisposable
 
         SetFrameUniforms(Matrix4x4.Transpose(view * projection), eye, bendAxis);
         Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
 
         if (camera.clear == CameraClear.Sky) DrawSky(eye);
 
@@ -114,7 +115,7 @@ sealed unsafe class RaylibRenderer : IDisposable
         DrawParticles(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
     }
 
@@ -216,6 +217,7 @@ sealed unsafe class RaylibRenderer : IDisposable
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             int bytes = Math.Min(target.pixels.pixels.Length, image.Width * image.Height * 4);
             Marshal.Copy((IntPtr)image.Data, target.pixels.pixels, 0, bytes);
+            target.pixels.MarkChanged();
             target.readBackRequested = false;
             target.readCount++;
         }
@@ -232,6 +234,8 @@ sealed unsafe class RaylibRenderer : IDisposable
             0, 0, (far + near) / (near - far), -1,
             0, 0, 2 * far * near / (near - far), 0);
     }
+
+    const int CullFront = 0, CullBack = 1;
 
     [DllImport("libGL.so.1")]
     static extern void glClear(uint mask);

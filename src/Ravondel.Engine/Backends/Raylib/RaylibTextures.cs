@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 namespace Ravondel.Engine;
 
 /// <summary>
-/// Textures on the graphics card for the pictures the widgets show, uploaded once per picture.
+/// Textures on the graphics card for the pictures the widgets show, uploaded again when a picture's version changes.
 /// A glyph atlas is uploaded again whenever its version or its picture changes. Textures that
 /// have not been drawn for a while are let go, so pictures that come and go (avatars) do not
 /// pile up.
@@ -40,7 +40,7 @@ internal sealed class RaylibTextures : IDisposable
         releasing.Clear();
     }
 
-    public Texture2D For(Picture picture) => Upload(picture, picture, 0);
+    public Texture2D For(Picture picture) => Upload(picture, picture, picture.version);
 
     public Texture2D For(GlyphAtlas atlas) => Upload(atlas, atlas.picture, atlas.version);
 

@@ -14,6 +14,7 @@ static class WorldShader
         in vec4 vertexColor;
 
         uniform mat4 matModel;
+        uniform mat4 matNormal;
         uniform mat4 viewProjection;
         uniform vec3 cameraPosition;
         uniform vec3 bendAxis;
@@ -34,7 +35,7 @@ static class WorldShader
             float dy = max(ahead - curve.w, 0.0);
             world.x += bendOn * curve.x * dx * dx * 0.001;
             world.y -= bendOn * curve.y * dy * dy * 0.001;
-            fragNormal = normalize(transpose(inverse(mat3(matModel))) * vertexNormal);
+            fragNormal = normalize(mat3(matNormal) * vertexNormal);
             fragColor = vertexColor;
             gl_Position = viewProjection * world;
         }

@@ -61,6 +61,13 @@ public static class DemoScene
         });
         sparkles.AddComponent<BurstEvery>(b => b.period = 1.5f);
 
+        var live = new RenderTarget(96, 120);
+        var side = new SceneObject("Live Camera");
+        side.localPosition = new Vector3(3.5f, 2.2f, 4f);
+        side.localEulerAngles = new Vector3(15f, -70f, 0f);
+        side.AddComponent<Camera>(c => { c.target = live; c.fieldOfView = 50f; c.depth = -1f; });
+
+        DemoPanel.Build(coin, live);
         new SceneObject("Listener").AddComponent<WelcomeListener>();
     }
 
