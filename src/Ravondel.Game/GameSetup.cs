@@ -11,9 +11,9 @@ public static class GameSetup
     public static string Install(World world)
     {
         Dump.Register(typeof(Modules));
-        Dump.Register(typeof(WelcomeStats));
-        world.scenes.Register(WelcomeScene.Name, WelcomeScene.Build);
+        world.scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        world.scenes.Register(MainGameScene.Name, MainGameScene.Build);
         world.scenes.Register(DemoScene.Name, DemoScene.Build);
-        return DemoScene.Name;
+        return LoadingScene.Name;
     }
 }

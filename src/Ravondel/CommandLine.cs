@@ -15,6 +15,7 @@ public sealed class CommandLine
           --dump FILE          write the game's state as JSON at exit
           --screenshot FILE    save the last frame as a PNG (window only)
           --profile NAME       keep progress in profiles/NAME of the home folder
+          --scene NAME         open the scene NAME (Loading, MainGame, Demo) instead of the loading scene
           --check-glyphs       check the fonts against every language's texts, then exit
           --debug              show debugging texts
           --stats              print the frame rate and allocation per frame at exit
@@ -28,6 +29,7 @@ public sealed class CommandLine
     public string? dumpFile;
     public string? screenshotFile;
     public string? profile;
+    public string? scene;
     public bool checkGlyphs;
     public bool debug;
     public bool stats;
@@ -57,6 +59,7 @@ public sealed class CommandLine
                 case "--dump": options.dumpFile = Value(); break;
                 case "--screenshot": options.screenshotFile = Value(); break;
                 case "--profile": options.profile = Value(); break;
+                case "--scene": options.scene = Value(); break;
                 case "--check-glyphs": options.checkGlyphs = true; break;
                 case "--debug": options.debug = true; break;
                 case "--stats": options.stats = true; break;

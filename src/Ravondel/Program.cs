@@ -36,6 +36,15 @@ public static class Program
         GameRandom.Seed(options.seed);
         var world = new World();
         string firstScene = GameSetup.Install(world);
+        if (options.scene != null)
+        {
+            if (!world.scenes.Has(options.scene))
+            {
+                Console.Error.WriteLine($"ravondel: there is no scene called \"{options.scene}\"");
+                return 2;
+            }
+            firstScene = options.scene;
+        }
 
         IBackend backend;
         RaylibAudio? sound = null;

@@ -17,6 +17,31 @@ public static class DemoScene
 
     public static void Build()
     {
+        BuildStreet();
+
+        var coin = new SceneObject("Coin");
+        coin.localPosition = new Vector3(0f, 1.2f, 6f);
+        coin.AddComponent<MeshRenderer>(r =>
+        {
+            r.mesh = new MeshBuilder { transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) }
+                .AddCylinder(Vector3.Zero, 0.6f, 0.12f, 20, new Color(1f, 0.8f, 0.15f)).Build("coin");
+            r.material = new Material("coin", Color.white) { emission = new Color(0.25f, 0.18f, 0f) };
+        });
+        coin.AddComponent<Spin>(s => s.degreesPerSecond = new Vector3(0f, 160f, 0f));
+        AddSparkles(coin);
+
+        var live = new RenderTarget(96, 120);
+        var side = new SceneObject("Live Camera");
+        side.localPosition = new Vector3(3.5f, 2.2f, 4f);
+        side.localEulerAngles = new Vector3(15f, -70f, 0f);
+        side.AddComponent<Camera>(c => { c.target = live; c.fieldOfView = 50f; c.depth = -1f; });
+
+        DemoPanel.Build(coin, live);
+    }
+
+    /// <summary>A camera, the sun and a bent, fogged street with its rails and buildings.</summary>
+    public static void BuildStreet()
+    {
         RenderSettings.curve.xBend = 1.4f;
         RenderSettings.curve.yBend = 1.8f;
         RenderSettings.curve.xBias = 10f;
@@ -35,17 +60,10 @@ public static class DemoScene
 
         var street = new SceneObject("Street");
         street.AddComponent<MeshRenderer>(r => { r.mesh = StreetMesh(); r.material = new Material("street", Color.white); });
+    }
 
-        var coin = new SceneObject("Coin");
-        coin.localPosition = new Vector3(0f, 1.2f, 6f);
-        coin.AddComponent<MeshRenderer>(r =>
-        {
-            r.mesh = new MeshBuilder { transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) }
-                .AddCylinder(Vector3.Zero, 0.6f, 0.12f, 20, new Color(1f, 0.8f, 0.15f)).Build("coin");
-            r.material = new Material("coin", Color.white) { emission = new Color(0.25f, 0.18f, 0f) };
-        });
-        coin.AddComponent<Spin>(s => s.degreesPerSecond = new Vector3(0f, 160f, 0f));
-
+    static void AddSparkles(SceneObject coin)
+    {
         var sparkles = new SceneObject("Sparkles", coin);
         sparkles.AddComponent<ParticleSystem>(p =>
         {
@@ -60,15 +78,6 @@ public static class DemoScene
             p.maxParticles = 120;
         });
         sparkles.AddComponent<BurstEvery>(b => b.period = 1.5f);
-
-        var live = new RenderTarget(96, 120);
-        var side = new SceneObject("Live Camera");
-        side.localPosition = new Vector3(3.5f, 2.2f, 4f);
-        side.localEulerAngles = new Vector3(15f, -70f, 0f);
-        side.AddComponent<Camera>(c => { c.target = live; c.fieldOfView = 50f; c.depth = -1f; });
-
-        DemoPanel.Build(coin, live);
-        new SceneObject("Listener").AddComponent<WelcomeListener>();
     }
 
     static Mesh StreetMesh()

@@ -1,0 +1,22 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// The transition panel: when it starts open it fades away ("TriOpen") and is destroyed after
+/// <see cref="timeRun"/> seconds; <see cref="CallClose"/> fades it in ("TriClose").
+/// </summary>
+public sealed class RunEffectPanel : Component
+{
+    public bool startOpen = true;
+    public float timeRun = 1.1f;
+
+    protected override void Start()
+    {
+        if (!startOpen) return;
+        sceneObject.GetComponent<Animator>()?.SetTrigger(Transitions.Open);
+        SceneObject.Destroy(sceneObject, timeRun);
+    }
+
+    public void CallClose() => sceneObject.GetComponent<Animator>()?.SetTrigger(Transitions.Close);
+}

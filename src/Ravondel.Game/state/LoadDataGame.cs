@@ -1,0 +1,19 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>The first thing the game does: device settings, the launch count and the saved progress.</summary>
+public sealed class LoadDataGame : Component
+{
+    /// <summary>The object that carries the leaderboard loader.</summary>
+    public SceneObject? listResources;
+
+    protected override void Awake()
+    {
+        Device.sleepTimeout = Device.SleepSystemSetting;
+        Time.timeScale = 1f;
+        Modules.CountLaunch();
+        Modules.LoadDataSave();
+        Modules.listResources = listResources;
+    }
+}

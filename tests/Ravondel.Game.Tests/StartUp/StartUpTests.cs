@@ -1,0 +1,109 @@
+using Ravondel.Engine;
+using Ravondel.Game.Tests.State;
+
+namespace Ravondel.Game.Tests.StartUp;
+
+public class StartUpTests : StoreFixture
+{
+    const float Frame = 1f / 60f;
+
+    static World StartGame()
+    {
+        var world = new World();
+        string first = GameSetup.Install(world);
+        world.scenes.Load(first);
+        return world;
+    }
+
+    static void Run(World world, float seconds)
+    {
+        for (int i = 0, n = (int)MathF.Round(seconds / Frame); i < n; i++) world.Step(Frame);
+    }
+
+    [Fact]
+    public void The_loading_scene_opens_the_main_scene_1_2_seconds_after_the_bar_is_full()
+    {
+        var world = StartGame();
+        var bar = world.Find("Progress")!.GetComponent<ImageWidget>()!;
+        Run(world, 1.1f);
+        Assert.Equal(1f, bar.fillAmount); // a pool with no pieces is built at once, checked 1.02 s in
+        Assert.Equal(LoadingScene.Name, world.scenes.activeScene);
+
+        Run(world, 1.1f);
+        Assert.Equal(LoadingScene.Name, world.scenes.activeScene);
+        Run(world, 0.2f);
+        Assert.Equal(MainGameScene.Name, world.scenes.activeScene);
+        Assert.NotNull(world.Find("Pool Terrains")); // the pools live on into the main scene
+        Assert.Same(world.Find("Pool Terrains"), Modules.poolTerrains);
+    }
+
+    [Fact]
+    public void Coins_survive_closing_and_reopening_the_game()
+    {
+        StartGame();
+        Modules.totalCoin = 1234;
+        Modules.SaveCoin();
+        Preferences.Flush();
+
+        Preferences.Use(Preferences.OpenIn(folder));
+        Modules.ResetToDefaults();
+        StartGame();
+        Assert.Equal(1234, Modules.totalCoin);
+        Assert.Equal(2, Modules.totalUseGame);
+    }
+
+    [Fact]
+    public void A_value_edited_by_hand_falls_back_to_its_default()
+    {
+        StartGame();
+        Modules.totalCoin = 1234;
+        Modules.SaveCoin();
+        Preferences.Flush();
+        string file = Path.Combine(folder, "preferences.json");
+        string text = File.ReadAllText(file);
+        string saved = SaveLoadData.MaHoaVigenere("1234", SaveLoadData.khoaBiMat);
+        Assert.Contains(saved, text);
+        File.WriteAllText(file, text.Replace(saved, SaveLoadData.MaHoaVigenere("9999", "zzzzz")));
+
+        Preferences.Use(Preferences.OpenIn(folder));
+        Modules.ResetToDefaults();
+        StartGame();
+        Assert.Equal(0, Modules.totalCoin);
+    }
+}
+
+public class LoadingLabelTests : StoreFixture
+{
+    [Fact]
+    public void The_dots_cycle_one_two_three_none_a_step_a_second_the_first_a_quarter_second_in()
+    {
+        var world = new World();
+        var label = new SceneObject("label").AddComponent<Label>();
+        var dots = label.sceneObject.AddComponent<TextLoading>(t => t.textLoading = label);
+        world.Step(1f / 60f);
+        dots.CallStart();
+        string loading = AllLanguages.topLoading[0];
+
+        var seen = new List<string> { label.text };
+        for (int i = 0; i < 60 * 4 + 20; i++)
+        {
+            world.Step(1f / 60f);
+            if (label.text != seen[^1]) seen.Add(label.text);
+            if (i == 13) Assert.Equal(loading, label.text); // 0.23 s: not yet
+        }
+        Assert.Equal(new[] { loading, loading + ".", loading + "..", loading + "...", loading, loading + "." }, seen);
+    }
+
+    [Fact]
+    public void A_diagnostics_text_of_31_lines_keeps_its_last_30()
+    {
+        new World();
+        var label = new SceneObject("debug").AddComponent<Label>();
+        var debug = label.sceneObject.AddComponent<DebugController>(d => d.textDebug = label);
+        label.text = string.Join('\n', Enumerable.Range(1, 31));
+        debug.ClearText();
+        Assert.Equal(string.Join('\n', Enumerable.Range(2, 30)), label.text);
+        debug.ClearText();
+        Assert.Equal(string.Join('\n', Enumerable.Range(2, 30)), label.text);
+    }
+}
