@@ -1,12 +1,22 @@
 using Ravondel.Engine;
+using Ravondel.Game.Sounds;
 
 namespace Ravondel.Game;
 
 /// <summary>The authored resources that start-up hands to the store: fonts, flags, icons and sounds.</summary>
 public static class GameResources
 {
+    /// <summary>Sound players shared by the effects; they live across scenes.</summary>
+    const int EffectPlayers = 8;
+
     public static void HandOver(ListResourcesGame resources)
     {
+        foreach (var (name, clip) in GameSounds.All) resources.clips[name] = clip;
+        var pool = new SceneObject("Audio Pool");
+        SceneLoader.KeepAcrossScenes(pool);
+        for (int i = 0; i < EffectPlayers; i++)
+            resources.audioSource.Add(new SceneObject("Audio " + i, pool).AddComponent<SoundPlayer>(p => p.playOnAwake = false));
+
         for (int i = 0; i < AllLanguages.listLangShort.Count; i++)
         {
             resources.listFontLangA.Add(FontSet.bold);

@@ -34,6 +34,7 @@ public static class MainGameScene
         cover.AddComponent<RunEffectPanel>();
 
         DebugText.Build(canvas);
+        Modules.PlayAudioClipLoop(Modules.audioBackgrond, canvas);
     }
 
     static void WalletEntry(SceneObject wallet, int column, Sprite? icon, int amount, Color color)
