@@ -44,50 +44,50 @@ internal static class PowerUpIcons
     public static Picture Sneakers() => Draw(c =>
     {
         IconPaint upper = IconPalette.green;
+        c.Translate(0, -6);
         // Speed lines trailing behind the heel.
-        c.Line(6, 52, 20, 52, 6, white.WithAlpha(0.9f));
-        c.Line(4, 68, 20, 68, 6, white.WithAlpha(0.9f));
-        c.Line(8, 84, 20, 84, 6, white.WithAlpha(0.9f));
+        c.Line(4, 58, 12, 58, 6, white.WithAlpha(0.9f));
+        c.Line(2, 74, 12, 74, 6, white.WithAlpha(0.9f));
+        c.Line(4, 90, 12, 90, 6, white.WithAlpha(0.9f));
 
         BuildUpper(c);
-        FillOutlined(c, Lit(upper, 26, 96));
+        FillOutlined(c, Lit(upper, 34, 96));
         c.Save();
         BuildUpper(c);
         c.ClipPath();
-        c.FillEllipse(120, 96, 30, 20, white); // the toe cap
+        c.FillEllipse(122, 96, 26, 18, white); // the toe cap
         c.BeginPath();
-        c.MoveTo(34, 86);
-        c.QuadTo(64, 84, 84, 60);
-        c.LineTo(92, 66);
-        c.QuadTo(70, 92, 34, 94);
+        c.MoveTo(26, 84);
+        c.QuadTo(56, 84, 76, 60);
+        c.LineTo(84, 64);
+        c.QuadTo(64, 92, 26, 92);
         c.ClosePath();
         c.FillPath(white);
+        c.FillRect(18, 50, 30, 6, upper.dark);
         c.Restore();
         for (int i = 0; i < 3; i++)
         {
-            float x = 56 + i * 9, y = 42 + i * 8;
-            c.Line(x - 5, y + 5, x + 7, y - 3, 5, white);
+            float x = 60 + i * 8, y = 46 + i * 6;
+            c.Line(x - 4, y + 5, x + 7, y - 2, 5, white);
         }
-        c.FillEllipse(42, 30, 13, 4.5f, ink);
-        c.FillEllipse(42, 31, 10, 2.5f, upper.dark);
-        RoundRect(c, 26, 92, 96, 16, 8, Lit(IconPalette.steel, 92, 108));
-        c.FillRoundRect(26, 102, 96, 6, 3, IconPalette.slate.light);
-        Gloss(c, 44, 44, 14, 10, 0.6f);
+        RoundRect(c, 20, 92, 104, 16, 8, Lit(IconPalette.steel, 92, 108));
+        c.FillRoundRect(20, 102, 104, 6, 3, IconPalette.slate.light);
+        Gloss(c, 36, 64, 12, 8, 0.6f);
     });
 
     static void BuildUpper(PictureCanvas c)
     {
         c.BeginPath();
-        c.MoveTo(28, 96);
-        c.LineTo(26, 36);
-        c.QuadTo(26, 26, 36, 26);
-        c.LineTo(50, 26);
-        c.QuadTo(56, 26, 60, 34);
-        c.LineTo(70, 54);
-        c.QuadTo(74, 62, 86, 64);
-        c.LineTo(104, 68);
-        c.QuadTo(122, 72, 122, 92);
-        c.LineTo(122, 96);
+        c.MoveTo(22, 96);
+        c.LineTo(20, 60);
+        c.QuadTo(20, 50, 30, 50);
+        c.QuadTo(40, 53, 48, 50);
+        c.LineTo(54, 38);
+        c.QuadTo(58, 31, 65, 35);
+        c.LineTo(72, 50);
+        c.QuadTo(80, 62, 98, 66);
+        c.QuadTo(122, 70, 124, 92);
+        c.LineTo(124, 96);
         c.ClosePath();
     }
 
@@ -155,8 +155,6 @@ internal static class PowerUpIcons
             c.Restore();
             Shine(c, x - 10, 26, x - 10, 64, 5);
         }
-        c.FillCircle(64, 44, 6, IconPalette.red.mid);
-        c.FillCircle(62, 42, 2, white.WithAlpha(0.9f));
     });
 
     public static Picture ScoreMultiplier() => Draw(c =>
