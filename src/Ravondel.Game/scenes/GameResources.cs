@@ -11,6 +11,12 @@ public static class GameResources
 
     public static void HandOver(ListResourcesGame resources)
     {
+        foreach (var flag in GameIcons.flags) resources.listIconLang.Add(new Sprite(flag));
+        foreach (var icon in GameIcons.powerUps) resources.listIconItem.Add(new Sprite(icon));
+        foreach (var icon in GameIcons.bonusKinds) resources.listIconBonus.Add(new Sprite(icon));
+        resources.iconHeadStart = new Sprite(GameIcons.headStart);
+        resources.iconScoreBooster = new Sprite(GameIcons.scoreBooster);
+        resources.iconAvatarNull = new Sprite(GameIcons.avatarNull);
         foreach (var (name, clip) in GameSounds.All) resources.clips[name] = clip;
         var pool = new SceneObject("Audio Pool");
         SceneLoader.KeepAcrossScenes(pool);

@@ -20,9 +20,9 @@ public static class MainGameScene
         UiKit.Label(canvas, "Title", UiKit.Top, new Vector2(0f, 24f), new Vector2(460f, 44f), AllLanguages.gameName, 24);
 
         var wallet = UiKit.Image(canvas, "Wallet", UiKit.Top, new Vector2(0f, 80f), new Vector2(440f, 56f), UiKit.PanelDark);
-        WalletEntry(wallet.sceneObject, 0, null, Modules.totalCoin, new Color(1f, 0.85f, 0.2f));
-        WalletEntry(wallet.sceneObject, 1, null, Modules.totalKey, new Color(0.4f, 0.8f, 1f));
-        WalletEntry(wallet.sceneObject, 2, null, Modules.totalSkis, new Color(0.6f, 1f, 0.5f));
+        WalletEntry(wallet.sceneObject, 0, new Sprite(GameIcons.coin), Modules.totalCoin, new Color(1f, 0.85f, 0.2f));
+        WalletEntry(wallet.sceneObject, 1, new Sprite(GameIcons.key), Modules.totalKey, new Color(0.4f, 0.8f, 1f));
+        WalletEntry(wallet.sceneObject, 2, new Sprite(GameIcons.powerUps[0]), Modules.totalSkis, new Color(0.6f, 1f, 0.5f));
 
         UiKit.Label(canvas, "Language", UiKit.Top, new Vector2(0f, 144f), new Vector2(440f, 30f),
             AllLanguages.listLanguage[language], 20, new Color(1f, 1f, 1f, 0.85f), font: AllLanguages.listFontLangB[language]);
