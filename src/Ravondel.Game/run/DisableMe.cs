@@ -1,0 +1,9 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>Lets an animation end by hiding its own object.</summary>
+public sealed class DisableMe : Component
+{
+    public void DisableObjects() => sceneObject.SetActive(false);
+}
