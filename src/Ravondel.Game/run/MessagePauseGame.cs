@@ -1,0 +1,92 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// The pause dialog: it stops time; resume closes it and counts 3-2-1 before time runs again;
+/// home leaves the run for the main page, keeping its coins and a new best score.
+/// </summary>
+public sealed class MessagePauseGame : Component
+{
+    /// <summary>The countdown dialog, with a <see cref="MessageTimeCount"/>.</summary>
+    public SceneObject? countTimeResume;
+    /// <summary>The number that counts down.</summary>
+    public Template? effectCount;
+    public SceneObject? butShareVideo;
+    public Label? textSetting;
+    public Label? textGoHome;
+    public Label? textButUpVideo;
+
+    // What the run flow does for this dialog; each is skipped while it is not set.
+    /// <summary>Enables the share-video button when a recording can be shared, disables it otherwise.</summary>
+    public static Action<SceneObject?>? setStatusButShareVideo;
+    /// <summary>Saves where the track stands, so the main page rebuilds the same place.</summary>
+    public static Action? updateIndexRunTerrain;
+    /// <summary>Resets the main page to the menu.</summary>
+    public static Action? resetMainPage;
+
+    // The Back key that opened the dialog must not close it again in the same frame.
+    int frameShown = -1;
+
+    public void ShowMessageBox()
+    {
+        setStatusButShareVideo?.Invoke(butShareVideo);
+        UpdateLanguages();
+        Time.timeScale = 0f;
+        frameShown = Time.frameCount;
+    }
+
+    public void UpdateLanguages()
+    {
+        int language = Modules.indexLanguage;
+        var font = AllLanguages.listFontLangA[language];
+        SetText(textSetting, AllLanguages.playSetting[language], font);
+        SetText(textGoHome, AllLanguages.playGoHome[language], font);
+        SetText(textButUpVideo, AllLanguages.menuUpVideo[language], font);
+    }
+
+    protected override void Update()
+    {
+        if (Input.backDown && sceneObject.activeInHierarchy && Time.frameCount != frameShown) ButtonCloseClick();
+    }
+
+    /// <summary>Resume: the countdown takes over, and time stays stopped until it ends.</summary>
+    public void ButtonCloseClick()
+    {
+        // A second resume while the count runs (the Back key during the closing animation) would start a second count.
+        if (countTimeResume != null && countTimeResume.activeSelf) return;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        DeactiveMessageBox.Close(sceneObject);
+        if (countTimeResume == null) return;
+        countTimeResume.SetActive(true);
+        if (countTimeResume.GetComponent<MessageTimeCount>() is not { } count) return;
+        count.effectTimeShow = effectCount;
+        count.StartCount();
+    }
+
+    /// <summary>Leaves the run without a result page; the run's coins and a new best score are kept all the same.</summary>
+    public void ButtonHomeClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        Modules.CheckShowAds();
+        Time.timeScale = 1f;
+        updateIndexRunTerrain?.Invoke();
+        if (Modules.scorePlayer > Modules.totalScore)
+        {
+            Modules.totalScore = Modules.scorePlayer;
+            Modules.SaveScore();
+        }
+        Modules.totalCoin += Modules.coinPlayer;
+        Modules.SaveCoin();
+        sceneObject.SetActive(false);
+        Modules.autoTapPlay = false;
+        resetMainPage?.Invoke();
+    }
+
+    static void SetText(Label? label, string text, FontSet font)
+    {
+        if (label == null) return;
+        label.font = font;
+        label.text = text;
+    }
+}
