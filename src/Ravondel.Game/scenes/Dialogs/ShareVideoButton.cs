@@ -1,0 +1,38 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>The share-video button of the run dialogs, enabled only while a recording can be shared.</summary>
+public static class ShareVideoButton
+{
+    /// <summary>Shares the last recording; given the button so that it can be disabled when there is none. Skipped while not set.</summary>
+    public static Action<SceneObject>? uploadVideo;
+
+    public const string Name = "ButtonUploadVideo";
+
+    static readonly Color disabledFace = Color.FromBytes(120, 130, 160);
+    static readonly Color disabledText = new(0.86f, 0.88f, 0.94f, 0.8f);
+
+    internal static (SceneObject button, Label caption) Build(SceneObject parent, Vector2 position, int width = 300, int height = 64)
+    {
+        SceneObject? self = null;
+        var (button, caption, icon) = DialogParts.CaptionButton(parent, Name, position, width, height, DialogParts.Blue, "TextButUpVideo",
+            AllLanguages.menuUpVideo[Modules.indexLanguage], DialogIcons.video, () =>
+            {
+                Modules.PlayAudioClipFree(Modules.audioButton, false);
+                if (self != null) uploadVideo?.Invoke(self);
+            }, fontSize: 24);
+        self = button.sceneObject;
+        self.AddComponent<ButtonStatus>(s =>
+        {
+            s.myBackground = button.targetImage;
+            s.myText = caption;
+            s.myIcon = icon;
+            s.enableColorBackground = DialogParts.Blue;
+            s.disableColorBackground = disabledFace;
+            s.enableColorText = Color.white;
+            s.disableColorText = disabledText;
+        });
+        return (self, caption);
+    }
+}
