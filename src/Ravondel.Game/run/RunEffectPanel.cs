@@ -11,6 +11,8 @@ public sealed class RunEffectPanel : Component
     public bool startOpen = true;
     public float timeRun = 1.1f;
 
+    // At the first frame rather than at creation: an animator that wakes after this component
+    // (the panel made inactive and shown later) clears its triggers as it wakes.
     protected override void Start()
     {
         if (!startOpen) return;
