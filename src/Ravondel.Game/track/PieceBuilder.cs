@@ -1,0 +1,80 @@
+using System.Text.Json;
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// Makes track pieces from the track data: the piece object with its <see cref="TerrainInformation"/>,
+/// the ground with three lanes of rails on sleepers, the side decoration and then everything the
+/// data puts on the piece, by element kind (see <see cref="PieceElements"/>). A piece's object
+/// stands at its near end; its ground and elements reach from z = 0 to its length.
+/// </summary>
+public static partial class PieceBuilder
+{
+    /// <summary>Ground and decoration are laid in lengths of at most this, because the curved-world bend moves vertices.</summary>
+    public const float MaxSegment = 10f;
+
+    /// <summary>A template named after the piece's code, for the pool.</summary>
+    public static Template Template(TrackPieceData data) => new(data.code, () => Build(data));
+
+    public static SceneObject Build(TrackPieceData data)
+    {
+        var look = PieceLook.Find(data.look) ?? throw new InvalidDataException($"{data.where}: unknown look \"{data.look}\"");
+        var root = new SceneObject(data.code);
+        var piece = new PieceBuild(root, data.where);
+
+        // the element builders read the piece's length from its component
+        var info = root.AddComponent<TerrainInformation>(t =>
+        {
+            t.codeTerrain = data.code;
+            t.lengthTerrain = data.length;
+            t.listTerrainRan = data.listTerrainRan == null ? null : new List<string>(data.listTerrainRan);
+            t.percentRan = data.percentRan;
+            t.supportMenu = data.supportMenu;
+        });
+        BuildGround(root, look, data.length);
+        BuildSides(piece.objectTwoSide, look, data);
+        for (int i = 0; i < data.elements.Count; i++)
+        {
+            var element = data.elements[i];
+            string kind = element.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "";
+            PieceElements.Build(piece, kind, element);
+        }
+
+        info.objectTwoSide = piece.hasTwoSide ? piece.objectTwoSide : null;
+        info.containDisplays = piece.hasDisplays ? piece.containDisplays : null;
+        info.containInsteads = piece.hasInsteads ? piece.containInsteads : null;
+        info.coinDisplays = piece.hasCoinDisplays ? piece.coinDisplays : null;
+        info.coinInsteads = piece.hasCoinInsteads ? piece.coinInsteads : null;
+        info.listObjectChilds.AddRange(piece.listObjectChilds);
+        return root;
+    }
+
+    /// <summary>A stable number from a piece's code, so its decoration is the same on every build.</summary>
+    static int Seed(string code)
+    {
+        int seed = 17;
+        foreach (char c in code) seed = seed * 31 + c;
+        return seed & 0x7fffffff;
+    }
+
+    /// <summary>A small repeatable random source for the decoration, apart from the game's own.</summary>
+    sealed class Dice(int seed)
+    {
+        uint state = (uint)seed * 2654435761u + 1u;
+
+        public float Next()
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            return (state & 0xffffff) / (float)0x1000000;
+        }
+
+        public float Range(float min, float max) => min + (max - min) * Next();
+
+        public int Index(int count) => Math.Min(count - 1, (int)(Next() * count));
+
+        public T Pick<T>(T[] items) => items[Index(items.Length)];
+    }
+}
