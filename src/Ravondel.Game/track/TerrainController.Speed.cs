@@ -1,0 +1,34 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+public sealed partial class TerrainController
+{
+    /// <summary>
+    /// The run's speed grows by <see cref="stepSpeedMove"/> every <see cref="timeChangeSpeed"/>
+    /// seconds of play. Once it is found above the top speed it is held there and stops growing
+    /// until the next reset.
+    /// </summary>
+    public void UpdateSpeedMap()
+    {
+        if (Modules.statusGame != StatusGame.play)
+        {
+            Invoke(UpdateSpeedMap, timeChangeSpeed);
+            return;
+        }
+        if (Modules.speedGame > Modules.maxSpeedGame)
+        {
+            Modules.speedGame = Modules.maxSpeedGame;
+            return;
+        }
+        Modules.speedGame += stepSpeedMove;
+        Invoke(UpdateSpeedMap, timeChangeSpeed);
+    }
+
+    /// <summary>The rising speed of the backwards fly-through over a bonus road.</summary>
+    public void UpdateSpeedBack()
+    {
+        Modules.speedGame += 0.75f;
+        if (Modules.speedGame < 10f) Invoke(UpdateSpeedBack, 0.25f);
+    }
+}
