@@ -169,7 +169,12 @@ public sealed class HighItemsController : Component
         if (piece != null) obj.SetParent(piece, true);
     }
 
-    static SceneObject? LastWindowPiece() => null;
+    /// <summary>The piece laid farthest ahead by the track on the main camera, if there is one.</summary>
+    static SceneObject? LastWindowPiece()
+    {
+        var window = Camera.main?.sceneObject.GetComponent<TerrainController>()?.listShowTerrain;
+        return window == null || window.Count == 0 ? null : window[^1];
+    }
 
     static int FirstHidden(List<SceneObject> pool)
     {

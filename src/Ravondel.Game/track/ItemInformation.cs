@@ -170,6 +170,8 @@ public sealed class ItemInformation : Component
     static void StartInstead(SceneObject other)
     {
         other.SetActive(true);
+        var barrier = other.GetComponent<BarrierController>();
+        if (barrier != null) { barrier.CallStart(); return; }
         var item = other.GetComponent<ItemInformation>();
         if (item != null) { item.CallStart(); return; }
         for (int i = 0; i < other.childCount; i++)

@@ -73,7 +73,8 @@ public static class ItemModels
         b.AddBox(new Vector3(0f, -0.14f, -0.42f), new Vector3(0.38f, 0.18f, 0.24f), red);
         b.AddBox(new Vector3(0f, 0.2f, 0.18f), new Vector3(0.36f, 0.3f, 0.3f), red);
         b.AddBox(new Vector3(0f, 0.37f, 0.18f), new Vector3(0.38f, 0.06f, 0.32f), white);
-        for (int i = 0; i < 3; i++) b.AddBox(new Vector3(0f, 0.1f - i * 0.0f, -0.2f + i * 0.12f), new Vector3(0.41f, 0.04f, 0.04f), white);
+        // laces across the top of the foot
+        for (int i = 0; i < 3; i++) b.AddBox(new Vector3(0f, 0.12f, -0.2f + i * 0.12f), new Vector3(0.41f, 0.04f, 0.04f), white);
         var glow = new MeshBuilder();
         for (int side = -1; side <= 1; side += 2)
         for (int f = 0; f < 3; f++)
@@ -198,8 +199,8 @@ public static class ItemModels
         for (int i = 0; i < 2; i++)
         {
             float y = -0.3f + i * 0.26f;
-            glow.At(new Vector3(-0.09f, y, -0.31f), new Vector3(0f, 0f, -40f)).AddBox(Vector3.Zero, new Vector3(0.24f, 0.07f, 0.03f), yellow);
-            glow.At(new Vector3(0.09f, y, -0.31f), new Vector3(0f, 0f, 40f)).AddBox(Vector3.Zero, new Vector3(0.24f, 0.07f, 0.03f), yellow);
+            glow.At(new Vector3(-0.09f, y, -0.31f), new Vector3(0f, 0f, 40f)).AddBox(Vector3.Zero, new Vector3(0.24f, 0.07f, 0.03f), yellow);
+            glow.At(new Vector3(0.09f, y, -0.31f), new Vector3(0f, 0f, -40f)).AddBox(Vector3.Zero, new Vector3(0.24f, 0.07f, 0.03f), yellow);
         }
         glow.Reset();
         return new ItemLook(b.Build("score booster"), glow.Build("score booster arrows"));
