@@ -36,8 +36,6 @@ public sealed class BarrierController : Component
 
     SoundPlayer? hornPlayer;
 
-    protected override void Awake() => hornPlayer = GetComponent<SoundPlayer>();
-
     float nearEnd => sceneObject.position.Z - 0.5f * lengthBarrier;
 
     /// <summary>Decides whether the barrier is used this time its piece is laid.</summary>
@@ -140,7 +138,11 @@ public sealed class BarrierController : Component
 
     void SoundHorn()
     {
-        if (audioHorn != null && Modules.volumeAction >= 1) hornPlayer?.PlayOneShot(audioHorn);
+        if (audioHorn != null && Modules.volumeAction >= 1)
+        {
+            hornPlayer ??= GetComponent<SoundPlayer>();
+            hornPlayer?.PlayOneShot(audioHorn);
+        }
         listLights?.SetActive(true);
     }
 }
