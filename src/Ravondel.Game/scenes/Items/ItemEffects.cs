@@ -19,7 +19,7 @@ public static class ItemEffects
             p.rate = 14f;
             p.lifetime = new Vector2(0.12f, 0.22f);
             p.speed = new Vector2(0.2f, 0.8f);
-            p.size = new Vector2(0.2f, 0.38f);
+            p.size = new Vector2(0.3f, 0.5f);
             p.endSize = 0.1f;
             p.shapeRadius = 0.55f;
             p.colorA = Color.white;
@@ -53,7 +53,8 @@ public static class ItemEffects
     /// <summary>A child whose particle system throws <paramref name="count"/> particles in one go when played.</summary>
     static void Burst(SceneObject parent, string name, int count, Vector2 speed, Vector2 lifetime, Vector2 size, Color a, Color b)
     {
-        const float BurstTime = 0.05f;
+        // long enough to span a few frames, so a slow frame still throws the whole burst
+        const float BurstTime = 0.12f;
         var child = new SceneObject(name, parent);
         child.AddComponent<ParticleSystem>(p =>
         {

@@ -65,23 +65,28 @@ public static class ItemModels
         return new ItemLook(b.Build("key"), glow.Build("key glow"));
     }
 
+    /// <summary>A red running shoe seen from the side, with a winged heel.</summary>
     static ItemLook Sneaker()
     {
         var b = new MeshBuilder();
-        b.AddBox(new Vector3(0f, -0.3f, 0f), new Vector3(0.42f, 0.14f, 0.95f), white);
-        b.AddBox(new Vector3(0f, -0.06f, -0.05f), new Vector3(0.4f, 0.34f, 0.7f), red);
-        b.AddBox(new Vector3(0f, -0.14f, -0.42f), new Vector3(0.38f, 0.18f, 0.24f), red);
-        b.AddBox(new Vector3(0f, 0.2f, 0.18f), new Vector3(0.36f, 0.3f, 0.3f), red);
-        b.AddBox(new Vector3(0f, 0.37f, 0.18f), new Vector3(0.38f, 0.06f, 0.32f), white);
+        b.AddBox(new Vector3(0.02f, -0.3f, 0f), new Vector3(1.04f, 0.14f, 0.42f), white);
+        b.AddBox(new Vector3(-0.05f, -0.08f, 0f), new Vector3(0.72f, 0.32f, 0.4f), red);
+        b.AddBox(new Vector3(0.4f, -0.15f, 0f), new Vector3(0.3f, 0.2f, 0.38f), red);
+        b.AddBox(new Vector3(0.53f, -0.17f, 0f), new Vector3(0.1f, 0.15f, 0.39f), white);
+        b.AddBox(new Vector3(-0.24f, 0.18f, 0f), new Vector3(0.34f, 0.3f, 0.36f), red);
+        b.AddBox(new Vector3(-0.24f, 0.35f, 0f), new Vector3(0.36f, 0.06f, 0.38f), white);
         // laces across the top of the foot
-        for (int i = 0; i < 3; i++) b.AddBox(new Vector3(0f, 0.12f, -0.2f + i * 0.12f), new Vector3(0.41f, 0.04f, 0.04f), white);
+        for (int i = 0; i < 3; i++) b.AddBox(new Vector3(0.02f + i * 0.11f, 0.09f - i * 0.04f, 0f), new Vector3(0.05f, 0.04f, 0.41f), white);
         var glow = new MeshBuilder();
-        for (int side = -1; side <= 1; side += 2)
-        for (int f = 0; f < 3; f++)
+        foreach (float z in new[] { -0.205f, 0.205f })
         {
-            float y = 0.12f + f * 0.12f;
-            glow.AddBox(new Vector3(side * (0.28f + f * 0.04f), y, 0.25f + f * 0.02f), new Vector3(0.06f, 0.08f, 0.46f - f * 0.12f), yellow);
+            glow.At(new Vector3(0.05f, -0.1f, z), new Vector3(0f, 0f, 20f)).AddBox(Vector3.Zero, new Vector3(0.5f, 0.07f, 0.01f), yellow);
+            // three feathers spreading back from the heel
+            for (int f = 0; f < 3; f++)
+                glow.At(new Vector3(-0.5f - f * 0.03f, 0.12f + f * 0.1f, z * 1.15f), new Vector3(0f, 0f, 25f + f * 15f))
+                    .AddBox(Vector3.Zero, new Vector3(0.36f - f * 0.06f, 0.08f, 0.04f), yellow);
         }
+        glow.Reset();
         return new ItemLook(b.Build("sneaker"), glow.Build("sneaker wings"));
     }
 
@@ -231,19 +236,19 @@ public static class ItemModels
         var b = new MeshBuilder();
         b.AddBox(Vector3.Zero, new Vector3(0.8f, 0.8f, 0.8f), purple);
         b.AddBox(Vector3.Zero, new Vector3(0.82f, 0.82f, 0.16f), gold);
-        b.AddBox(Vector3.Zero, new Vector3(0.16f, 0.82f, 0.82f), gold);
+        b.AddBox(new Vector3(0f, 0.4f, 0f), new Vector3(0.16f, 0.04f, 0.82f), gold);
         b.AddBox(new Vector3(-0.12f, 0.5f, 0f), new Vector3(0.22f, 0.16f, 0.1f), gold);
         b.AddBox(new Vector3(0.12f, 0.5f, 0f), new Vector3(0.22f, 0.16f, 0.1f), gold);
         var glow = new MeshBuilder();
         foreach (float z in new[] { -0.42f, 0.42f })
         {
-            // a question mark
-            glow.AddBox(new Vector3(-0.2f, 0.17f, z), new Vector3(0.08f, 0.12f, 0.02f), white);
-            glow.AddBox(new Vector3(-0.03f, 0.25f, z), new Vector3(0.26f, 0.08f, 0.02f), white);
-            glow.AddBox(new Vector3(0.14f, 0.14f, z), new Vector3(0.08f, 0.2f, 0.02f), white);
-            glow.AddBox(new Vector3(0.06f, 0.02f, z), new Vector3(0.16f, 0.08f, 0.02f), white);
-            glow.AddBox(new Vector3(-0.02f, -0.07f, z), new Vector3(0.08f, 0.1f, 0.02f), white);
-            glow.AddBox(new Vector3(-0.02f, -0.24f, z), new Vector3(0.08f, 0.08f, 0.02f), white);
+            // a question mark: a hook, a stem and a dot
+            glow.AddBox(new Vector3(-0.14f, 0.2f, z), new Vector3(0.08f, 0.1f, 0.02f), white);
+            glow.AddBox(new Vector3(0f, 0.27f, z), new Vector3(0.24f, 0.08f, 0.02f), white);
+            glow.AddBox(new Vector3(0.14f, 0.17f, z), new Vector3(0.08f, 0.18f, 0.02f), white);
+            glow.AddBox(new Vector3(0.06f, 0.06f, z), new Vector3(0.12f, 0.07f, 0.02f), white);
+            glow.AddBox(new Vector3(0f, -0.04f, z), new Vector3(0.08f, 0.14f, 0.02f), white);
+            glow.AddBox(new Vector3(0f, -0.22f, z), new Vector3(0.09f, 0.09f, 0.02f), white);
         }
         return new ItemLook(b.Build("mystery box"), glow.Build("mystery box sign"));
     }
@@ -251,18 +256,34 @@ public static class ItemModels
     static ItemLook Hoverbike()
     {
         var b = new MeshBuilder();
-        b.AddBox(new Vector3(0f, 0.05f, 0f), new Vector3(0.36f, 0.22f, 1.1f), orange);
-        b.AddBox(new Vector3(0f, 0.2f, 0.15f), new Vector3(0.3f, 0.1f, 0.45f), dark);
-        b.AddBox(new Vector3(0f, 0.28f, -0.42f), new Vector3(0.5f, 0.05f, 0.06f), steel);
-        b.AddBeam(new Vector3(0f, 0.1f, -0.45f), new Vector3(0f, 0.3f, -0.42f), 0.06f, steel);
-        b.AddBox(new Vector3(0f, 0.18f, -0.55f), new Vector3(0.26f, 0.16f, 0.06f), white);
-        b.AddCylinder(new Vector3(0f, -0.1f, -0.4f), 0.26f, 0.08f, 14, steel);
-        b.AddCylinder(new Vector3(0f, -0.1f, 0.4f), 0.26f, 0.08f, 14, steel);
+        // a long body with a raised seat, a fairing at the front and a tail fin, on two hover pods
+        b.AddBox(new Vector3(0f, 0.05f, 0f), new Vector3(0.34f, 0.2f, 1.15f), orange);
+        b.At(new Vector3(0f, 0.16f, -0.5f), new Vector3(-35f, 0f, 0f)).AddBox(Vector3.Zero, new Vector3(0.36f, 0.1f, 0.4f), orange);
+        b.Reset();
+        b.AddBox(new Vector3(0f, 0.22f, 0.18f), new Vector3(0.28f, 0.1f, 0.5f), dark);
+        b.AddBox(new Vector3(0f, 0.3f, 0.47f), new Vector3(0.06f, 0.22f, 0.14f), orange);
+        b.AddBeam(new Vector3(0f, 0.12f, -0.36f), new Vector3(0f, 0.42f, -0.28f), 0.05f, steel);
+        b.AddBox(new Vector3(0f, 0.42f, -0.28f), new Vector3(0.56f, 0.05f, 0.05f), steel);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            b.AddBox(new Vector3(side * 0.3f, 0.42f, -0.28f), new Vector3(0.08f, 0.07f, 0.07f), dark);
+            b.AddBox(new Vector3(side * 0.2f, -0.12f, 0f), new Vector3(0.06f, 0.14f, 0.9f), steel);
+        }
+        b.AddCylinder(new Vector3(0f, -0.2f, -0.38f), 0.28f, 0.1f, 14, steel);
+        b.AddCylinder(new Vector3(0f, -0.2f, 0.38f), 0.28f, 0.1f, 14, steel);
         var glow = new MeshBuilder();
-        glow.AddCylinder(new Vector3(0f, -0.15f, -0.4f), 0.22f, 0.03f, 14, cyan);
-        glow.AddCylinder(new Vector3(0f, -0.15f, 0.4f), 0.22f, 0.03f, 14, cyan);
-        glow.AddBox(new Vector3(0f, 0.18f, -0.59f), new Vector3(0.16f, 0.08f, 0.02f), yellow);
-        return new ItemLook(b.Build("hoverbike"), glow.Build("hoverbike lights"));
+        glow.AddCylinder(new Vector3(0f, -0.26f, -0.38f), 0.24f, 0.03f, 14, cyan);
+        glow.AddCylinder(new Vector3(0f, -0.26f, 0.38f), 0.24f, 0.03f, 14, cyan);
+        glow.AddBox(new Vector3(0f, 0.2f, -0.7f), new Vector3(0.18f, 0.08f, 0.02f), yellow);
+        glow.AddBox(new Vector3(0f, 0.1f, 0.58f), new Vector3(0.22f, 0.06f, 0.02f), red);
+        // shown from the side, nose to the right
+        return new ItemLook(Turned(b.Build("hoverbike"), 90f), Turned(glow.Build("hoverbike lights"), 90f));
+    }
+
+    static Mesh Turned(Mesh mesh, float yawDegrees)
+    {
+        var b = new MeshBuilder { transform = Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) };
+        return b.AddMesh(mesh).Build(mesh.name);
     }
 
     /// <summary>A hot-air balloon whose basket hangs at the origin; the envelope rises above it.</summary>

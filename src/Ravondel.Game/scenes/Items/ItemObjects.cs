@@ -10,8 +10,11 @@ namespace Ravondel.Game;
 public static class ItemObjects
 {
     /// <summary>Coins turn briskly; power-ups slowly enough to be recognised.</summary>
-    public const float CoinSpin = 180f;
+    public const float CoinSpin = 150f;
     public const float ItemSpin = 90f;
+
+    /// <summary>Power-ups are drawn larger than life, to be told apart at speed.</summary>
+    public const float PowerUpScale = 1.35f;
 
     /// <summary>Height above the ground of a coin's or an item's middle.</summary>
     public const float HoverHeight = 1.2f;
@@ -58,6 +61,7 @@ public static class ItemObjects
             default:
                 info.meshShow = model;
                 info.speedRotate = ItemSpin;
+                model.localScale = new Vector3(PowerUpScale);
                 break;
         }
         return item;
@@ -75,7 +79,7 @@ public static class ItemObjects
     {
         TypeItems.trampoline => (new Vector3(2.6f, 1.4f, 2.6f), new Vector3(0f, 0.7f, 0f)),
         TypeItems.balloon => (new Vector3(2f, 2.6f, 2f), new Vector3(0f, 1.1f, 0f)),
-        _ => (new Vector3(1.6f, 1.6f, 1.2f), Vector3.Zero),
+        _ => (new Vector3(1.8f, 1.8f, 1.4f), Vector3.Zero),
     };
 
     /// <summary>The object with its item component and trigger, without a model.</summary>
