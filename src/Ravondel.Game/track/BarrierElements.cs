@@ -10,7 +10,8 @@ namespace Ravondel.Game;
 /// "ramp" (a ramp up onto its roof at its near end), "percentShow", "other";</item>
 /// <item>"low" (a fence to jump), "high" (a bar to roll under), "block" (a road block: change lane),
 /// "ramp" (up onto train roofs): lane, z, "percentShow", "other";</item>
-/// <item>"tunnel": z, "length"; "wall": z, "length", "side" left|right; "bonusRoad": z, "length"; "chest": z.</item>
+/// <item>"tunnel": z, "length"; "wall": z, "length", "side" left|right; "bonusRoad": z, "length", "percentPlay";
+/// "chest": z.</item>
 /// </list>
 /// Every element may give "y", and "x" instead of "lane". "z" is the element's near end, measured from the
 /// piece's start; the element extends towards +z. Barriers may name their "typeBarrier" and "typeFalling".
@@ -156,8 +157,9 @@ public static class BarrierElements
         // running on a roof into the portal is the hardest fall
         portal.typeBarrier = TypeBarrier.alwaysFall;
         portal.typeFalling = TypeFalling.backScene;
+        portal.neverDestroy = true;
         AddCollider(root, "Roof", new Vector3(0f, TunnelLook.Height - TunnelLook.RoofThickness / 2f, 0f),
-            new Vector3(2f * outer, TunnelLook.RoofThickness, length));
+            new Vector3(2f * outer, TunnelLook.RoofThickness, length)).neverDestroy = true;
         for (int s = -1; s <= 1; s += 2)
         {
             var wall = AddCollider(root, s < 0 ? "Wall Left" : "Wall Right",
@@ -183,8 +185,10 @@ public static class BarrierElements
         SideWall(wall, side);
     }
 
+    // Walls and tunnels stay when the hoverboard clears the barriers around the hero.
     static void SideWall(BarrierInformation wall, int side)
     {
+        wall.neverDestroy = true;
         wall.isWallLeft = side < 0;
         wall.isWallRight = side > 0;
         wall.supportSkis = true;
@@ -193,15 +197,20 @@ public static class BarrierElements
     static void BuildBonusRoad(PieceBuild piece, JsonElement element)
     {
         var f = new Fields(piece, element, "bonusRoad");
-        f.Only("kind", "z", "y", "length");
+        f.Only("kind", "z", "y", "length", "percentPlay");
         float length = f.Float("length", 10f, 1f, 1000f);
+        int percentPlay = f.Int("percentPlay", 100, 0, 100);
         var root = NewPlaced(piece, f, "Bonus Road", 0f, length);
         AddLook(root, "Look", new Vector3(0f, 0f, -length / 2f), BonusRoadLook.Deck(length), BarrierPaint.solid);
         AddLook(root, "Edges", new Vector3(0f, 0f, -length / 2f), BonusRoadLook.Edges(length), BarrierPaint.glow);
         var road = AddCollider(root, "Road", new Vector3(0f, -BonusRoadLook.Thickness / 2f, 0f),
             new Vector3(2f * BonusRoadLook.HalfWidth, BonusRoadLook.Thickness, length));
         road.neverDestroy = true;
-        road.sceneObject.AddComponent<BonusRoadDown>(d => d.parentTran = root);
+        road.sceneObject.AddComponent<BonusRoadDown>(d =>
+        {
+            d.parentTran = root;
+            d.percentPlay = percentPlay;
+        });
     }
 
     static void BuildChest(PieceBuild piece, JsonElement element)

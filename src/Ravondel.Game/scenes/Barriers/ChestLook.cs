@@ -6,12 +6,12 @@ namespace Ravondel.Game;
 /// <summary>The treasure chest at the end of a bonus road: wood, gold bands, a lock and a golden plinth. Centred on z = 0.</summary>
 public static class ChestLook
 {
-    public const float Width = 3f;
-    public const float Height = 2.6f;
+    const float Size = 1.3f;
 
     public static Mesh Mesh() => Cached("chest", b =>
     {
-        const float w = Width / 2f, d = 1f;
+        b.transform = Matrix4x4.CreateScale(Size);
+        const float w = 1.5f, d = 1f;
         Box(b, new Vector3(-w - 0.4f, 0f, -d - 0.4f), new Vector3(w + 0.4f, 0.4f, d + 0.4f), BarrierPaint.gold);
         Box(b, new Vector3(-w, 0.4f, -d), new Vector3(w, 1.6f, d), BarrierPaint.wood);
         // the lid, rounded with three boxes
@@ -31,6 +31,7 @@ public static class ChestLook
     /// <summary>A glow of coins peeking out under the lid.</summary>
     public static Mesh Shine() => Cached("chest shine", b =>
     {
+        b.transform = Matrix4x4.CreateScale(Size);
         Box(b, new Vector3(-1.3f, 1.62f, -1.02f), new Vector3(1.3f, 1.7f, -0.98f), new Color(1f, 0.95f, 0.5f));
         for (int i = 0; i < 5; i++)
             b.AddSphere(new Vector3(-1.1f + i * 0.55f, 2.85f + (i % 2) * 0.25f, 0f), 0.12f, 3, 6, new Color(1f, 0.95f, 0.6f));

@@ -32,9 +32,9 @@ public static class TrainLook
     {
         for (int s = -1; s <= 1; s += 2)
         {
-            var lamp = new Vector3(s * 1.05f, 1.45f, Gap / 2f - 0.06f);
-            DiscZ(b, lamp, 0.3f, 0.06f, new Color(1f, 1f, 0.85f));
-            DiscZ(b, lamp - new Vector3(0, 0, 0.04f), 0.5f, 0.02f, new Color(1f, 0.9f, 0.55f));
+            var lamp = new Vector3(s * 1.05f, 1.45f, Gap / 2f - 0.2f);
+            DiscZ(b, lamp, 0.34f, 0.04f, new Color(1f, 1f, 0.88f));
+            DiscZ(b, lamp + new Vector3(0, 0, 0.03f), 0.55f, 0.02f, new Color(1f, 0.86f, 0.45f));
         }
     });
 
@@ -47,8 +47,9 @@ public static class TrainLook
         Box(b, new Vector3(-HalfW, BodyBottom, zf), new Vector3(HalfW, BodyTop, zb), color);
         Box(b, new Vector3(-HalfW + 0.15f, BodyTop, zf + 0.1f), new Vector3(HalfW - 0.15f, RoofTop, zb - 0.1f), BarrierPaint.steelLight);
         Box(b, new Vector3(-0.6f, RoofTop - 0.01f, zf + 0.6f), new Vector3(0.6f, RoofTop + 0.02f, zb - 0.6f), BarrierPaint.steel);
-        Box(b, new Vector3(-HalfW - 0.03f, 1.35f, zf), new Vector3(HalfW + 0.03f, 1.6f, zb), BarrierPaint.white);
-        Box(b, new Vector3(-HalfW - 0.02f, BodyBottom, zf), new Vector3(HalfW + 0.02f, 1.05f, zb), darker);
+        // trims stop short of the ends so their faces never lie on the body's
+        Box(b, new Vector3(-HalfW - 0.03f, 1.35f, zf + 0.02f), new Vector3(HalfW + 0.03f, 1.6f, zb - 0.02f), BarrierPaint.white);
+        Box(b, new Vector3(-HalfW - 0.02f, BodyBottom, zf + 0.02f), new Vector3(HalfW + 0.02f, 1.05f, zb - 0.02f), darker);
 
         for (int s = -1; s <= 1; s += 2)
         {
@@ -84,7 +85,7 @@ public static class TrainLook
     static void Nose(MeshBuilder b, float zf, Color color)
     {
         float f = zf - 0.05f;
-        Box(b, new Vector3(-HalfW, BodyBottom, f - 0.01f), new Vector3(HalfW, 2.1f, f + 0.06f), BarrierPaint.warningYellow);
+        Box(b, new Vector3(-HalfW, BodyBottom, f - 0.01f), new Vector3(HalfW, 2.1f, f + 0.06f), NoseColor(color));
         Box(b, new Vector3(-1.35f, 2.25f, f - 0.02f), new Vector3(1.35f, 3.2f, f + 0.06f), BarrierPaint.glass);
         Box(b, new Vector3(-1.2f, 2.95f, f - 0.03f), new Vector3(-0.2f, 3.1f, f + 0.06f), BarrierPaint.glassLight);
         Box(b, new Vector3(-1.1f, 3.28f, f - 0.02f), new Vector3(1.1f, 3.46f, f + 0.06f), BarrierPaint.dark);
@@ -115,6 +116,9 @@ public static class TrainLook
             WheelX(b, at + new Vector3(s * 0.05f, 0, 0), 0.2f, 0.14f, BarrierPaint.steelLight, 8);
         }
     }
+
+    // the usual yellow warning nose, white on trains that are yellow already
+    static Color NoseColor(Color body) => body.r > 0.8f && body.g > 0.5f ? BarrierPaint.white : BarrierPaint.warningYellow;
 
     static Color Scale(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);
 }

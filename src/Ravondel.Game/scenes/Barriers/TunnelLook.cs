@@ -24,13 +24,15 @@ public static class TunnelLook
     {
         Portal(b, 0f, -1);
         Portal(b, length - PortalDepth, 1);
+        // walls and roof run between the portals, lined dark inside
+        float z0 = PortalDepth, z1 = length - PortalDepth;
         for (int s = -1; s <= 1; s += 2)
         {
-            LongBox(b, new Vector3(s < 0 ? -Outer : Inner, 0f, 0f), new Vector3(s < 0 ? -Inner : Outer, Height, length), BarrierPaint.brick);
-            LongBox(b, new Vector3(s < 0 ? -Inner : Inner - 0.05f, 0f, 0f), new Vector3(s < 0 ? -Inner + 0.05f : Inner, 1.0f, length), BarrierPaint.brickDark);
+            LongBox(b, new Vector3(s < 0 ? -Outer : Inner, 0f, z0), new Vector3(s < 0 ? -Inner : Outer, Height, z1), BarrierPaint.brick);
+            LongBox(b, new Vector3(s < 0 ? -Inner : Inner - 0.05f, 0f, z0), new Vector3(s < 0 ? -Inner + 0.05f : Inner, Height - RoofThickness, z1), BarrierPaint.tunnelInside);
         }
-        LongBox(b, new Vector3(-Outer, Height - RoofThickness, 0f), new Vector3(Outer, Height, length), BarrierPaint.brickDark);
-        LongBox(b, new Vector3(-Inner, Height - RoofThickness - 0.05f, 0f), new Vector3(Inner, Height - RoofThickness, length), BarrierPaint.tunnelInside);
+        LongBox(b, new Vector3(-Outer, Height - RoofThickness, z0), new Vector3(Outer, Height, z1), BarrierPaint.brickDark);
+        LongBox(b, new Vector3(-Inner, Height - RoofThickness - 0.05f, z0), new Vector3(Inner, Height - RoofThickness, z1), BarrierPaint.tunnelInside);
     });
 
     /// <summary>Lamps along the inner walls.</summary>
