@@ -19,10 +19,10 @@ public static class BonusRoadLook
         for (int lane = -1; lane <= 1; lane++)
         {
             float x = lane * 5f;
-            for (float z = 0.6f; z < length - 0.5f; z += 2.5f)
+            for (float z = 0.45f; z < length - 0.5f; z += 2.5f)
             {
-                var color = ((int)(z / 2.5f) + lane) % 2 == 0 ? BarrierPaint.gold : new Color(1f, 0.62f, 0.1f);
-                Box(b, new Vector3(x - 1.6f, 0f, z), new Vector3(x + 1.6f, 0.04f, MathF.Min(z + 2f, length - 0.3f)), color);
+                var color = ((int)(z / 2.5f) + lane) % 2 == 0 ? BarrierPaint.gold : new Color(0.78f, 0.55f, 1f);
+                Box(b, new Vector3(x - 1.3f, 0f, z), new Vector3(x + 1.3f, 0.04f, MathF.Min(z + 1.6f, length - 0.3f)), color);
             }
         }
     });
