@@ -19,7 +19,8 @@ namespace Ravondel.Game;
 public static class ItemElements
 {
     public const float LaneWidth = 5f;
-    public const float RoofHeight = 4.2f;
+    /// <summary>Height of a coin's middle on a train roof.</summary>
+    public const float RoofHeight = TrainLook.RoofTop + ItemObjects.HoverHeight;
     public const float ArcHeight = 3f;
     public const int MaxCoinsInRow = 60;
 

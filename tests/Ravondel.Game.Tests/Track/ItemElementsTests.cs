@@ -62,7 +62,7 @@ public class ItemElementsTests : ItemFixture
     [Theory]
     [InlineData("""{ "kind": "coins", "z": 0, "shape": "arc" }""", new[] { 1.2f, 3.45f, 4.2f, 3.45f, 1.2f })]
     [InlineData("""{ "kind": "coins", "z": 0, "shape": "arc", "count": 3, "height": 2, "y": 1 }""", new[] { 1f, 3f, 1f })]
-    [InlineData("""{ "kind": "coins", "z": 0, "shape": "roof", "count": 2 }""", new[] { 4.2f, 4.2f })]
+    [InlineData("""{ "kind": "coins", "z": 0, "shape": "roof", "count": 2 }""", new[] { 5.05f, 5.05f })]
     public void Arcs_jump_and_roof_rows_lie_on_the_train(string json, float[] heights)
     {
         Build(json);

@@ -3,8 +3,8 @@ using static Ravondel.Game.ItemPalette;
 
 namespace Ravondel.Game;
 
-/// <summary>A model in two meshes: the lit body and the parts that shine by themselves.</summary>
-public sealed record ItemLook(Mesh body, Mesh? glow);
+/// <summary>A model in two meshes: the lit body (plain items' surface unless told) and the parts that shine by themselves.</summary>
+public sealed record ItemLook(Mesh body, Mesh? glow, Material? bodyMaterial = null);
 
 /// <summary>
 /// The models of the coin, the key and every power-up, built once from primitives and shared by
@@ -36,7 +36,7 @@ public static class ItemModels
         TypeItems.mysteryBox => MysteryBox(),
         TypeItems.hoverbike => Hoverbike(),
         TypeItems.balloon => Balloon(),
-        TypeItems.missions => MissionToken(),
+        TypeItems.missions => MissionToken(blue),
         TypeItems.challenge => LetterModels.Look("A"),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no model for this kind"),
     };
@@ -50,7 +50,7 @@ public static class ItemModels
         // a raised star on both faces
         b.AddStar(new Vector3(0f, 0f, -0.13f), 0.28f, 0.12f, 0.04f, gold);
         b.AddStar(new Vector3(0f, 0f, 0.13f), 0.28f, 0.12f, 0.04f, gold);
-        return new ItemLook(b.Build("coin"), null);
+        return new ItemLook(b.Build("coin"), null, ItemPalette.coin);
     }
 
     static ItemLook Key()
@@ -326,10 +326,21 @@ public static class ItemModels
         return new Vector3(radius * MathF.Cos(azimuth), y, radius * MathF.Sin(azimuth));
     }
 
-    static ItemLook MissionToken()
+    static readonly Color[] missionRims = { blue, green, red, purple, orange, cyan };
+    static readonly Dictionary<int, ItemLook> missionLooks = new();
+
+    /// <summary>The token of mission <paramref name="index"/>: a star on a hexagon whose rim colour tells the missions apart.</summary>
+    public static ItemLook Mission(int index)
+    {
+        int colour = ((index % missionRims.Length) + missionRims.Length) % missionRims.Length;
+        if (!missionLooks.TryGetValue(colour, out var look)) missionLooks[colour] = look = MissionToken(missionRims[colour]);
+        return look;
+    }
+
+    static ItemLook MissionToken(Color rim)
     {
         var b = new MeshBuilder();
-        b.AddDisc(Vector3.Zero, 0.55f, 0.12f, 6, blue);
+        b.AddDisc(Vector3.Zero, 0.55f, 0.12f, 6, rim);
         b.AddDisc(Vector3.Zero, 0.45f, 0.16f, 6, white);
         var glow = new MeshBuilder();
         glow.AddStar(new Vector3(0f, 0f, -0.08f), 0.34f, 0.15f, 0.04f, yellow);

@@ -23,7 +23,7 @@ public static class ItemObjects
     public static SceneObject Model(ItemLook look, SceneObject? parent = null)
     {
         var model = new SceneObject("Model", parent);
-        model.AddComponent<MeshRenderer>(r => { r.mesh = look.body; r.material = look.body.name == "coin" ? ItemPalette.coin : ItemPalette.solid; });
+        model.AddComponent<MeshRenderer>(r => { r.mesh = look.body; r.material = look.bodyMaterial ?? ItemPalette.solid; });
         if (look.glow != null)
         {
             var glow = new SceneObject("Glow", model);

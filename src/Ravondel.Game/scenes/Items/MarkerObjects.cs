@@ -4,8 +4,8 @@ using static Ravondel.Game.ItemPalette;
 namespace Ravondel.Game;
 
 /// <summary>
-/// Things the hero passes through rather than picks up: the invisible camera gate, the tunnel
-/// markers and the glowing arch that leads onto a bonus road.
+/// Things the hero passes through rather than picks up: the invisible camera gate and the
+/// glowing arch that leads onto a bonus road.
 /// </summary>
 public static class MarkerObjects
 {
@@ -24,11 +24,6 @@ public static class MarkerObjects
         gate.GetComponent<ItemInformation>()!.pointFllow = point;
         return gate;
     }
-
-    /// <summary>An invisible marker across the track at a tunnel's start or end.</summary>
-    public static SceneObject TunnelMarker(bool start, SceneObject? parent = null) =>
-        ItemObjects.Base(start ? "Tunnel Start" : "Tunnel End", parent, start ? TypeItems.startTunner : TypeItems.endTunner, false,
-            acrossTrack, new Vector3(0f, 4f, 0f));
 
     /// <summary>The entry to a bonus road: a rainbow arch over one lane with a glowing pad to run onto.</summary>
     public static SceneObject BonusEntry(SceneObject? parent = null)

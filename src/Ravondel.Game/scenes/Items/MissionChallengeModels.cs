@@ -33,3 +33,23 @@ public partial class ListChallengeClass
         this.model = model;
     }
 }
+
+/// <summary>The track models of the mission and challenge tables: a token per mission, a block letter per letter.</summary>
+public static class MissionChallengeModels
+{
+    /// <summary>One record per mission icon, each with its own token.</summary>
+    public static List<ListMissionsClass> Missions(IReadOnlyList<Sprite?> icons)
+    {
+        var list = new List<ListMissionsClass>(icons.Count);
+        for (int i = 0; i < icons.Count; i++)
+        {
+            int index = i;
+            list.Add(new ListMissionsClass(icons[i], new Template("Mission " + i, () => ItemObjects.Model(ItemModels.Mission(index)))));
+        }
+        return list;
+    }
+
+    /// <summary>A record for every letter from A to Z.</summary>
+    public static List<ListChallengeClass> Challenges() =>
+        LetterModels.letters.Select(c => new ListChallengeClass(c.ToString(), LetterModels.Template(c.ToString()))).ToList();
+}
