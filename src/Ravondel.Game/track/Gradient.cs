@@ -42,10 +42,12 @@ public sealed class Gradient : Component
 
     float Along(Vector2 p) => GradientType == Type.Vertical ? p.Y : p.X;
 
+    Label? label;
+
     // Labels draw each glyph in one colour, so the text takes the gradient's colour at its middle.
     protected override void LateUpdate()
     {
-        var label = GetComponent<Label>();
+        label ??= GetComponent<Label>();
         if (label != null) label.color = ColorAt(0.5f, 0f, 1f);
     }
 }

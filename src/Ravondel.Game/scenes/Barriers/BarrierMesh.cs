@@ -68,10 +68,4 @@ public static class BarrierMesh
             b.AddQuad(p0 + back, p1 + back, p2 + back, p3 + back, Vector3.UnitZ, c);
         }
     }
-
-    public static void Quad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal, Color color)
-    {
-        if (Vector3.DistanceSquared(p2, p3) < 1e-8f) { b.AddTriangle(p0, p1, p2, normal, color); return; }
-        b.AddQuad(p0, p1, p2, p3, normal, color);
-    }
 }
