@@ -55,7 +55,7 @@ public static class BarrierElements
         float near = -length / 2f + rampLength;
 
         var root = NewBarrier(piece, f, moving ? "Moving Train" : "Train", length);
-        var color = ColorIndex(root.localPosition, cars);
+        var color = ColorIndex(piece.where, root.localPosition);
         AddLook(root, "Look", new Vector3(0f, 0f, near), TrainLook.Body(cars, color), BarrierPaint.solid);
         var body = AddCollider(root, "Body", new Vector3(0f, TrainLook.RoofTop / 2f, near + trainLength / 2f),
             new Vector3(TrainLook.Width, TrainLook.RoofTop, trainLength));
@@ -293,8 +293,15 @@ public static class BarrierElements
         return box.AddComponent<BarrierInformation>(b => b.parentBarrier = root);
     }
 
-    static int ColorIndex(Vector3 at, int cars) =>
-        (int)((uint)((int)MathF.Round(at.X) * 7 + (int)MathF.Round(at.Z) * 13 + cars * 5) % (uint)BarrierPaint.trainBodies.Length);
+    /// <summary>A colour that differs from train to train but is the same on every build.</summary>
+    static int ColorIndex(string where, Vector3 at)
+    {
+        uint hash = 2166136261;
+        foreach (char c in where) hash = (hash ^ c) * 16777619;
+        hash = (hash ^ (uint)(int)MathF.Round(at.X)) * 16777619;
+        hash = (hash ^ (uint)(int)MathF.Round(at.Z)) * 16777619;
+        return (int)(hash % (uint)BarrierPaint.trainBodies.Length);
+    }
 
     // ---- reading the element ------------------------------------------------------------
 
