@@ -146,8 +146,9 @@ public sealed class ParticleSystem : Component
             p.position += p.velocity * dt;
         }
         if (!isPlaying) return;
+        bool emitting = isEmitting; // a burst shorter than a frame still emits its share
         playTime += dt;
-        if (isEmitting)
+        if (emitting)
         {
             emitDebt += rate * dt;
             int n = (int)emitDebt;

@@ -47,3 +47,16 @@ public class ParticleSystemTests
         Assert.Equal(0, system.particleCount);
     }
 }
+
+public class ShortBurstTests
+{
+    [Fact]
+    public void A_once_system_shorter_than_a_frame_still_emits()
+    {
+        var world = new World();
+        var system = new SceneObject("burst").AddComponent<ParticleSystem>(p => { p.rate = 600f; p.loop = false; p.duration = 0.005f; });
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
+        Assert.True(system.particleCount > 0);
+    }
+}
