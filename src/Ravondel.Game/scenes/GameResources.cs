@@ -14,6 +14,10 @@ public static class GameResources
         foreach (var flag in GameIcons.flags) resources.listIconLang.Add(new Sprite(flag));
         foreach (var icon in GameIcons.powerUps) resources.listIconItem.Add(new Sprite(icon));
         foreach (var icon in GameIcons.bonusKinds) resources.listIconBonus.Add(new Sprite(icon));
+        Sprite?[] missionIcons = [new Sprite(GameIcons.star), new Sprite(GameIcons.trophy), new Sprite(GameIcons.mysteryBox),
+            new Sprite(GameIcons.key), new Sprite(GameIcons.coin), new Sprite(GameIcons.hero)];
+        resources.listMissions.AddRange(MissionChallengeModels.Missions(missionIcons));
+        resources.listChallenge.AddRange(MissionChallengeModels.Challenges());
         resources.iconHeadStart = new Sprite(GameIcons.headStart);
         resources.iconScoreBooster = new Sprite(GameIcons.scoreBooster);
         resources.iconAvatarNull = new Sprite(GameIcons.avatarNull);
