@@ -4,13 +4,14 @@ namespace Ravondel.Game;
 
 public static partial class PieceBuilder
 {
-    const float BackdropNear = 230f;
-    const float BackdropFar = 270f;
+    // Distances ahead of the backdrop's object, which stands where the camera is.
+    const float BackdropNear = 235f;
+    const float BackdropFar = 265f;
 
     /// <summary>
     /// The far skyline behind a normal track scene (the store's <c>panelFakeCity</c>): one child
-    /// per look, named after it, of hazy silhouettes standing beyond the end of the track. Its
-    /// buildings are tall because the curved world pulls far things down.
+    /// per look, named after it, of hazy silhouettes standing beyond the end of the track, their
+    /// feet well below the horizon.
     /// </summary>
     public static SceneObject Backdrop()
     {
@@ -26,6 +27,7 @@ public static partial class PieceBuilder
             });
             variant.SetActive(false);
         }
+        panel.AddComponent<FakeCityHorizon>();
         return panel;
     }
 
@@ -47,8 +49,8 @@ public static partial class PieceBuilder
         bool night = look.style == PieceStyle.Night;
         var far = Color.Lerp(look.style == PieceStyle.Harbour ? new Color(0.45f, 0.45f, 0.5f) : new Color(0.4f, 0.45f, 0.6f), look.skyHorizon, night ? 0.35f : 0.62f);
         var near = Color.Lerp(night ? new Color(0.08f, 0.07f, 0.16f) : new Color(0.35f, 0.4f, 0.52f), look.skyHorizon, night ? 0.2f : 0.45f);
-        Skyline(b, dice, BackdropFar, far, 70f, 170f, look, windows: false);
-        Skyline(b, dice, BackdropNear, near, 55f, 140f, look, windows: night);
+        Skyline(b, dice, BackdropFar, far, 70f, 140f, look, windows: false);
+        Skyline(b, dice, BackdropNear, near, 55f, 110f, look, windows: night);
         return b.Build("backdrop " + look.name);
     }
 

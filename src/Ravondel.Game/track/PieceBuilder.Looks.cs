@@ -89,7 +89,18 @@ public sealed class PieceLook
         palette = [new(1f, 0.98f, 0.96f), new(0.98f, 0.8f, 0.3f), new(0.95f, 0.9f, 0.95f)],
     };
 
-    static readonly PieceLook[] all = [city, harbour, night, sky];
+    public static readonly PieceLook stars = new()
+    {
+        name = "stars",
+        style = PieceStyle.Sky,
+        rails = false,
+        skyTop = new(0.05f, 0.03f, 0.2f), skyHorizon = new(0.35f, 0.2f, 0.6f), skyBottom = new(0.15f, 0.1f, 0.35f),
+        fogColor = new(0.3f, 0.2f, 0.5f), sunColor = new(0.75f, 0.75f, 1f), ambientLight = new(0.45f, 0.42f, 0.65f),
+        fogStart = 45f, fogEnd = 185f,
+        palette = [new(0.75f, 0.72f, 0.95f), new(0.55f, 0.85f, 1f), new(0.6f, 0.55f, 0.85f)],
+    };
+
+    static readonly PieceLook[] all = [city, harbour, night, sky, stars];
 
     public static IReadOnlyCollection<string> names { get; } = all.Select(l => l.name).ToArray();
 

@@ -187,7 +187,7 @@ public static partial class PieceBuilder
 
     static void SkySides(MeshBuilder solid, MeshBuilder lights, PieceLook look, Dice dice, float length)
     {
-        var gold = new Color(1f, 0.78f, 0.25f);
+        var gold = look.palette[1];
         foreach (float side in bothSides)
         {
             for (float z = dice.Range(0f, 6f); z < length; z += dice.Range(9f, 14f))
