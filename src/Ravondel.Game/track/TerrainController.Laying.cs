@@ -98,10 +98,8 @@ public sealed partial class TerrainController
         Modules.startBonusRoad = true;
         runFront = 1;
         AddNewTerrain(handleSafe);
-        ShowBonusRoadBanner(); // PENDING-BANNER
+        Modules.ShowMessageBonusRoad(2);
     }
-
-    static void ShowBonusRoadBanner() { } // PENDING-BANNER: Modules.ShowMessageBonusRoad(2)
 
     bool HasScene(int index) =>
         poolTerrains != null && index >= 0 && index < poolTerrains.listSceneTerrain.Count
