@@ -18,7 +18,7 @@ public static class LoadingScene
         new SceneObject("Characters").AddComponent<ListCharacterUse>();
 
         var poolTerrains = new SceneObject("Pool Terrains");
-        poolTerrains.AddComponent<CreatePoolTerrains>();
+        poolTerrains.AddComponent<CreatePoolTerrains>(pool => TrackSetup.FillPool(pool, TrackDataLoader.Load()));
         var poolOthers = new SceneObject("Pool Others");
         SceneLoader.KeepAcrossScenes(poolOthers);
 

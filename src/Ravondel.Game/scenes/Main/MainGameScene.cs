@@ -4,8 +4,9 @@ using Ravondel.Engine;
 namespace Ravondel.Game;
 
 /// <summary>
-/// The main scene. Until the main page arrives it shows the street and a plain page with the
-/// wallet and the language, so a start can be seen to have loaded the player's progress.
+/// The main scene. Until the main page arrives it shows the track running under a fixed camera
+/// and a plain page with the wallet and the language, so a start can be seen to have loaded the
+/// player's progress.
 /// </summary>
 public static class MainGameScene
 {
@@ -13,7 +14,7 @@ public static class MainGameScene
 
     public static void Build()
     {
-        DemoScene.BuildStreet();
+        TrackStage.Build();
 
         int language = Modules.indexLanguage;
         var canvas = UiKit.Canvas("Main Canvas");
