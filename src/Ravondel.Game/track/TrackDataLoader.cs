@@ -18,11 +18,11 @@ public static class TrackDataLoader
 
     static TrackData? loaded;
 
-    /// <summary>The game's track data, read and checked on first use.</summary>
+    /// <summary>The game's track data, read and checked on first use; the element builders are registered each time.</summary>
     public static TrackData Load()
     {
-        if (loaded != null) return loaded;
         RegisterElementBuilders();
+        if (loaded != null) return loaded;
         var data = Parse(ReadEmbeddedFiles(typeof(TrackDataLoader).Assembly));
         TrackDataValidation.Check(data, PieceElements.kinds, PieceLook.names);
         return loaded = data;
