@@ -15,6 +15,7 @@ public sealed partial class TerrainController
         if (!HasScene(indexScenesNow)) return;
         var codes = poolTerrains!.listSceneTerrain[indexScenesNow].listTerrain;
         var pool = poolTerrains.listUseTerrain[indexScenesNow].listTerrain;
+        if (pool.Count == 0) return;
 
         if (runCodeTerrain < codes.Count && runCodeTerrain < 0)
         {
