@@ -21,14 +21,16 @@ public class StartUpTests : StoreFixture
     }
 
     [Fact]
-    public void The_loading_scene_opens_the_main_scene_1_2_seconds_after_the_bar_is_full()
+    public void The_loading_bar_fills_while_the_pool_is_built_and_the_main_scene_opens_1_2_seconds_later()
     {
         var world = StartGame();
         var bar = world.Find("Progress")!.GetComponent<ImageWidget>()!;
-        Run(world, 1.1f);
-        Assert.Equal(1f, bar.fillAmount); // a pool with no pieces is built at once, checked 1.02 s in
-        Assert.Equal(LoadingScene.Name, world.scenes.activeScene);
+        Run(world, 1.5f);
+        Assert.InRange(bar.fillAmount, 0.01f, 0.99f); // one piece a physics step, checked 50 times a second
 
+        int frames = 0;
+        while (bar.fillAmount < 1f && frames++ < 600) world.Step(Frame);
+        Assert.Equal(1f, bar.fillAmount);
         Run(world, 1.1f);
         Assert.Equal(LoadingScene.Name, world.scenes.activeScene);
         Run(world, 0.2f);
