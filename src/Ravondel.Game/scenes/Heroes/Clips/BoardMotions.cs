@@ -65,16 +65,24 @@ public static class BoardMotions
         p.BlendTowards(grab, air);
     }
 
-    /// <summary>A full turn in the air, board and rider together.</summary>
-    public static void Spin(float t, Pose p)
+    /// <summary>A full turn in the air, board and rider together, turning right (1) or left (−1).</summary>
+    public static Motion Spin(int side) => Mirror.Sided(SpinLift, SpinTurn, side);
+
+    static float SpinAir(float t) => Ramp(t, 0.12f, 0.3f) * (1f - Ramp(t, 0.75f, 0.9f));
+
+    static void SpinLift(float t, Pose p)
     {
-        float air = Ramp(t, 0.12f, 0.3f) * (1f - Ramp(t, 0.75f, 0.9f));
+        float air = SpinAir(t);
         Ride(0f, p, 0.5f * Bump(t, 0f, 0.28f) + 0.4f * Bump(t, 0.78f, 1.05f) + 0.6f * air);
-        float turn = 360f * SmoothStep((t - 0.22f) / 0.56f);
-        p.Add(Hips, 0f, turn, 0f);
         p.AddMove(Hips, 0f, 0.45f * air, 0f);
-        p.Turn(Board, 0f, turn, 0f).Move(Board, 0f, 0.45f * air, 0f);
+        p.Move(Board, 0f, 0.45f * air, 0f);
         p.Add(UpperArmL, 0f, 0f, -20f * air).Add(UpperArmR, 0f, 0f, 20f * air);
+    }
+
+    static void SpinTurn(float t, Pose p)
+    {
+        float turn = 360f * SmoothStep((t - 0.22f) / 0.56f);
+        p.Add(Hips, 0f, turn, 0f).Add(Board, 0f, turn, 0f);
     }
 
     /// <summary>Ducking low on the deck.</summary>
@@ -97,25 +105,29 @@ public static class BoardMotions
         p.Turn(Board, 4f, 0f, 0f);
     }
 
-    /// <summary>A carve to the right: lean in, the board banks and turns its nose; the mirror carves left.</summary>
-    public static void CarveRight(float t, Pose p)
+    static readonly Motion Stand = (t, p) => Ride(t, p);
+
+    /// <summary>A carve to a side (−1 left, 1 right): lean in, the board banks and turns its nose.</summary>
+    public static Motion Carve(int side) => Mirror.Sided(Stand, CarveRight, side);
+
+    static void CarveRight(float t, Pose p)
     {
-        Ride(t, p);
         float w = Bump(t, 0f, 1f);
         p.Add(Hips, 0f, 0f, -12f * w).Add(Spine, 0f, 0f, -6f * w).Add(Head, 0f, 0f, 10f * w);
         p.Add(UpperArmL, -15f * w, 0f, -20f * w).Add(UpperArmR, 20f * w, 0f, -15f * w);
-        p.Turn(Board, 0f, 12f * w, -18f * w);
+        p.Add(Board, 0f, 12f * w, -18f * w);
     }
 
-    /// <summary>Kicked off a wall on the right: the deck rides up the wall on its right edge, pops off, lands.</summary>
-    public static void WallRight(float t, Pose p)
+    /// <summary>Kicked off a wall on one side (−1 left, 1 right): the deck rides up the wall on its edge, pops off, lands.</summary>
+    public static Motion Wall(int side) => Mirror.Sided((t, p) => Ride(t, p, 0.4f * Bump(t, 0f, 0.55f)), WallRight, side);
+
+    static void WallRight(float t, Pose p)
     {
         float hit = Bump(t, 0f, 0.55f), air = Bump(t, 0.2f, 0.95f);
-        Ride(t, p, 0.4f * hit);
         p.Add(Hips, 0f, 0f, 14f * hit).Add(Spine, 0f, 0f, 8f * hit).Add(Head, 0f, -10f * hit, -10f * hit);
         p.Add(UpperArmL, -20f * air, 0f, -35f * air).Add(UpperArmR, -60f * air, 0f, 40f * air);
         p.AddMove(Hips, -0.05f * hit, 0.3f * air, 0f);
-        p.Turn(Board, 0f, -8f * hit, 32f * hit).Move(Board, -0.05f * hit, 0.3f * air + 0.1f * hit, 0f);
+        p.Add(Board, 0f, -8f * hit, 32f * hit).AddMove(Board, -0.05f * hit, 0.3f * air + 0.1f * hit, 0f);
     }
 
     /// <summary>Losing balance on the board: arms windmill, the nose dips; held until the landing.</summary>

@@ -18,10 +18,11 @@ public static class FlightMotions
         p.Turn(HandL, 0f, 0f, 10f).Turn(HandR, 0f, 0f, -10f);
     }
 
-    /// <summary>A bank to the right in the air; the mirror banks left.</summary>
-    public static void RocketBankRight(float t, Pose p)
+    /// <summary>A bank to a side in the air (−1 left, 1 right).</summary>
+    public static Motion RocketBank(int side) => Mirror.Sided(Rocket, RocketBankRight, side);
+
+    static void RocketBankRight(float t, Pose p)
     {
-        Rocket(t, p);
         float w = Bump(t, 0f, 1f);
         p.Add(Hips, 0f, 8f * w, -24f * w).Add(Head, 0f, 0f, 14f * w);
         p.Add(UpperArmL, 0f, 0f, -30f * w).Add(ThighL, 0f, 0f, -10f * w).Add(ThighR, 0f, 0f, -6f * w);
@@ -38,16 +39,19 @@ public static class FlightMotions
         p.Turn(HandL, 0f, 0f, 10f).Turn(HandR, 0f, 0f, -10f);
     }
 
-    /// <summary>Banking the hoverbike to the right (the bike hangs under the hips and banks with them).</summary>
-    public static void CableBankRight(float t, Pose p)
+    /// <summary>Banking the hoverbike to a side (the bike hangs under the hips and banks with them).</summary>
+    public static Motion CableBank(int side) => Mirror.Sided(Cable, CableBankRight, side);
+
+    /// <summary>Banking with the outer knee out and a look down the new lane.</summary>
+    public static Motion CableSwerve(int side) => Mirror.Sided(Cable, CableSwerveRight, side);
+
+    static void CableBankRight(float t, Pose p)
     {
-        Cable(t, p);
         float w = Bump(t, 0f, 1f);
         p.Add(Hips, 0f, 6f * w, -26f * w).Add(Spine, 0f, 0f, -6f * w).Add(Head, 0f, 8f * w, 20f * w);
     }
 
-    /// <summary>Banking right with the outer knee out and a look down the new lane.</summary>
-    public static void CableSwerveRight(float t, Pose p)
+    static void CableSwerveRight(float t, Pose p)
     {
         CableBankRight(t, p);
         float w = Bump(t, 0f, 1f);

@@ -49,10 +49,11 @@ public static class GroundMotions
     /// <summary>A baseball slide: lean back and skid low on one hip, leading leg out straight.</summary>
     public static readonly Motion Slide = Keys((0f, Stride), (0.16f, P(SlidePose)), (0.74f, P(SlidePose)), (1f, Stride));
 
-    /// <summary>One stride with a lean and a hop to the right; the mirror gives the left.</summary>
-    public static void StepRight(float t, Pose p)
+    /// <summary>One stride with a lean and a hop towards the side (−1 left, 1 right).</summary>
+    public static Motion Step(int side) => Mirror.Sided(RunMotions.Cycle, StepRight, side);
+
+    static void StepRight(float t, Pose p)
     {
-        RunMotions.Cycle(t, p);
         float w = Bump(t, 0f, 1f);
         p.Add(Hips, 0f, 6f * w, -15f * w);
         p.Add(Spine, 0f, 0f, -8f * w);

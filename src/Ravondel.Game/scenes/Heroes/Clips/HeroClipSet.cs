@@ -71,32 +71,32 @@ public sealed class HeroClipSet
         aniJumpSkisMagnet = Clips("aniJumpSkisMagnet", jump, 0.6f, false, Magnet(BoardMotions.Kickflip), Magnet(BoardMotions.Grab));
         aniJumpPower = Clips("aniJumpPower", power, 0.5f, true, AirMotions.Somersault, AirMotions.Pirouette);
         aniJumpMagnetPower = Clips("aniJumpMagnetPower", power, 0.5f, true, Magnet(AirMotions.Somersault), Magnet(AirMotions.Pirouette));
-        aniJumpSkisPower = Clips("aniJumpSkisPower", jump, 0.6f, false, BoardMotions.Spin, Mirror.Of(BoardMotions.Spin));
-        aniJumpSkisMagnetPower = Clips("aniJumpSkisMagnetPower", jump, 0.6f, false, Magnet(BoardMotions.Spin), Magnet(Mirror.Of(BoardMotions.Spin)));
+        aniJumpSkisPower = Clips("aniJumpSkisPower", jump, 0.6f, false, BoardMotions.Spin(1), BoardMotions.Spin(-1));
+        aniJumpSkisMagnetPower = Clips("aniJumpSkisMagnetPower", jump, 0.6f, false, Magnet(BoardMotions.Spin(1)), Magnet(BoardMotions.Spin(-1)));
 
         aniDownNormal = Clips("aniDownNormal", act, 0.7f, false, GroundMotions.Roll, GroundMotions.Slide);
-        aniDownMagnet = Clips("aniDownMagnet", act, 0.7f, false, Magnet(GroundMotions.Roll), Magnet(GroundMotions.Slide));
+        aniDownMagnet = Clips("aniDownMagnet", act, 0.7f, false, ((Motion)GroundMotions.Roll).Then(RunMotions.MagnetHugged), Magnet(GroundMotions.Slide));
         aniDownSkis = Clips("aniDownSkis", act, 0.7f, false, BoardMotions.Duck, BoardMotions.DuckCover);
         aniDownSkisMagnet = Clips("aniDownSkisMagnet", act, 0.7f, false, Magnet(BoardMotions.Duck));
 
-        Motion stepLeft = Mirror.Of(GroundMotions.StepRight), carveLeft = Mirror.Of(BoardMotions.CarveRight);
-        Motion bankLeft = Mirror.Of(FlightMotions.RocketBankRight);
+        Motion stepLeft = GroundMotions.Step(-1), carveLeft = BoardMotions.Carve(-1), bankLeft = FlightMotions.RocketBank(-1);
+        Motion stepRight = GroundMotions.Step(1), carveRight = BoardMotions.Carve(1), bankRight = FlightMotions.RocketBank(1);
         aniLeftNormal = Clip("aniLeftNormal", side, stride, false, stepLeft);
         aniLeftMagnet = Clip("aniLeftMagnet", side, stride, false, Magnet(stepLeft));
         aniLeftSkis = Clip("aniLeftSkis", side, 0.5f, false, carveLeft);
         aniLeftSkisMagnet = Clip("aniLeftSkisMagnet", side, 0.5f, false, Magnet(carveLeft));
         aniLeftRocket = Clip("aniLeftRocket", side, 0.45f, false, bankLeft);
         aniLeftRocketMagnet = Clip("aniLeftRocketMagnet", side, 0.45f, false, Magnet(bankLeft));
-        aniLeftCable = Clips("aniLeftCable", side, 0.45f, false, Mirror.Of(FlightMotions.CableBankRight), Mirror.Of(FlightMotions.CableSwerveRight));
-        aniLeftCableMagnet = Clips("aniLeftCableMagnet", side, 0.45f, false, Magnet(Mirror.Of(FlightMotions.CableBankRight)));
-        aniRightNormal = Clip("aniRightNormal", side, stride, false, GroundMotions.StepRight);
-        aniRightMagnet = Clip("aniRightMagnet", side, stride, false, Magnet(GroundMotions.StepRight));
-        aniRightSkis = Clip("aniRightSkis", side, 0.5f, false, BoardMotions.CarveRight);
-        aniRightSkisMagnet = Clip("aniRightSkisMagnet", side, 0.5f, false, Magnet(BoardMotions.CarveRight));
-        aniRightRocket = Clip("aniRightRocket", side, 0.45f, false, FlightMotions.RocketBankRight);
-        aniRightRocketMagnet = Clip("aniRightRocketMagnet", side, 0.45f, false, Magnet(FlightMotions.RocketBankRight));
-        aniRightCable = Clips("aniRightCable", side, 0.45f, false, FlightMotions.CableBankRight, FlightMotions.CableSwerveRight);
-        aniRightCableMagnet = Clips("aniRightCableMagnet", side, 0.45f, false, Magnet(FlightMotions.CableBankRight));
+        aniLeftCable = Clips("aniLeftCable", side, 0.45f, false, FlightMotions.CableBank(-1), FlightMotions.CableSwerve(-1));
+        aniLeftCableMagnet = Clips("aniLeftCableMagnet", side, 0.45f, false, Magnet(FlightMotions.CableBank(-1)));
+        aniRightNormal = Clip("aniRightNormal", side, stride, false, stepRight);
+        aniRightMagnet = Clip("aniRightMagnet", side, stride, false, Magnet(stepRight));
+        aniRightSkis = Clip("aniRightSkis", side, 0.5f, false, carveRight);
+        aniRightSkisMagnet = Clip("aniRightSkisMagnet", side, 0.5f, false, Magnet(carveRight));
+        aniRightRocket = Clip("aniRightRocket", side, 0.45f, false, bankRight);
+        aniRightRocketMagnet = Clip("aniRightRocketMagnet", side, 0.45f, false, Magnet(bankRight));
+        aniRightCable = Clips("aniRightCable", side, 0.45f, false, FlightMotions.CableBank(1), FlightMotions.CableSwerve(1));
+        aniRightCableMagnet = Clips("aniRightCableMagnet", side, 0.45f, false, Magnet(FlightMotions.CableBank(1)));
 
         aniFallNormal = Clip("aniFallNormal", act, 0.45f, false, AirMotions.Fall);
         aniFallMagnet = Clip("aniFallMagnet", act, 0.45f, false, Magnet(AirMotions.Fall));
@@ -106,11 +106,11 @@ public sealed class HeroClipSet
         aniFallCable = Clip("aniFallCable", act, 0.8f, false, Motions.Keys((0f, FlightMotions.Cable), (0.25f, (t, p) => AirMotions.Flail(t, p)), (1f, Motions.P(AirMotions.Landing))));
         aniFallJumper = Clip("aniFallJumper", act, 0.8f, false, AirMotions.SkyFall);
 
-        Motion wallLeft = Mirror.Of(BoardMotions.WallRight);
+        Motion wallLeft = BoardMotions.Wall(-1), wallRight = BoardMotions.Wall(1);
         aniLeftSkisWall = Clip("aniLeftSkisWall", act, 0.5f, false, wallLeft);
-        aniRightSkisWall = Clip("aniRightSkisWall", act, 0.5f, false, BoardMotions.WallRight);
+        aniRightSkisWall = Clip("aniRightSkisWall", act, 0.5f, false, wallRight);
         aniLeftSkisWallMagnet = Clip("aniLeftSkisWallMagnet", act, 0.5f, false, Magnet(wallLeft));
-        aniRightSkisWallMagnet = Clip("aniRightSkisWallMagnet", act, 0.5f, false, Magnet(BoardMotions.WallRight));
+        aniRightSkisWallMagnet = Clip("aniRightSkisWallMagnet", act, 0.5f, false, Magnet(wallRight));
 
         aniDieFront = Clip("aniDieFront", act, 0.9f, false, CrashMotions.Front);
         aniDieBack = Clip("aniDieBack", act, 0.9f, false, CrashMotions.Back);

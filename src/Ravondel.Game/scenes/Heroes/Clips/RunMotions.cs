@@ -54,6 +54,14 @@ public static class RunMotions
         p.Turn(HandR, -5f, 0f, 0f);
     }
 
+    /// <summary>The magnet hugged to the chest, for rolling over with it.</summary>
+    public static void MagnetHugged(float t, Pose p)
+    {
+        p.Turn(UpperArmR, -50f, 0f, -10f);
+        p.Turn(LowerArmR, -110f, 0f, 0f);
+        p.Turn(HandR, 0f, 0f, 0f);
+    }
+
     /// <summary>Runs two strides while turning the chest and head to look back over one shoulder (−1 left, 1 right).</summary>
     public static Motion LookBack(int side) => (t, p) =>
     {

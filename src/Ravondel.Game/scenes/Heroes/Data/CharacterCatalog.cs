@@ -104,7 +104,7 @@ public sealed class CharacterCatalog
         string code = node.Text("codeBody");
         var proportions = BodyProportions.Read(node.Object("proportions"));
         var fittings = new Dictionary<string, SetupItemBody>();
-        foreach (var f in node.Array("fittings", (n, i) => $"body {code}: fitting {n.TextOr("item", "#" + i)}"))
+        foreach (var f in node.Array("fittings", (n, i) => $"fitting {n.TextOr("item", "#" + i)}"))
         {
             string item = f.OneOf("item", WornItems);
             string bone = f.OneOf("nameBoneAdd", HeroJoints.Names);
