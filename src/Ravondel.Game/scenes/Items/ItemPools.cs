@@ -23,6 +23,15 @@ public static class ItemPools
     };
     public const int CopiesOfEachAirItem = 2;
 
+    /// <summary>The coin and item pool object, with its pools built, kept across scenes.</summary>
+    public static SceneObject Kept()
+    {
+        var poolOthers = new SceneObject("Pool Others");
+        SceneLoader.KeepAcrossScenes(poolOthers);
+        Build(poolOthers);
+        return poolOthers;
+    }
+
     public static HighItemsController Build(SceneObject poolOthers)
     {
         var coins = new SceneObject("Air Coins", poolOthers);

@@ -19,8 +19,7 @@ public static class LoadingScene
 
         var poolTerrains = new SceneObject("Pool Terrains");
         poolTerrains.AddComponent<CreatePoolTerrains>(pool => TrackSetup.FillPool(pool, TrackDataLoader.Load()));
-        var poolOthers = new SceneObject("Pool Others");
-        SceneLoader.KeepAcrossScenes(poolOthers);
+        var poolOthers = ItemPools.Kept();
 
         var canvas = UiKit.Canvas("Loading Canvas");
         UiKit.Fill(canvas, "Background", Color.FromBytes(20, 60, 140));

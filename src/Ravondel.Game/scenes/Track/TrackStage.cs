@@ -13,6 +13,7 @@ public static class TrackStage
     {
         var data = TrackDataLoader.Load();
         if (!SceneObject.Alive(Modules.poolTerrains)) Modules.poolTerrains = TrackSetup.PoolNow(data);
+        if (!SceneObject.Alive(Modules.poolOthers)) Modules.poolOthers = ItemPools.Kept();
 
         RenderSettings.curve.xBend = 1.4f;
         RenderSettings.curve.yBend = 1.8f;
