@@ -1,0 +1,67 @@
+using System.Collections;
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+public sealed partial class PageMainGame
+{
+    /// <summary>Waits, one second at a time and at most <see cref="maxTime"/> times, for the rival list, then shows the panel.</summary>
+    public void CheckAvatarEnemy()
+    {
+        if (Modules.fbHighScore.Count == 0 && Runtime + 1 <= maxTime)
+        {
+            Runtime++;
+            Invoke(checkAvatarEnemy, 1f);
+            return;
+        }
+        Runtime = 0;
+        UpdateAvatarEnemy();
+    }
+
+    /// <summary>The score to beat: the next rival's, or the player's own best.</summary>
+    public void UpdateAvatarEnemy()
+    {
+        if (!Modules.startViewOnline) Show(panelHighScoreNow, true);
+        else
+        {
+            Show(panelViewEnemy, true);
+            resetViewOnline?.Invoke();
+        }
+        Modules.totalScoreNow = Modules.totalScore;
+        var avatar = panelHighScoreNow?.Child("Avatar")?.GetComponent<ImageWidget>();
+        var name = panelHighScoreNow?.Child("TextHighScore")?.GetComponent<Label>();
+        int last = Modules.fbHighScore.Count - 1;
+        if (last >= 0)
+        {
+            if (Modules.fbAvatarEnemy.Count > last) StartRoutine(LoadImage(Modules.fbAvatarEnemy[last]));
+            if (name != null && Modules.fbNameEnemy.Count > last) name.text = Modules.fbNameEnemy[last].ToUpperInvariant();
+            Modules.totalScoreNow = Modules.fbHighScore[last];
+            return;
+        }
+        if (Modules.fbMyAvatar != null)
+        {
+            if (avatar != null) avatar.sprite = Modules.fbMyAvatar;
+            if (name != null) name.text = Modules.fbName.ToUpperInvariant();
+            return;
+        }
+        if (avatar != null) avatar.sprite = Modules.iconAvatarNull;
+        if (name != null)
+        {
+            name.text = AllLanguages.playHighScore[Modules.indexLanguage];
+            name.font = AllLanguages.listFontLangA[Modules.indexLanguage];
+        }
+    }
+
+    /// <summary>Resets the race view of an online race.</summary>
+    public static Action? resetViewOnline;
+
+    /// <summary>Downloads a picture into the rival panel's "Avatar", cut from its lower-left corner to at most 128 × 128.</summary>
+    public IEnumerator LoadImage(string url)
+    {
+        using var request = Web.GetPicture(url);
+        while (!request.isDone) yield return new WaitSeconds(0.1f);
+        var picture = request.error == null && url != Modules.NullText ? request.picture : null;
+        var avatar = panelHighScoreNow?.Child("Avatar")?.GetComponent<ImageWidget>();
+        if (picture != null && avatar != null) avatar.sprite = Sprite.LowerLeft(picture, 128, 128, Vector2.Zero);
+    }
+}

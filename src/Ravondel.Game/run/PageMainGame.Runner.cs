@@ -1,0 +1,120 @@
+using Ravondel.Engine;
+using Ravondel.Game.Characters;
+
+namespace Ravondel.Game;
+
+/// <summary>What the page asks of the hero and the chaser, in one place.</summary>
+public sealed partial class PageMainGame
+{
+    /// <summary>The hero template for a hero code; the scene may hand in one that carries the runner.</summary>
+    public static Func<string, Template?> findHeroTemplate = HeroModels.Template;
+    /// <summary>The board template for a board code.</summary>
+    public static Func<string, Template?> findBoardTemplate = BoardModels.Template;
+
+    // The runner's own steps, set by the scene when the hero carries them; each is skipped while not set.
+    /// <summary>Makes the hero a playable runner and puts him into running state.</summary>
+    public static Action<SceneObject>? heroSetupPlay;
+    /// <summary>Puts a run hero into running state (a revive).</summary>
+    public static Action<SceneObject>? heroReStart;
+    /// <summary>The hero drops every power-up.</summary>
+    public static Action<SceneObject>? heroResetItemUse;
+    /// <summary>The hero's status becomes running.</summary>
+    public static Action<SceneObject>? heroSetRunning;
+    /// <summary>A swipe (left, right, up, down) with whether it is the first swipe of its touch.</summary>
+    public static Action<SceneObject, SwipeDirection, bool>? heroMove;
+    /// <summary>A double tap: the hero rides a hoverboard.</summary>
+    public static Action<SceneObject>? heroUseSkis;
+    /// <summary>Puts the board model on the hero (true) or takes it off (false).</summary>
+    public static Action<SceneObject, Template?, bool>? heroBoardModel;
+    /// <summary>Restarts the chaser behind the hero; the flag is passed on to him.</summary>
+    public static Action<SceneObject, bool>? chaserReStart;
+    /// <summary>The chaser's run target at the start: (lane x, near z).</summary>
+    public static Func<SceneObject, Vector2>? chaserNearPoint;
+
+    /// <summary>Used when the scene hands in no near point: the lane x and z the chaser runs at close behind.</summary>
+    public static readonly Vector2 DefaultChaserNear = new(0f, -4.5f);
+
+    public enum MenuClip { Idle, Action, OhNo }
+    public enum ChaserClip { IdleStart, Run }
+
+    /// <summary>Plays a main-page clip of the hero at <paramref name="speed"/>; its length in seconds at that speed, 0 without one.</summary>
+    public static float HeroCallAniMenu(SceneObject hero, MenuClip which, float speed, bool loop)
+    {
+        var model = hero.GetComponent<HeroModel>();
+        if (model == null || model.clips == null) return 0f;
+        var clip = which switch
+        {
+            MenuClip.Idle => model.clips.aniIdleMenu,
+            MenuClip.Action => model.clips.aniActionMenu,
+            _ => model.clips.aniOhNoMenu,
+        };
+        return PlayClip(hero.GetComponent<AnimationPlayer>(), clip, model.clips.PlaySpeedOf(clip) * speed, loop);
+    }
+
+    /// <summary>Plays a clip of the chaser at <paramref name="speed"/>, looping; its length in seconds at that speed.</summary>
+    public static float ChaserCallAniMenu(SceneObject chaser, ChaserClip which, float speed)
+    {
+        var clips = ChaserModel.Clips;
+        var clip = which == ChaserClip.Run ? clips.aniRun : clips.aniIdleStart;
+        return PlayClip(chaser.GetComponent<AnimationPlayer>(), clip, clips.PlaySpeedOf(clip) * speed, true);
+    }
+
+    static float PlayClip(AnimationPlayer? player, AnimationClip clip, float speed, bool loop)
+    {
+        if (player == null || speed <= 0f) return 0f;
+        var state = player[clip.name];
+        if (state == null) return 0f;
+        state.speed = speed;
+        state.loop = loop;
+        state.time = 0f;
+        player.Play(clip.name);
+        return clip.length / speed;
+    }
+
+    static void HeroSetBoard(SceneObject hero, Template board) => boardOfHero = board;
+
+    static void HeroPutOnBoard(SceneObject hero, Template? board)
+    {
+        if (board != null) heroBoardModel?.Invoke(hero, board, true);
+    }
+
+    static void HeroRemoveBoard(SceneObject hero) => heroBoardModel?.Invoke(hero, null, false);
+
+    static Template? boardOfHero;
+
+    /// <summary>Where the hero stands when the start animation begins (x and z of his show point).</summary>
+    static Vector3 HeroShowPoint(SceneObject hero)
+    {
+        var point = hero.GetComponent<HeroModel>()?.pointShowHero;
+        return point == null ? hero.position : point.position;
+    }
+
+    static void HeroHideMenuProps(SceneObject hero)
+    {
+        var model = hero.GetComponent<HeroModel>();
+        if (model == null) return;
+        for (int i = 0; i < model.listObjectHide.Count; i++) model.listObjectHide[i]?.SetActive(false);
+    }
+
+    static void RemoveShadow(SceneObject hero) => hero.GetComponent<ShadowFixed>()?.RemoveShadow();
+
+    internal static void HeroReStart(SceneObject? hero)
+    {
+        if (hero != null) heroReStart?.Invoke(hero);
+    }
+
+    internal static void HeroResetItemUse(SceneObject? hero)
+    {
+        if (hero != null) heroResetItemUse?.Invoke(hero);
+    }
+
+    internal static void HeroSetRunning(SceneObject? hero)
+    {
+        if (hero != null) heroSetRunning?.Invoke(hero);
+    }
+
+    internal static void ChaserReStart(SceneObject? chaser)
+    {
+        if (SceneObject.Alive(chaser)) chaserReStart?.Invoke(chaser!, false);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+public sealed partial class PageMainGame
+{
+    /// <summary>On the menu, every 2 s: a gain of hoverboards or keys floats up beside its label, which then shows the new count.</summary>
+    public void EffectAddSkisKeys()
+    {
+        if (Modules.statusGame != StatusGame.menu) return;
+        if (Modules.totalSkis != oldValueSkis)
+        {
+            ShowGain(Modules.totalSkis - oldValueSkis, parentSkis);
+            Invoke(updateNewTotalSkis, 0.3f);
+            oldValueSkis = Modules.totalSkis;
+        }
+        if (Modules.totalKey != oldValueKeys)
+        {
+            ShowGain(Modules.totalKey - oldValueKeys, parentKey);
+            Invoke(updateNewTotalKey, 0.3f);
+            oldValueKeys = Modules.totalKey;
+        }
+    }
+
+    public void UpdateNewTotalSkis()
+    {
+        if (textSkis != null) textSkis.text = Modules.totalSkis.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void UpdateNewTotalKey()
+    {
+        if (textKey != null) textKey.text = Modules.totalKey.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The keys-owned label of the not-enough-keys dialog.</summary>
+    public void UpdateKeys()
+    {
+        if (textTotalKeySave != null) textTotalKeySave.text = Modules.totalKey.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The keys-needed label of the not-enough-keys dialog.</summary>
+    public void UpdateNeedKeys(int total)
+    {
+        if (textNeedKeys != null) textNeedKeys.text = AllLanguages.playKeyNeed[Modules.indexLanguage] + " " + total.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>"+n" at <paramref name="parent"/>, gone after 0.3 s.</summary>
+    void ShowGain(int n, SceneObject? parent)
+    {
+        if (showPanelEffectAddPoint != null)
+        {
+            showPanelEffectAddPoint(n, Vector3.Zero, parent, 0.3f);
+            return;
+        }
+        var template = Modules.panelEffectAddPoint;
+        if (template == null || !SceneObject.Alive(parent)) return;
+        var effect = template.Instantiate();
+        effect.SetParent(parent, false);
+        effect.localPosition = Vector3.Zero;
+        var label = effect.Child("TextXPoint")?.GetComponent<Label>();
+        if (label != null) label.text = "+" + n.ToString(CultureInfo.InvariantCulture);
+        SceneObject.Destroy(effect, 0.3f);
+    }
+
+    /// <summary>The store's gain effect, when the run panels provide it.</summary>
+    public static Action<int, Vector3, SceneObject?, float>? showPanelEffectAddPoint;
+}

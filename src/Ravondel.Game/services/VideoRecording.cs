@@ -1,0 +1,48 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// The gameplay-video recording service: start, pause, resume and stop a recording, and share
+/// the last one. Each call reports whether it succeeded.
+/// </summary>
+public interface IVideoRecording
+{
+    /// <summary>Whether this device can record at all.</summary>
+    bool isAvailable { get; }
+    /// <summary>Whether a finished recording is there to be shared.</summary>
+    bool hasRecording { get; }
+    bool StartRecording();
+    bool PauseRecording();
+    bool ResumeRecording();
+    bool StopRecording();
+    bool ShareRecording();
+}
+
+/// <summary>Where the game finds its recording service.</summary>
+public static class VideoRecording
+{
+    /// <summary>The service in use; until a real one is installed, one that cannot record.</summary>
+    public static IVideoRecording service = new UnavailableVideoRecording();
+
+    /// <summary>Enables a share-video button (its <see cref="ButtonStatus"/>) when a recording can be shared, disables it otherwise.</summary>
+    public static void SetStatusButShareVideo(SceneObject? button)
+    {
+        var status = button?.GetComponent<ButtonStatus>();
+        if (status == null) return;
+        if (service.isAvailable && service.hasRecording) status.Enable();
+        else status.Disable();
+    }
+}
+
+/// <summary>A recording service on a device that cannot record: every call fails and nothing is ever there to share.</summary>
+public sealed class UnavailableVideoRecording : IVideoRecording
+{
+    public bool isAvailable => false;
+    public bool hasRecording => false;
+    public bool StartRecording() => false;
+    public bool PauseRecording() => false;
+    public bool ResumeRecording() => false;
+    public bool StopRecording() => false;
+    public bool ShareRecording() => false;
+}
