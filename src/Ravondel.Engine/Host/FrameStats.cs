@@ -13,7 +13,7 @@ public sealed class FrameStats
     long allocatedAtStart;
     int measured;
 
-    public FrameStats(int warmupFrames = 120) => this.warmupFrames = warmupFrames;
+    public FrameStats(int warmupFrames = 300) => this.warmupFrames = warmupFrames;
 
     public void FrameDone(int framesRun)
     {
