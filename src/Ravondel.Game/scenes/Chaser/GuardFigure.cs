@@ -24,7 +24,7 @@ public static class GuardFigure
     static readonly HeroColors Colors = new(
         skin: new Color(0.93f, 0.72f, 0.58f), hair: new Color(0.35f, 0.25f, 0.2f), eyes: new Color(0.1f, 0.1f, 0.12f),
         top: new Color(0.16f, 0.24f, 0.5f), topTrim: new Color(0.95f, 0.8f, 0.25f), bottom: new Color(0.12f, 0.16f, 0.32f),
-        bottomTrim: new Color(0.95f, 0.8f, 0.25f), shoes: new Color(0.08f, 0.08f, 0.08f), sole: new Color(0.2f, 0.2f, 0.2f),
+        bottomTrim: new Color(0.09f, 0.12f, 0.25f), shoes: new Color(0.08f, 0.08f, 0.08f), sole: new Color(0.2f, 0.2f, 0.2f),
         headwear: new Color(0.12f, 0.16f, 0.34f), accent: new Color(0.1f, 0.1f, 0.1f));
 
     public static float Height => HeightCm / 100f * CharacterCatalog.Default.unitsPerMetre;

@@ -57,7 +57,7 @@ public static class GuardMotions
         p.BlendTowards(bent, stop);
     }
 
-    /// <summary>Lunges and grabs the hero by the collar with the left hand, torch raised in triumph; held.</summary>
+    /// <summary>Lunges and grabs the hero by the collar with the left hand, the torch raised in triumph; held.</summary>
     public static readonly Motion Grab = Keys(
         (0f, Stride),
         (0.3f, P(p =>
@@ -74,7 +74,7 @@ public static class GuardMotions
     {
         p.Turn(Hips, 4f).Turn(Spine, -4f).Turn(Head, -20f, 10f, 0f);
         p.Turn(ThighL, -25f).Turn(ShinL, 20f).Turn(ThighR, 10f).Turn(ShinR, 10f);
-        p.Turn(UpperArmL, -150f, 0f, 10f).Turn(LowerArmL, -15f).Turn(UpperArmR, -165f, 0f, 25f).Turn(LowerArmR, -15f);
+        p.Turn(UpperArmL, -112f, 0f, 12f).Turn(LowerArmL, -10f).Turn(HandL, -30f, 0f, 0f).Turn(UpperArmR, -165f, 0f, 25f).Turn(LowerArmR, -15f);
         Stance.Plant(p, 0f, Legs);
         p.AddMove(Hips, 0f, 0f, 0.5f);
     }

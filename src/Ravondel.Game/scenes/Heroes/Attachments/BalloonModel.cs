@@ -8,7 +8,7 @@ public static class BalloonModel
     static readonly Color wicker = new(0.62f, 0.42f, 0.22f), rim = new(0.45f, 0.28f, 0.14f), rope = new(0.85f, 0.8f, 0.65f);
     static readonly Color[] stripes = { new(0.92f, 0.18f, 0.2f), new(1f, 0.85f, 0.2f), new(0.2f, 0.55f, 0.95f), new(1f, 0.85f, 0.2f) };
 
-    const float BasketHalf = 0.7f, BasketHeight = 1.05f, EnvelopeY = 6.6f, EnvelopeRadius = 2.7f, SkirtY = 3.6f;
+    const float BasketHalf = 0.75f, BasketHeight = 1.05f, EnvelopeY = 7.5f, EnvelopeRadius = 2.9f, SkirtY = 4.3f;
 
     public static SceneObject Build()
     {
@@ -33,16 +33,16 @@ public static class BalloonModel
                 var to = new Vector3(sx * EnvelopeRadius * 0.42f, SkirtY, sz * EnvelopeRadius * 0.42f);
                 Rope(b, from, to);
             }
-        b.AddBox(new Vector3(0f, SkirtY - 0.7f, 0f), new Vector3(0.5f, 0.12f, 0.5f), new Color(0.3f, 0.3f, 0.33f));
+        b.AddBox(new Vector3(0f, SkirtY - 0.3f, 0f), new Vector3(0.5f, 0.12f, 0.5f), new Color(0.3f, 0.3f, 0.33f));
         Envelope(b);
         Parts.Child(root, "Basket", b.Build("balloon"), Parts.Plain("balloon"));
 
         var fire = new MeshBuilder();
-        fire.AddCylinder(new Vector3(0f, SkirtY - 0.35f, 0f), 0.2f, 0.6f, 7, new Color(1f, 0.6f, 0.15f), 0.02f);
-        fire.AddCylinder(new Vector3(0f, SkirtY - 0.4f, 0f), 0.1f, 0.4f, 6, new Color(1f, 0.95f, 0.55f), 0.01f);
+        fire.AddCylinder(new Vector3(0f, SkirtY + 0.05f, 0f), 0.2f, 0.6f, 7, new Color(1f, 0.6f, 0.15f), 0.02f);
+        fire.AddCylinder(new Vector3(0f, SkirtY, 0f), 0.1f, 0.4f, 6, new Color(1f, 0.95f, 0.55f), 0.01f);
         Parts.Child(root, "BurnerFlame", fire.Build("burner"), Parts.Glowing("burner"));
         var burner = new SceneObject("Burner", root);
-        burner.localPosition = new Vector3(0f, SkirtY - 0.6f, 0f);
+        burner.localPosition = new Vector3(0f, SkirtY - 0.2f, 0f);
         burner.localEulerAngles = new Vector3(-90f, 0f, 0f);
         Parts.Flame(burner, 0.25f, new Color(1f, 0.9f, 0.4f), new Color(1f, 0.4f, 0.1f, 0.7f));
         return Parts.Fitted(root, "Balloon");

@@ -6,9 +6,6 @@ public delegate void Motion(float t, Pose pose);
 /// <summary>Ways to make motions from poses and other motions.</summary>
 public static class Motions
 {
-    /// <summary>Holds one pose.</summary>
-    public static Motion Still(Action<Pose> pose) => (_, p) => pose(p);
-
     /// <summary>
     /// Poses at moments of the clip, eased from one to the next; before the first and after the
     /// last moment the nearest pose holds. Moments are shares of the clip (0–1), in order.
@@ -44,29 +41,6 @@ public static class Motions
     {
         first(t, p);
         overlay(t, p);
-    };
-
-    /// <summary>Plays <paramref name="motion"/> with its time remapped (e.g. a part of a cycle).</summary>
-    public static Motion Over(this Motion motion, Func<float, float> time) => (t, p) => motion(time(t), p);
-
-    /// <summary>Blends from <paramref name="a"/> to <paramref name="b"/> by a weight over time.</summary>
-    public static Motion Blend(Motion a, Motion b, Func<float, float> weight)
-    {
-        var other = new Pose();
-        return (t, p) =>
-        {
-            a(t, p);
-            other.Clear();
-            b(t, other);
-            p.BlendTowards(other, weight(t));
-        };
-    }
-
-    /// <summary>Raises or lowers the hips so the lower sole rests at <paramref name="groundY"/> (see <see cref="Stance"/>).</summary>
-    public static Motion Planted(this Motion motion, float groundY = 0f) => (t, p) =>
-    {
-        motion(t, p);
-        Stance.Plant(p, groundY);
     };
 
     public static float SmoothStep(float u)
