@@ -53,7 +53,8 @@ public static class AirMotions
     public static void Somersault(float t, Pose p)
     {
         p.Turn(Hips, 360f * t);
-        p.Move(Hips, 0f, 0.1f, 0f);
+        var keep = GroundMotions.Tumble(360f * t);
+        p.Move(Hips, 0f, 0.1f + keep.Y, keep.Z);
         p.Turn(ThighL, -110f, 0f, -5f).Turn(ThighR, -110f, 0f, 5f).Turn(ShinL, 130f).Turn(ShinR, 130f).Turn(FootL, 25f).Turn(FootR, 25f);
         p.Turn(Spine, 28f).Turn(Chest, 10f).Turn(Head, 15f);
         p.Turn(UpperArmL, -55f, 0f, -18f).Turn(UpperArmR, -55f, 0f, 18f).Turn(LowerArmL, -75f).Turn(LowerArmR, -75f);

@@ -75,6 +75,9 @@ public static class FlightMotions
         ball.Turn(Hips, 0f);
         p.BlendTowards(ball, flipping);
         p.BlendTowards(star, Ramp(t, 0.72f, 0.88f));
-        p.Add(Hips, -360f * SmoothStep((t - 0.24f) / 0.5f), 0f, 0f);
+        float flip = -360f * SmoothStep((t - 0.24f) / 0.5f);
+        p.Add(Hips, flip, 0f, 0f);
+        var keep = GroundMotions.Tumble(flip) * flipping;
+        p.AddMove(Hips, 0f, keep.Y, keep.Z);
     }
 }

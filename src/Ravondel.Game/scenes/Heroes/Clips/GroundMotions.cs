@@ -26,15 +26,23 @@ public static class GroundMotions
         p.BlendTowards(ball, tuck);
         float turn = 360f * SmoothStep((t - 0.14f) / 0.66f);
         p.Add(Hips, turn, 0f, 0f);
-        // the ball turns about its own middle, which lies ahead of and above the hips
-        float a = turn * MathF.PI / 180f;
-        var turned = new Vector3(0f, BallMiddle.Y * MathF.Cos(a) - BallMiddle.Z * MathF.Sin(a), BallMiddle.Y * MathF.Sin(a) + BallMiddle.Z * MathF.Cos(a));
-        var keep = (BallMiddle - turned) * tuck;
+        var keep = Tumble(turn) * tuck;
         p.Move(Hips, 0f, -0.9f * tuck + RunMotions.StrideDip * (1f - tuck) + keep.Y, 0.05f * tuck + keep.Z);
     }
 
     /// <summary>The middle of the tucked body in the hips' frame.</summary>
     static readonly Vector3 BallMiddle = new(0f, 0.35f, 0.3f);
+
+    /// <summary>
+    /// The move of the hips that keeps a tucked body turning about its own middle (which lies
+    /// ahead of and above the hips) when the hips have turned <paramref name="degrees"/> about x.
+    /// </summary>
+    public static Vector3 Tumble(float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        var turned = new Vector3(0f, BallMiddle.Y * MathF.Cos(a) - BallMiddle.Z * MathF.Sin(a), BallMiddle.Y * MathF.Sin(a) + BallMiddle.Z * MathF.Cos(a));
+        return BallMiddle - turned;
+    }
 
     static void SlidePose(Pose p)
     {
