@@ -1,0 +1,114 @@
+using System.Globalization;
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// An in-run button for a consumable the player owns: the head start (it launches the
+/// hoverbike) or the score booster (the multiplier rises by 1). It shows how many are left and
+/// closes when the last is used.
+/// </summary>
+public sealed class ButtonItemBuy : Component
+{
+    public const string HeadStart = "headStart", ScoreBooster = "scoreBooster";
+
+    /// <summary>The tutorial step at which the tutorial asks for the head start.</summary>
+    public const int guideStepHeadStart = 5;
+
+    /// <summary>"headStart" or "scoreBooster".</summary>
+    public string codeItem = "";
+
+    /// <summary>
+    /// Starts an item on the hero as if picked up at his lane (kind, the hero's x, bought). The
+    /// hero's controller sets it; while it is not set the item is still paid for.
+    /// </summary>
+    public static Action<TypeItems, float, bool>? runFunctionItem;
+
+    /// <summary>Shows the mission and challenge panels once the tutorial is over.</summary>
+    public static Action? showMissionsChallenge;
+
+    public void ClickButton()
+    {
+        if (Modules.statusGame != StatusGame.play) return;
+        if (codeItem == HeadStart) UseHeadStart();
+        else if (codeItem == ScoreBooster) UseScoreBooster();
+    }
+
+    void UseHeadStart()
+    {
+        if (!Modules.allowUseHoverbike) return;
+        if (Modules.gameGuide == "YES")
+        {
+            if (Modules.stepGuide != guideStepHeadStart) return;
+            EndGuide();
+        }
+        if (Modules.totalHeadStart < 1) return;
+        Modules.totalHeadStart -= 1;
+        Modules.SaveHeadStart();
+        ShowNumber(Modules.totalHeadStart);
+        runFunctionItem?.Invoke(TypeItems.hoverbike, HeroX, true);
+        if (Modules.totalHeadStart <= 0)
+        {
+            Modules.totalHeadStart = 0;
+            Close();
+        }
+    }
+
+    void UseScoreBooster()
+    {
+        if (Modules.gameGuide == "YES" || Modules.totalScoreBooster <= 0) return;
+        Modules.totalScoreBooster -= 1;
+        Modules.SaveScoreBooster();
+        ShowNumber(Modules.totalScoreBooster);
+        runFunctionItem?.Invoke(TypeItems.scoreBooster, HeroX, true);
+        if (Modules.totalScoreBooster < 1)
+        {
+            Modules.totalScoreBooster = 0;
+            Close();
+        }
+    }
+
+    static float HeroX => Modules.mainCharacter is { isDestroyed: false } hero ? hero.position.X : 0f;
+
+    void EndGuide()
+    {
+        Modules.stepGuide = guideStepHeadStart + 1;
+        var guide = Modules.panelGameGuide;
+        if (SceneObject.Alive(guide))
+        {
+            if (guide!.FindDeep("TextGuide")?.GetComponent<Label>() is { } text)
+                text.text = AllLanguages.playBeginMove[Modules.indexLanguage];
+            if (guide.FindDeep("IconItemBuy")?.GetComponent<ImageWidget>() is { } icon) icon.enabled = false;
+        }
+        Modules.gameGuide = "NO";
+        Modules.SaveGameGuide();
+        Invoke(RemoveGuide, 1f);
+    }
+
+    void ShowNumber(int count)
+    {
+        if (sceneObject.Child("Number")?.GetComponent<Label>() is { } label)
+            label.text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void Close() => GetComponent<Animator>()?.SetTrigger(Transitions.Close);
+
+    /// <summary>At the end of the closing animation: the other buttons drop into the room left.</summary>
+    public void AddForeDown()
+    {
+        var container = sceneObject.parent;
+        if (container == null) return;
+        for (int i = 0; i < container.childCount; i++)
+        {
+            var other = container.GetChild(i).GetComponent<ButtonItemBuy>();
+            if (other == null || other.codeItem == codeItem) continue;
+            other.GetComponent<StackBody2D>()?.AddForce(Modules.forceDownStack);
+        }
+    }
+
+    public void RemoveGuide()
+    {
+        Modules.panelGameGuide?.SetActive(false);
+        showMissionsChallenge?.Invoke();
+    }
+}
