@@ -1,0 +1,113 @@
+using System.Globalization;
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// The results page: after a run the run's score and coins, opened from a menu the best score
+/// and all coins, each counting up; the wallet, the hero, and the buttons to play again, go
+/// home or shop.
+/// </summary>
+public sealed class PageAchievement : Component
+{
+    public const string clipIdleMenu = "aniIdleMenu";
+
+    public Label? textKey, textCoin, textHighScore, textHighCoin;
+    public Vector3 pointShowHero;
+    public float scaleShowHero = 1f;
+    public SceneObject? mainCharacter;
+    public Label? textPlay, textScore;
+
+    /// <summary>Where the hero model is made: the page's container when not set.</summary>
+    public SceneObject? parentHero;
+
+    int frameStarted = -1;
+
+    /// <summary>Shows the results page and starts it; its component is on the page's child "MainCamera".</summary>
+    public static void Show()
+    {
+        var page = Modules.containAchievement;
+        if (!SceneObject.Alive(page)) return;
+        page!.SetActive(true);
+        page.FindDeep("MainCamera")?.GetComponent<PageAchievement>()?.CallStart();
+    }
+
+    public void CallStart()
+    {
+        frameStarted = Time.frameCount;
+        ChangeAllLanguage();
+        bool afterRun = Modules.showScorePlay;
+        float score = afterRun ? Modules.scorePlayer : Modules.totalScore;
+        int coins = afterRun ? Modules.coinPlayer : Modules.totalCoin;
+        SetNumber(textKey, Modules.totalKey);
+        SetNumber(textCoin, Modules.totalCoin);
+        textHighScore?.GetComponent<EffectUpScore>()?.StartEffect(score);
+        textHighCoin?.GetComponent<EffectUpScore>()?.StartEffect(coins);
+
+        var parent = parentHero ?? Modules.containAchievement ?? sceneObject;
+        mainCharacter = PageHeroModel.Replace(mainCharacter, parent, pointShowHero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI),
+            scaleShowHero, stunned: afterRun, afterRun ? null : clipIdleMenu);
+        Modules.showScorePlay = false;
+    }
+
+    public void ChangeAllLanguage()
+    {
+        int language = Modules.indexLanguage;
+        SetText(textPlay, AllLanguages.menuPlay[language], language);
+        SetText(textScore, AllLanguages.topScore[language], language);
+    }
+
+    protected override void Update()
+    {
+        if (Input.backDown && Time.frameCount != frameStarted) ButtonGoHomeClick();
+    }
+
+    /// <summary>Resets the main page for the next run; the main page sets it.</summary>
+    public static Action? resetMainPage;
+
+    /// <summary>Lets the main page start a run at once when asked to; the main page sets it.</summary>
+    public static Action? checkTapNow;
+
+    public void ButtonPlayClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
+        Modules.autoTapPlay = true;
+        BackToMainPage();
+        if (Modules.statusGame != StatusGame.over) checkTapNow?.Invoke();
+    }
+
+    public void ButtonGoHomeClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        BackToMainPage();
+    }
+
+    public void ButtonShopClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        var shop = Modules.containShopItem;
+        if (!SceneObject.Alive(shop)) return;
+        shop!.SetActive(true);
+        Modules.containAchievement?.SetActive(false);
+        shop.FindDeep("MainCamera")?.SendMessage("CallStart");
+    }
+
+    void BackToMainPage()
+    {
+        Modules.containMainGame?.SetActive(true);
+        Modules.containAchievement?.SetActive(false);
+        if (Modules.statusGame == StatusGame.over) resetMainPage?.Invoke();
+    }
+
+    static void SetNumber(Label? label, int value)
+    {
+        if (label != null) label.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    static void SetText(Label? label, string text, int language)
+    {
+        if (label == null) return;
+        label.text = text;
+        label.font = AllLanguages.listFontLangA[language];
+    }
+}

@@ -1,0 +1,56 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>The results page: the wallet, a card with the score and the coins counting up, the hero, and Home, Play and Shop.</summary>
+public static class AchievementPage
+{
+    public const string Name = "ContainAchievement";
+    static readonly Color CoinGold = Color.FromBytes(255, 214, 64);
+    static readonly Color KeyBlue = Color.FromBytes(110, 210, 255);
+
+    /// <summary>Builds the hidden page under <paramref name="canvas"/> and sets <see cref="Modules.containAchievement"/>.</summary>
+    public static PageAchievement Build(SceneObject canvas)
+    {
+        int language = Modules.indexLanguage;
+        var (root, mainCamera) = PageParts.Root(canvas, Name);
+        var stage = PageParts.Stage(root, mainCamera, 100f, new Vector3(0f, 1.6f, -8.5f), new Vector3(0f, 0.4f, 0f), Color.FromBytes(30, 50, 120));
+        var page = mainCamera.AddComponent<PageAchievement>(p =>
+        {
+            p.parentHero = stage;
+            p.pointShowHero = new Vector3(0f, -1.2f, 0f);
+            p.scaleShowHero = 1f;
+        });
+
+        var ui = UiKit.Group(root, "Ui", UiKit.Center, Vector2.Zero, Input.referenceSize);
+        ui.GetComponent<Widget>()!.Stretch();
+        page.textKey = PageParts.WalletChip(ui, "Keys", UiKit.TopLeft, new Vector2(14f, 14f), PageParts.key, KeyBlue);
+        page.textCoin = PageParts.WalletChip(ui, "Coins", UiKit.TopRight, new Vector2(-14f, 14f), PageParts.coin, CoinGold);
+
+        const int cardWidth = 400, cardHeight = 230;
+        var card = UiKit.Image(ui, "Panel", UiKit.Top, new Vector2(0f, 78f), new Vector2(cardWidth, cardHeight), Color.white,
+            UiShapes.Panel(cardWidth, cardHeight, DialogParts.PanelTop, DialogParts.PanelBottom)).sceneObject;
+        page.textScore = LabelFit.On(UiKit.Label(card, "TextScore", UiKit.Top, new Vector2(0f, 16f), new Vector2(cardWidth - 40, 44f),
+            AllLanguages.topScore[language], 34, DialogParts.TitleGold, font: AllLanguages.listFontLangA[language]), 18);
+        var scoreWell = DialogParts.Well(card, "ScoreWell", UiKit.Top, new Vector2(0f, 64f), cardWidth - 60, 72, 36).sceneObject;
+        page.textHighScore = PageParts.CountingLabel(scoreWell, "TextHighScore", UiKit.Center, Vector2.Zero, new Vector2(cardWidth - 80, 64f), 50, Color.white);
+        var coinWell = DialogParts.Well(card, "CoinWell", UiKit.Top, new Vector2(0f, 146f), cardWidth - 140, 58, 29).sceneObject;
+        DialogParts.Icon(coinWell, "Icon", UiKit.Left, new Vector2(8f, 0f), 46f, PageParts.coin);
+        page.textHighCoin = PageParts.CountingLabel(coinWell, "TextHighCoin", UiKit.Center, new Vector2(20f, 0f), new Vector2(cardWidth - 220, 52f), 38, CoinGold);
+
+        var home = DialogParts.RoundButton(ui, "ButtonGoHomeClick", UiKit.Bottom, new Vector2(-150f, -60f), 84, DialogParts.Blue, page.ButtonGoHomeClick);
+        DialogParts.Icon(home.sceneObject, "Icon", UiKit.Center, new Vector2(0f, -3f), 50f, new Sprite(GameIcons.home));
+        var shop = DialogParts.RoundButton(ui, "ButtonShopClick", UiKit.Bottom, new Vector2(150f, -60f), 84, DialogParts.Orange, page.ButtonShopClick);
+        DialogParts.Icon(shop.sceneObject, "Icon", UiKit.Center, new Vector2(0f, -3f), 50f, new Sprite(GameIcons.shop));
+        var (_, play, _) = DialogParts.CaptionButton(ui, "ButtonPlayClick", new Vector2(0f, 800f - 60f - 80f - 42f), 180, 84, DialogParts.Green,
+            "TextPlay", AllLanguages.menuPlay[language], new Sprite(GameIcons.play), page.ButtonPlayClick, fontSize: 34);
+        page.textPlay = play;
+        // The shop page comes later; until it is there its button is off.
+        shop.interactable = Modules.containShopItem != null;
+
+        Modules.containAchievement = root;
+        Modules.startPageAchievement = page.CallStart;
+        root.SetActive(false);
+        return page;
+    }
+}
