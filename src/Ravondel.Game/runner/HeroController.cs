@@ -110,46 +110,4 @@ public sealed partial class HeroController : Component, CameraController.IFollow
     public bool isFlying, mesFlyBalloon;
 
     RigidBody? body => sceneObject.GetComponent<RigidBody>();
-
-    // Operations; bodies are filled in by the movement and collision files.
-    public void MoveLeft(bool checkMoreMove) { }
-    public void MoveRight(bool checkMoreMove) { }
-    public void MoveUp(bool checkMoreMove) { }
-    public void MoveDown(bool checkMoreMove) { }
-    public void JumpHero() { }
-    public void ReStart() { }
-    public void ResetStatus() { }
-    public void SetupShowMenu(int indexValue) { }
-    public void CallAniNew(AnimationClip? aniClip, TypeAniRun typeAni, bool loopAni, float speedMore, float speedAdd, float maxSpeed) { }
-    public float CallAniMenu(AnimationClip? aniClip, float speedAni, bool loopAni) => 0f;
-    public float GetGroundNear() => 0f;
-    public bool CheckNearGround(float heightCheck) => true;
-    public Vector3 GetOldPoint() => oldPointBefore;
-    public void SetRigibodyNormal() { }
-    public void AddForceHero(float value) { }
-    public void RemoveForceHero(bool sleep) { }
-    public bool ResetDown(bool addFore, bool checkDown) => false;
-    public bool SetFallingAfterAction(bool addFore, bool checkDown) => false;
-    public void SetReturnRunBasic(bool autoReturn) { }
-    public void AutoControlLast() { }
-    public void SetAniFalling() { }
-    public void SetAniAfterFall() { }
-    public void HandleOnTerrain() { }
-    public void RemoveSpeedSlow() { }
-    public void SetFallJumpHero() { }
-    public void SetDoneMoveLeftRight() { }
-
-    public void ColliderWithBarrier(TypeFalling typeDie) { }
-    public void ColliderObjectSlowSpeed() { }
-    public void GetCollWhenBack() { }
-    public void BackHero(float timeMore) { }
-    public void HandleBackHero(float timeMore) { }
-    public void SetDoneBackHero() { }
-    public void RebornSkis() { }
-    public void ShowBoxSaveMe() { }
-    public void ShowPanelCrack() { }
-    public void SetBackObjectFollow() { }
-    public void SetStopGame() { }
-    public void UpdateFarEnemy() { }
-    public void ResetItemUse() { }
 }
