@@ -37,8 +37,9 @@ public sealed class PageOpenMysteryBox : Component
         SetLabel(textBox, Modules.totalMysteryBox);
         SceneObject.Destroy(mysteryBoxUse);
         SceneObject.Destroy(effectAuraUse);
-        mysteryBoxUse = mysteryBox?.Instantiate(BoxParent);
+        // The aura first, so that it is drawn behind the box.
         effectAuraUse = effectAura?.Instantiate(BoxParent);
+        mysteryBoxUse = mysteryBox?.Instantiate(BoxParent);
         SceneObject.Destroy(itemBonus);
         itemBonus = null;
         textTitleItem?.sceneObject.SetActive(false);

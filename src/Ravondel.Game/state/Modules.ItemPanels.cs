@@ -154,8 +154,8 @@ public static partial class Modules
     {
         if (setAllowHoverbike != null) { setAllowHoverbike(allow); return; }
         allowUseHoverbike = allow;
-        var lockIcon = containButtonBuy?.Find(ButtonItemBuy.HeadStart + "/IconLock");
-        lockIcon?.SetActive(!allow);
+        var lockIcon = containButtonBuy?.Find(ButtonItemBuy.HeadStart + "/IconLock")?.GetComponent<ImageWidget>();
+        if (lockIcon != null) lockIcon.enabled = !allow;
     }
 
     static void Place(SceneObject obj, float x, float y)

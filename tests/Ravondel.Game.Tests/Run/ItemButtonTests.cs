@@ -21,7 +21,7 @@ public sealed class ItemButtonTests : PanelShowUseItemFixture
         Assert.Equal(120f, Button(ButtonItemBuy.ScoreBooster)!.sceneObject.localPosition.Y);
         Assert.Equal("2", headStart.sceneObject.Child("Number")!.GetComponent<Label>()!.text);
         Assert.False(Modules.allowUseHoverbike);
-        Assert.True(headStart.sceneObject.Child("IconLock")!.activeSelf);
+        Assert.True(headStart.sceneObject.Child("IconLock")!.GetComponent<ImageWidget>()!.enabled);
 
         Modules.gameGuide = "NO";
         headStart.ClickButton();

@@ -14,12 +14,12 @@ public static class AchievementPage
     {
         int language = Modules.indexLanguage;
         var (root, mainCamera) = PageParts.Root(canvas, Name);
-        var stage = PageParts.Stage(root, mainCamera, 100f, new Vector3(0f, 1.6f, -8.5f), new Vector3(0f, 0.4f, 0f), Color.FromBytes(30, 50, 120));
+        var stage = PageParts.Stage(root, mainCamera, 100f, new Vector3(0f, 1.6f, -10f), new Vector3(0f, 0.5f, 0f), Color.FromBytes(30, 50, 120));
         var page = mainCamera.AddComponent<PageAchievement>(p =>
         {
             p.parentHero = stage;
-            p.pointShowHero = new Vector3(0f, -1.2f, 0f);
-            p.scaleShowHero = 1f;
+            p.pointShowHero = new Vector3(0f, -1.15f, 0f);
+            p.scaleShowHero = 0.85f;
         });
 
         var ui = UiKit.Group(root, "Ui", UiKit.Center, Vector2.Zero, Input.referenceSize);

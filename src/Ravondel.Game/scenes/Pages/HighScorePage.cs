@@ -12,7 +12,7 @@ public static class HighScorePage
     {
         int language = Modules.indexLanguage;
         var (root, mainCamera) = PageParts.Root(canvas, Name);
-        var stage = PageParts.Stage(root, mainCamera, 0f, new Vector3(0f, 1.9f, -7.5f), new Vector3(0f, 1.2f, 0f), PageParts.Backdrop);
+        var stage = PageParts.Stage(root, mainCamera, 0f, new Vector3(0f, 3f, -11f), new Vector3(0f, 2.4f, 0f), PageParts.Backdrop);
         var page = mainCamera.AddComponent<PageHighScore>(p =>
         {
             p.parentHero = stage;

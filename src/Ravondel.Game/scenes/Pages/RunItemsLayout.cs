@@ -72,7 +72,7 @@ public static class RunItemsLayout
         var bar = UiKit.Image(panel, "RunTime", anchor, new Vector2(barX, 0f), new Vector2(160f, 18f), BarFill, UiShapes.Well(160, 18, 9));
         bar.raycastTarget = false;
         bar.fillOrigin = iconLeft ? HorizontalFillOrigin.Left : HorizontalFillOrigin.Right;
-        UiKit.Label(panel, "Number", anchor, new Vector2(iconLeft ? 30f : -30f, 14f), new Vector2(40f, 28f), "", 24, Color.white);
+        UiKit.Label(panel, "Number", anchor, new Vector2(iconLeft ? 36f : -36f, 14f), new Vector2(36f, 30f), "", 28, DialogParts.TitleGold);
         PieceMotion(panel, closeSeconds: PanelShowUseItem.closeSeconds, closed: null);
         return panel;
     }
@@ -99,7 +99,8 @@ public static class RunItemsLayout
         var lockIcon = UiKit.Image(obj, "IconLock", UiKit.Center, Vector2.Zero, new Vector2(64f, 64f), Color.white, lockSprite.Value);
         lockIcon.preserveAspect = true;
         lockIcon.raycastTarget = false;
-        lockIcon.sceneObject.SetActive(false);
+        // Shown while the head start is not allowed.
+        lockIcon.enabled = false;
         PieceMotion(obj, closeSeconds: 0.25f, closed: () =>
         {
             obj.GetComponent<StackBody2D>()!.enabled = false;
