@@ -9,10 +9,6 @@ public sealed partial class PageMainGame
     public static Action? prepareMissionsChallenge;
     /// <summary>Shows the mission and challenge panels at the start of a run.</summary>
     public static Action? showMissionsChallenge;
-    /// <summary>Creates the in-run buttons of the head starts and score boosters owned.</summary>
-    public static Action? createButtonItemBuys;
-    /// <summary>Allows or forbids the head start (the hoverbike) for now.</summary>
-    public static Action<bool>? setAllowHoverbike;
     /// <summary>Enables the share-video button when a recording can be shared, disables it otherwise.</summary>
     public static Action<SceneObject?>? setStatusButShareVideo;
     /// <summary>Starts the results, builder or shop page (by the page object), which is then shown in place of the main page.</summary>

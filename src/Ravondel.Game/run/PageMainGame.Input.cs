@@ -61,7 +61,7 @@ public sealed partial class PageMainGame
         }
         bool first = oldSwipe.Length == 0;
         oldSwipe = SwipeWord(direction);
-        if (Modules.mainCharacter != null) heroMove?.Invoke(Modules.mainCharacter, direction, first);
+        if (Modules.mainCharacter != null) heroMove(Modules.mainCharacter, direction, first);
         firstSwipe = false;
     }
 

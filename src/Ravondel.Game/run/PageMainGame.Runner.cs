@@ -11,23 +11,41 @@ public sealed partial class PageMainGame
     /// <summary>The board template for a board code.</summary>
     public static Func<string, Template?> findBoardTemplate = BoardModels.Template;
 
-    // The runner's own steps, set by the scene when the hero carries them; each is skipped while not set.
+    // The runner's own steps; the scene may replace them.
     /// <summary>Makes the hero a playable runner and puts him into running state.</summary>
-    public static Action<SceneObject>? heroSetupPlay;
+    public static Action<SceneObject> heroSetupPlay = hero =>
+    {
+        if (hero.GetComponent<HeroController>() is not { } runner) return;
+        runner.SetupShowMenu(0);
+        runner.ReStart();
+    };
     /// <summary>Puts a run hero into running state (a revive).</summary>
-    public static Action<SceneObject>? heroReStart;
+    public static Action<SceneObject> heroReStart = hero => hero.GetComponent<HeroController>()?.ReStart();
     /// <summary>The hero drops every power-up.</summary>
-    public static Action<SceneObject>? heroResetItemUse;
+    public static Action<SceneObject> heroResetItemUse = hero => hero.GetComponent<HeroController>()?.ResetItemUse();
     /// <summary>The hero's status becomes running.</summary>
-    public static Action<SceneObject>? heroSetRunning;
+    public static Action<SceneObject> heroSetRunning = hero =>
+    {
+        if (hero.GetComponent<HeroController>() is { } runner) runner.statusHero = StatusHero.run;
+    };
     /// <summary>A swipe (left, right, up, down) with whether it is the first swipe of its touch.</summary>
-    public static Action<SceneObject, SwipeDirection, bool>? heroMove;
+    public static Action<SceneObject, SwipeDirection, bool> heroMove = (hero, direction, first) =>
+    {
+        if (hero.GetComponent<HeroController>() is not { } runner) return;
+        switch (direction)
+        {
+            case SwipeDirection.Left: runner.MoveLeft(first); break;
+            case SwipeDirection.Right: runner.MoveRight(first); break;
+            case SwipeDirection.Up: runner.MoveUp(first); break;
+            default: runner.MoveDown(first); break;
+        }
+    };
     /// <summary>A double tap: the hero rides a hoverboard.</summary>
     public static Action<SceneObject>? heroUseSkis;
     /// <summary>Puts the board model on the hero (true) or takes it off (false).</summary>
     public static Action<SceneObject, Template?, bool>? heroBoardModel;
-    /// <summary>Restarts the chaser behind the hero; the flag is passed on to him.</summary>
-    public static Action<SceneObject, bool>? chaserReStart;
+    /// <summary>Restarts the chaser behind the hero; the flag is passed on to him. Until the chaser can run, he stays behind at the start.</summary>
+    public static Action<SceneObject, bool> chaserReStart = (chaser, _) => chaser.SetActive(false);
     /// <summary>The chaser's run target at the start: (lane x, near z).</summary>
     public static Func<SceneObject, Vector2>? chaserNearPoint;
 
@@ -40,6 +58,16 @@ public sealed partial class PageMainGame
     /// <summary>Plays a main-page clip of the hero at <paramref name="speed"/>; its length in seconds at that speed, 0 without one.</summary>
     public static float HeroCallAniMenu(SceneObject hero, MenuClip which, float speed, bool loop)
     {
+        if (hero.GetComponent<HeroController>() is { } runner)
+        {
+            var runnerClip = which switch
+            {
+                MenuClip.Idle => runner.aniIdleMenu,
+                MenuClip.Action => runner.aniActionMenu,
+                _ => runner.aniOhNoMenu,
+            };
+            if (runnerClip != null) return runner.CallAniMenu(runnerClip, speed, loop);
+        }
         var model = hero.GetComponent<HeroModel>();
         if (model == null || model.clips == null) return 0f;
         var clip = which switch
@@ -85,12 +113,17 @@ public sealed partial class PageMainGame
     /// <summary>Where the hero stands when the start animation begins (x and z of his show point).</summary>
     static Vector3 HeroShowPoint(SceneObject hero)
     {
-        var point = hero.GetComponent<HeroModel>()?.pointShowHero;
+        var point = hero.GetComponent<HeroController>()?.pointShowHero ?? hero.GetComponent<HeroModel>()?.pointShowHero;
         return point == null ? hero.position : point.position;
     }
 
     static void HeroHideMenuProps(SceneObject hero)
     {
+        if (hero.GetComponent<HeroController>() is { listObjectHide.Count: > 0 } runner)
+        {
+            for (int i = 0; i < runner.listObjectHide.Count; i++) runner.listObjectHide[i]?.SetActive(false);
+            return;
+        }
         var model = hero.GetComponent<HeroModel>();
         if (model == null) return;
         for (int i = 0; i < model.listObjectHide.Count; i++) model.listObjectHide[i]?.SetActive(false);
@@ -100,21 +133,21 @@ public sealed partial class PageMainGame
 
     internal static void HeroReStart(SceneObject? hero)
     {
-        if (hero != null) heroReStart?.Invoke(hero);
+        if (hero != null) heroReStart(hero);
     }
 
     internal static void HeroResetItemUse(SceneObject? hero)
     {
-        if (hero != null) heroResetItemUse?.Invoke(hero);
+        if (hero != null) heroResetItemUse(hero);
     }
 
     internal static void HeroSetRunning(SceneObject? hero)
     {
-        if (hero != null) heroSetRunning?.Invoke(hero);
+        if (hero != null) heroSetRunning(hero);
     }
 
     internal static void ChaserReStart(SceneObject? chaser)
     {
-        if (SceneObject.Alive(chaser)) chaserReStart?.Invoke(chaser!, false);
+        if (SceneObject.Alive(chaser)) chaserReStart(chaser!, false);
     }
 }

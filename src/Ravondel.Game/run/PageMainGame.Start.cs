@@ -85,7 +85,7 @@ public sealed partial class PageMainGame
         if (Modules.startViewOnline) pause?.Disable();
         else pause?.Enable();
 
-        createButtonItemBuys?.Invoke();
+        Modules.CreateButtonItemBuys();
         SetupCharacterPlay();
         Invoke(checkAvatarEnemy, 1f);
         Show(panelMissions, false);
@@ -101,7 +101,8 @@ public sealed partial class PageMainGame
             Modules.gameGuide = "NO";
             return;
         }
-        setAllowHoverbike?.Invoke(false);
+        if (Modules.setAllowHoverbike != null) Modules.setAllowHoverbike(false);
+        else Modules.allowUseHoverbike = false;
         Show(panelGameGuide, true);
         var text = GuideText();
         if (text != null) text.text = AllLanguages.playSwipeLeft[Modules.indexLanguage];
@@ -111,7 +112,7 @@ public sealed partial class PageMainGame
     /// <summary>The hero becomes the runner and the chaser starts after him.</summary>
     public void SetupCharacterPlay()
     {
-        if (Modules.mainCharacter != null) heroSetupPlay?.Invoke(Modules.mainCharacter);
+        if (Modules.mainCharacter != null) heroSetupPlay(Modules.mainCharacter);
         ChaserReStart(createEnemyLeft);
     }
 

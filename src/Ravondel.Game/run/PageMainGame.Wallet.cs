@@ -48,21 +48,6 @@ public sealed partial class PageMainGame
     /// <summary>"+n" at <paramref name="parent"/>, gone after 0.3 s.</summary>
     void ShowGain(int n, SceneObject? parent)
     {
-        if (showPanelEffectAddPoint != null)
-        {
-            showPanelEffectAddPoint(n, Vector3.Zero, parent, 0.3f);
-            return;
-        }
-        var template = Modules.panelEffectAddPoint;
-        if (template == null || !SceneObject.Alive(parent)) return;
-        var effect = template.Instantiate();
-        effect.SetParent(parent, false);
-        effect.localPosition = Vector3.Zero;
-        var label = effect.Child("TextXPoint")?.GetComponent<Label>();
-        if (label != null) label.text = "+" + n.ToString(CultureInfo.InvariantCulture);
-        SceneObject.Destroy(effect, 0.3f);
+        Modules.ShowPanelEffectAddPoint(n, Vector3.Zero, parent, 0.3f);
     }
-
-    /// <summary>The store's gain effect, when the run panels provide it.</summary>
-    public static Action<int, Vector3, SceneObject?, float>? showPanelEffectAddPoint;
 }

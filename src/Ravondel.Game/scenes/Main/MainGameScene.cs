@@ -1,48 +1,171 @@
-using System.Globalization;
 using Ravondel.Engine;
+using Ravondel.Game.Characters;
 
 namespace Ravondel.Game;
 
 /// <summary>
-/// The main scene. Until the main page arrives it shows the track running under a fixed camera
-/// and a plain page with the wallet and the language, so a start can be seen to have loaded the
-/// player's progress.
+/// The main scene: the track under the camera rig, the main page with its menu and run display,
+/// the hero, the chaser and the police car, and the run's dialogs.
 /// </summary>
 public static class MainGameScene
 {
     public const string Name = "MainGame";
 
+    /// <summary>The police car stands behind the hero to his left; the chaser behind him to his right.</summary>
+    static readonly Vector3 PointPoliceCar = new(-3.6f, 0f, -9f), PointStartEnemyLeft = new(2.2f, 0f, -4f);
+
     public static void Build()
     {
-        TrackStage.Build();
+        var terrain = TrackStage.Build();
+        var camera = terrain.sceneObject;
+        // the page runs the track from here on
+        if (camera.GetComponent<TrackPreview>() is { } preview)
+        {
+            preview.enabled = false;
+            Component.Destroy(preview);
+        }
 
-        int language = Modules.indexLanguage;
-        var canvas = UiKit.Canvas("Main Canvas");
-        UiKit.Label(canvas, "Title", UiKit.Top, new Vector2(0f, 24f), new Vector2(460f, 44f), AllLanguages.gameName, 24);
+        var parentCam = new SceneObject("ParentCam");
+        camera.SetParent(parentCam, false);
 
-        var wallet = UiKit.Image(canvas, "Wallet", UiKit.Top, new Vector2(0f, 80f), new Vector2(440f, 56f), UiKit.PanelDark);
-        WalletEntry(wallet.sceneObject, 0, new Sprite(GameIcons.coin), Modules.totalCoin, new Color(1f, 0.85f, 0.2f));
-        WalletEntry(wallet.sceneObject, 1, new Sprite(GameIcons.key), Modules.totalKey, new Color(0.4f, 0.8f, 1f));
-        WalletEntry(wallet.sceneObject, 2, new Sprite(GameIcons.powerUps[0]), Modules.totalSkis, new Color(0.6f, 1f, 0.5f));
+        var containMainGame = new SceneObject("ContainMainGame");
+        var content = new SceneObject("CamContent", containMainGame);
+        PageMainGame? page = null;
+        Func<PageMainGame?> pageOf = () => page;
 
-        UiKit.Label(canvas, "Language", UiKit.Top, new Vector2(0f, 144f), new Vector2(440f, 30f),
-            AllLanguages.listLanguage[language], 20, new Color(1f, 1f, 1f, 0.85f), font: AllLanguages.listFontLangB[language]);
-        UiKit.Label(canvas, "Tap To Play", UiKit.Bottom, new Vector2(0f, -120f), new Vector2(440f, 50f),
-            AllLanguages.menuTapToPlay[language], 34, Color.white, font: AllLanguages.listFontLangA[language]);
+        var canvas = UiKit.Canvas("Main Canvas", 0, containMainGame);
+        var hud = RunHudLayout.Build(canvas, pageOf);
+        var menu = MainMenuLayout.Build(canvas, pageOf);
+        var banners = RunBanners.Build(canvas);
+        var menuGroup = menu.root.AddComponent<CanvasGroup>();
 
-        var cover = UiKit.Fill(canvas, "Effect Panel", Color.black).sceneObject;
+        var dialogCanvas = UiKit.Canvas("Dialogs Canvas", 10);
+        var dialogs = RunDialogs.Build(dialogCanvas);
+        var buyKeys = BuyKeysDialog.Build(dialogCanvas);
+
+        var pages = ResultPages.Build();
+
+        var rig = new CameraController();
+        var pageAnimation = MainPageMotion.AddTo(camera, menuGroup, pageOf, rig.originPoint, rig.originAngle);
+        camera.AddComponent(rig);
+        terrain.effectAvatar = RivalEffect.Template;
+        terrain.containEffectAvatar = hud.containEffectAvatar;
+
+        WireDialogs();
+        page = content.AddComponent<PageMainGame>(p =>
+        {
+            p.containMainGame = containMainGame;
+            p.containUIMenu = menu.root;
+            p.containUIPlay = hud.root;
+            p.textTotalSkis = p.textSkis = menu.totalSkis;
+            p.textTotalKeys = p.textKey = menu.totalKeys;
+            p.parentSkis = menu.parentSkis;
+            p.parentKey = menu.parentKey;
+            p.textTapToPlay = menu.tapToPlay;
+            p.textNoteGetFree = menu.noteGetFree;
+            p.textButMission = menu.butMission;
+            p.textButChallenge = menu.butChallenge;
+            p.textButTopRun = menu.butTopRun;
+            p.textButHero = menu.butHero;
+            p.textButShop = menu.butShop;
+            p.textButOnline = menu.butOnline;
+            p.imgRecordIcon = menu.recordIcon;
+
+            p.textCoinPlay = hud.textCoinPlay;
+            p.textScorePlay = hud.textScorePlay;
+            p.textXPointPlay = hud.textXPointPlay;
+            p.textHighScore = hud.textHighScore;
+            p.buttonPause = hud.buttonPause;
+            p.touchArea = hud.touchArea;
+            p.panelHighScoreNow = hud.panelHighScoreNow;
+            p.panelViewEnemy = hud.panelViewEnemy;
+            p.panelGameGuide = hud.panelGameGuide;
+            p.panelMissions = hud.panelMissions;
+            p.panelChallenge = hud.panelChallenge;
+            p.panelBonus = hud.panelBonus;
+            p.containMesItems = hud.containMesItems;
+            p.containButtonBuy = hud.containButtonBuy;
+            p.containEffectAddPoint = hud.containEffectAddPoint;
+            // the run's panel and button templates come with the item containers
+            p.panelShowEatItemsLeft = Modules.panelShowEatItemsLeft;
+            p.panelShowEatItemsRight = Modules.panelShowEatItemsRight;
+            p.panelShowBuyItems = Modules.panelShowBuyItems;
+            p.panelEffectAddPoint = Modules.panelEffectAddPoint;
+            p.containHighScore = pages.highScore;
+            p.containOpenBox = pages.openBox;
+            p.containAchievement = pages.achievement;
+
+            p.panelTextEffectBonus = banners.panelTextEffectBonus;
+            p.panelBGEffectBonus = banners.panelBGEffectBonus;
+            p.panelCrackGlass = banners.panelCrackGlass;
+            p.panelTextEffectWinLose = banners.panelTextEffectWinLose;
+            p.parentResultOnline = banners.parentResultOnline;
+
+            p.mesSaveMeBox = dialogs.saveMe.sceneObject;
+            p.mesPauseGame = dialogs.pauseGame.sceneObject;
+            p.mesCountTime = dialogs.countTime.sceneObject;
+            p.bonusFirstBox = dialogs.bonusFirst.box.sceneObject;
+            p.textTitleBonusFirst = dialogs.bonusFirst.textTitleBonusFirst;
+            p.textContentBonusFirst = dialogs.bonusFirst.textContentBonusFirst;
+            p.textButtonBonusFirst = dialogs.bonusFirst.textButtonBonusFirst;
+            p.mesNotEnoughKey = buyKeys.box.sceneObject;
+            p.textNeedKeys = buyKeys.textNeedKeys;
+            p.textTotalKeySave = buyKeys.textTotalKeySave;
+            p.textButApply = buyKeys.textButApply;
+            p.textButCancel = buyKeys.textButCancel;
+
+            p.parentCam = parentCam;
+            p.aniPage = pageAnimation;
+            p.policeCar = PoliceCarModel.Template;
+            p.pointPoliceCar = PointPoliceCar;
+            p.enemyLeft = ChaserModel.Template;
+            p.pointStartEnemyLeft = PointStartEnemyLeft;
+        });
+        DisableMissingPages(menu, page);
+
+        var cover = UiKit.Fill(UiKit.Canvas("Cover Canvas", 30), "Effect Panel", Color.black).sceneObject;
         Transitions.Cover(cover);
         cover.AddComponent<RunEffectPanel>();
-
-        DebugText.Build(canvas);
-        Modules.PlayAudioClipLoop(Modules.audioBackgrond, canvas);
+        DebugText.Build(cover.parent!);
     }
 
-    static void WalletEntry(SceneObject wallet, int column, Sprite? icon, int amount, Color color)
+    /// <summary>The run flow's answers to the dialogs.</summary>
+    static void WireDialogs()
     {
-        var x = -146f + column * 146f;
-        UiKit.Image(wallet, "Icon " + column, UiKit.Center, new Vector2(x - 36f, 0f), new Vector2(40f, 40f), icon == null ? color : Color.white, icon);
-        UiKit.Label(wallet, "Amount " + column, UiKit.Center, new Vector2(x + 30f, 0f), new Vector2(80f, 36f),
-            amount.ToString(CultureInfo.InvariantCulture), 26, color, TextAlignment.MiddleLeft);
+        MessageSaveMe.handleReborn = Modules.HandleReborn;
+        MessageSaveMe.handleGameOver = Modules.HandleGameOver;
+        MessageSaveMe.showBonusFirst = Modules.ShowBonusFirst;
+        MessageSaveMe.prepareNotEnoughKeys = MessageBuyKeys.StartShowMessage;
+        MessageSaveMe.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
+        MessageBonusFirst.handleGameOver = Modules.HandleGameOver;
+        MessagePauseGame.resetMainPage = () => PageMainGame.Find()?.ResetGame();
+        MessagePauseGame.updateIndexRunTerrain = Modules.UpdateIndexRunTerrain;
+        MessagePauseGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
+        PageMainGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
+        ShareVideoButton.uploadVideo = button => PageMainGame.Find()?.ButtonUploadVideo(button);
+    }
+
+    /// <summary>The menu buttons whose page or dialog is not in this build show as unavailable.</summary>
+    static void DisableMissingPages(MainMenuRefs menu, PageMainGame page)
+    {
+        bool pages = PageMainGame.startPage != null, dialogs = PageMainGame.prepareDialog != null;
+        Enable("ButtonRankingClick", pages && page.containAchievement != null);
+        Enable("ButtonHeroClick", pages && page.containHeroConstruct != null);
+        Enable("ButtonShopClick", pages && page.containShopItem != null);
+        Enable("ButtonOnlineClick", dialogs && page.findOpponentsBox != null);
+        Enable("ButtonKeyMenuClick", dialogs && page.getKeysBox != null);
+        Enable("ButtonSkisMenuClick", dialogs && page.getSkisBox != null);
+        Enable("ButtonMissionsClick", dialogs && page.missionsBox != null);
+        Enable("ButtonChallengeClick", dialogs && page.challengeBox != null);
+        Enable("ButtonSettingClick", dialogs && page.mesSetting != null);
+        Enable("ButtonRateClick", dialogs && page.rateBox != null);
+        Enable("ButtonShareFacebook", dialogs && page.shareFBBox != null);
+        Enable("ButtonInviteFacebook", dialogs && page.inviteFBBox != null);
+        Enable("ButtonRecord", VideoRecording.service.isAvailable);
+
+        void Enable(string name, bool available)
+        {
+            if (menu.buttons.TryGetValue(name, out var button)) MainPageParts.EnableWhen(button, available);
+        }
     }
 }
