@@ -14,22 +14,21 @@ public sealed partial class HeroController
     partial void EndBonusRoad(int typeAni);
     /// <summary>Each frame at the top of the bonus road's climb, until the road is ready under the hero.</summary>
     partial void HoldAtBonusRoadTop();
-    /// <summary>At the end of the hover of a trampoline, jetpack or hoverbike flight: that power-up ends with its fall clip.</summary>
-    partial void EndFlightAtTop();
-    /// <summary>From the start of a run: the hoverbike's ceiling test, every half second.</summary>
-    partial void StartCeilingChecks();
-    /// <summary>The effect of an item picked up at <paramref name="itemX"/>.</summary>
-    partial void ApplyItem(TypeItems kind, float itemX);
-    /// <summary>Tunnels forbid the hoverbike and allow it again.</summary>
-    partial void AllowHoverbike(bool allow);
-    /// <summary>The board's sparks on the side of the wall kicked off.</summary>
-    partial void PlayBoardSparks(bool leftSide);
     /// <summary>The chaser, close already, catches the hero.</summary>
     partial void ChaserCatches();
     /// <summary>The race room is left behind when the hero leaves the playing volume.</summary>
     partial void ResetOnlineRoom();
     /// <summary>An online race is lost by a crash.</summary>
     partial void CancelOnlineRoom();
+
+    /// <summary>The effect of an item picked up at <paramref name="itemX"/>.</summary>
+    void ApplyItem(TypeItems kind, float itemX) => RunFunctionItem(kind, itemX, false);
+
+    /// <summary>Tunnels forbid the hoverbike and allow it again.</summary>
+    static void AllowHoverbike(bool allow) => Modules.SetAllowHoverbike(allow);
+
+    /// <summary>The board's sparks on the side of the wall kicked off.</summary>
+    void PlayBoardSparks(bool leftSide) => skisNow?.GetComponent<PlaySparksSkis>()?.PlayParticle(leftSide);
 
     static void StopRecording() => PageMainGame.Find()?.ButtonStopRecord();
 
