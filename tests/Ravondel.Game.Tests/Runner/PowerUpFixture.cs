@@ -42,11 +42,21 @@ public abstract class PowerUpFixture : StoreFixture
         heroObject.position = Vector3.Zero;
         hero = heroObject.GetComponent<HeroController>()!;
         Modules.mainCharacter = heroObject;
-        HeroController.ConnectItemHooks();
+        PointHooksAtHero();
         Modules.statusGame = StatusGame.play;
         Step();
         hero.ReStart();
         Steps(StepsPerSecond / 2);
+    }
+
+    /// <summary>Other tests point the panels' and buttons' hooks at recorders; here they reach the hero.</summary>
+    void PointHooksAtHero()
+    {
+        PanelPowerUpEnds.removePowerItem = () => hero.RemovePowerItem();
+        PanelPowerUpEnds.removeMagnetItem = setAni => hero.RemoveMagnetItem(setAni);
+        PanelPowerUpEnds.removeXPointItem = () => hero.RemoveXPointItem();
+        PanelPowerUpEnds.removeSkisItem = setAni => hero.RemoveSkisItem(setAni);
+        ButtonItemBuy.runFunctionItem = (kind, x, bought) => hero.RunFunctionItem(kind, x, bought);
     }
 
     /// <summary>Frames of exactly one physics step each.</summary>
