@@ -18,11 +18,9 @@ public sealed class ButtonItemBuy : Component
     /// <summary>"headStart" or "scoreBooster".</summary>
     public string codeItem = "";
 
-    /// <summary>
-    /// Starts an item on the hero as if picked up at his lane (kind, the hero's x, bought). The
-    /// hero's controller sets it; while it is not set the item is still paid for.
-    /// </summary>
-    public static Action<TypeItems, float, bool>? runFunctionItem;
+    /// <summary>Starts an item on the run hero as if picked up at his lane (kind, the hero's x, bought).</summary>
+    public static Action<TypeItems, float, bool>? runFunctionItem =
+        (kind, x, bought) => PanelPowerUpEnds.runHero?.RunFunctionItem(kind, x, bought);
 
     /// <summary>Shows the mission and challenge panels once the tutorial is over.</summary>
     public static Action? showMissionsChallenge;

@@ -123,7 +123,7 @@ public static partial class Modules
         if (totalScoreBooster > 0)
             CallButtonItemBuy(0f, headStart ? 120f : 0f, iconScoreBooster, totalScoreBooster, ButtonItemBuy.ScoreBooster);
         // The runner allows the head start again once the hero may ride.
-        SetAllowHoverbikeNow(false);
+        setAllowHoverbike?.Invoke(false);
     }
 
     /// <summary>After a reward added head starts or boosters during a run: the buttons anew.</summary>
@@ -147,16 +147,8 @@ public static partial class Modules
         button.GetComponent<Animator>()?.SetTrigger(Transitions.Open);
     }
 
-    /// <summary>Allows or forbids the head start, and shows its lock; the hero's item code may take this over.</summary>
-    public static Action<bool>? setAllowHoverbike;
-
-    static void SetAllowHoverbikeNow(bool allow)
-    {
-        if (setAllowHoverbike != null) { setAllowHoverbike(allow); return; }
-        allowUseHoverbike = allow;
-        var lockIcon = containButtonBuy?.Find(ButtonItemBuy.HeadStart + "/IconLock")?.GetComponent<ImageWidget>();
-        if (lockIcon != null) lockIcon.enabled = !allow;
-    }
+    /// <summary>Allows or forbids the head start and shows its lock.</summary>
+    public static Action<bool>? setAllowHoverbike = SetAllowHoverbike;
 
     static void Place(SceneObject obj, float x, float y)
     {

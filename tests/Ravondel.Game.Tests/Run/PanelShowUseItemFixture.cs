@@ -7,8 +7,12 @@ namespace Ravondel.Game.Tests.Run;
 /// The run's power-up panels and item buttons on a canvas of a fresh world, in play, with the
 /// runner's item operations recorded instead of run.
 /// </summary>
-public abstract class PanelShowUseItemFixture : StoreFixture
+public abstract class PanelShowUseItemFixture : StoreFixture, IDisposable
 {
+    static readonly (Action?, Action<bool>?, Action?, Action<bool>?, Action<TypeItems, float, bool>?) heroHooks =
+        (PanelPowerUpEnds.removePowerItem, PanelPowerUpEnds.removeMagnetItem, PanelPowerUpEnds.removeXPointItem,
+         PanelPowerUpEnds.removeSkisItem, ButtonItemBuy.runFunctionItem);
+
     protected readonly World world = new();
     protected readonly RunItemsHud hud;
     protected readonly List<string> ended = [];
@@ -24,7 +28,6 @@ public abstract class PanelShowUseItemFixture : StoreFixture
         PanelPowerUpEnds.removeXPointItem = () => ended.Add("xpoint");
         PanelPowerUpEnds.removeSkisItem = all => ended.Add("skis " + all);
         ButtonItemBuy.runFunctionItem = (kind, _, bought) => started.Add((kind, bought));
-        Modules.setAllowHoverbike = null;
     }
 
     /// <summary>Frames of exactly one physics step each.</summary>
@@ -40,4 +43,12 @@ public abstract class PanelShowUseItemFixture : StoreFixture
 
     protected ButtonItemBuy? Button(string code) =>
         hud.containButtonBuy.Children.Where(c => !c.isDestroyed).Select(c => c.GetComponent<ButtonItemBuy>()).FirstOrDefault(b => b?.codeItem == code);
+
+    /// <summary>Puts the hooks back on the run hero, for the tests that come after.</summary>
+    public new void Dispose()
+    {
+        (PanelPowerUpEnds.removePowerItem, PanelPowerUpEnds.removeMagnetItem, PanelPowerUpEnds.removeXPointItem,
+            PanelPowerUpEnds.removeSkisItem, ButtonItemBuy.runFunctionItem) = heroHooks;
+        base.Dispose();
+    }
 }
