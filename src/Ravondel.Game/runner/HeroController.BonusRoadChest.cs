@@ -1,0 +1,32 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+// The chest at the end of the bonus road: a prize, and the road is over.
+public sealed partial class HeroController
+{
+    /// <summary>The chest's prizes by bonus kind 1 to 4: keys, hoverboards, head starts, score boosters.</summary>
+    static readonly int[] chestAmounts = { 0, 15, 15, 10, 7 };
+
+    partial void RunBoxBonusItem()
+    {
+        if (!Modules.useBonus) return;
+        Modules.PlayAudioClipFree(Modules.audioEatBonusBox, false);
+        int kind = GameRandom.Range(1, 5);
+        payBonusPrize(kind, "", chestAmounts[kind]);
+        // The hero stands idle while the cover closes.
+        SetDownBonusRoad(2);
+    }
+
+    /// <summary>The prize paid straight into the stock, within its caps.</summary>
+    static void PayPrizeToStock(int kind, string title, int amount)
+    {
+        switch (kind)
+        {
+            case 1: Modules.totalKey += amount; break;
+            case 2: Modules.totalSkis = Math.Min(Modules.totalSkis + amount, Modules.maxHoverboard); break;
+            case 3: Modules.totalHeadStart = Math.Min(Modules.totalHeadStart + amount, Modules.maxHeadstart); break;
+            case 4: Modules.totalScoreBooster = Math.Min(Modules.totalScoreBooster + amount, Modules.maxScorebooster); break;
+        }
+    }
+}
