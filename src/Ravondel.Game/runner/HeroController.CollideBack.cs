@@ -6,6 +6,8 @@ namespace Ravondel.Game;
 public sealed partial class HeroController
 {
     const float BackCheckRadius = 15f;
+    /// <summary>The hero's feet rest on the ground, level with the bottom of what stands on it: tested a little above.</summary>
+    const float BackCheckLift = 0.1f;
 
     /// <summary>Notes the barriers around, so a bounce that runs into one of them can tell.</summary>
     public void GetCollWhenBack()
@@ -47,10 +49,11 @@ public sealed partial class HeroController
         if (!mesStartBack) return;
 
         var p = sceneObject.position;
+        var probe = p + new Vector3(0f, BackCheckLift, 0f);
         for (int i = 0; i < listCollCheck.Count; i++)
         {
             var wall = listCollCheck[i];
-            if (!wall.isActiveAndEnabled || !wall.bounds.Contains(p)) continue;
+            if (!wall.isActiveAndEnabled || !wall.bounds.Contains(probe)) continue;
             if (!Modules.useSkis)
             {
                 ColliderWithBarrier(TypeFalling.backScene);

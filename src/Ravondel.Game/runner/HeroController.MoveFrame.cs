@@ -34,9 +34,20 @@ public sealed partial class HeroController
         if (rigid != null && rigid.IsSleeping()) rigid.WakeUp();
 
         if (Modules.statusGame != StatusGame.play) return;
+        KeepOnTheLine(dt);
         var p = sceneObject.position;
         if (Modules.useBonus && p.Y < BonusRoadFloor) EndBonusRoad(0);
         if (p.Y < VolumeFloor || p.X > VolumeSide || p.X < -VolumeSide) LeavePlayingVolume();
+    }
+
+    /// <summary>Boxes that meet him push him back; he makes up the ground at his lane-change speed.</summary>
+    void KeepOnTheLine(float dt)
+    {
+        var p = sceneObject.position;
+        if (p.Z == 0f) return;
+        float step = numSpeedAct * speedMoveLeftRight * dt;
+        float z = MathF.Abs(p.Z) <= step ? 0f : p.Z - MathF.Sign(p.Z) * step;
+        sceneObject.position = new Vector3(p.X, p.Y, z);
     }
 
     /// <summary>Off the track or into the void: the run ends on the spot, with no second chance.</summary>
