@@ -28,6 +28,7 @@ public sealed partial class PageMainGame
             resetViewOnline?.Invoke();
         }
         Modules.totalScoreNow = Modules.totalScore;
+        ShowPointsMissing();
         var avatar = panelHighScoreNow?.Child("Avatar")?.GetComponent<ImageWidget>();
         var name = panelHighScoreNow?.Child("TextHighScore")?.GetComponent<Label>();
         int last = Modules.fbHighScore.Count - 1;
@@ -36,6 +37,7 @@ public sealed partial class PageMainGame
             if (Modules.fbAvatarEnemy.Count > last) StartRoutine(LoadImage(Modules.fbAvatarEnemy[last]));
             if (name != null && Modules.fbNameEnemy.Count > last) name.text = Modules.fbNameEnemy[last].ToUpperInvariant();
             Modules.totalScoreNow = Modules.fbHighScore[last];
+            ShowPointsMissing();
             return;
         }
         if (Modules.fbMyAvatar != null)
@@ -50,6 +52,14 @@ public sealed partial class PageMainGame
             name.text = AllLanguages.playHighScore[Modules.indexLanguage];
             name.font = AllLanguages.listFontLangA[Modules.indexLanguage];
         }
+    }
+
+    /// <summary>The points still missing to the score to beat, until the track counts them down.</summary>
+    void ShowPointsMissing()
+    {
+        if (textHighScore == null) return;
+        float missing = MathF.Max(0f, Modules.totalScoreNow - Modules.scorePlayer);
+        textHighScore.text = ((long)Math.Round(missing, MidpointRounding.ToEven)).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Resets the race view of an online race.</summary>

@@ -41,9 +41,7 @@ public sealed partial class PageMainGame
         }
     };
     /// <summary>A double tap: the hero rides a hoverboard.</summary>
-    public static Action<SceneObject>? heroUseSkis;
-    /// <summary>Puts the board model on the hero (true) or takes it off (false).</summary>
-    public static Action<SceneObject, Template?, bool>? heroBoardModel;
+    public static Action<SceneObject>? heroUseSkis = hero => hero.GetComponent<HeroController>()?.UseSkis();
     /// <summary>Restarts the chaser behind the hero; the flag is passed on to him. Until the chaser can run, he stays behind at the start.</summary>
     public static Action<SceneObject, bool> chaserReStart = (chaser, _) => chaser.SetActive(false);
     /// <summary>The chaser's run target at the start: (lane x, near z).</summary>
@@ -99,16 +97,22 @@ public sealed partial class PageMainGame
         return clip.length / speed;
     }
 
-    static void HeroSetBoard(SceneObject hero, Template board) => boardOfHero = board;
-
-    static void HeroPutOnBoard(SceneObject hero, Template? board)
+    /// <summary>The board the hero rides when he takes a hoverboard.</summary>
+    static void HeroSetBoard(SceneObject hero, Template board)
     {
-        if (board != null) heroBoardModel?.Invoke(hero, board, true);
+        if (hero.GetComponent<HeroController>() is { } runner) runner.mySkisTemplate = board;
     }
 
-    static void HeroRemoveBoard(SceneObject hero) => heroBoardModel?.Invoke(hero, null, false);
+    /// <summary>On the menu the hero stands with his board.</summary>
+    static void HeroPutOnBoard(SceneObject hero, Template? board)
+    {
+        string codeBody = hero.GetComponent<HeroController>()?.codeBody ?? hero.GetComponent<HeroModel>()?.info?.codeBody ?? "N01";
+        Modules.SetModelUseItem(hero, codeBody, board, ModelSkis, true);
+    }
 
-    static Template? boardOfHero;
+    static void HeroRemoveBoard(SceneObject hero) => Modules.RemoveModelUseItem(hero, ModelSkis);
+
+    const string ModelSkis = "Skis";
 
     /// <summary>Where the hero stands when the start animation begins (x and z of his show point).</summary>
     static Vector3 HeroShowPoint(SceneObject hero)

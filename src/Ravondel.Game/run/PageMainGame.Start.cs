@@ -101,8 +101,7 @@ public sealed partial class PageMainGame
             Modules.gameGuide = "NO";
             return;
         }
-        if (Modules.setAllowHoverbike != null) Modules.setAllowHoverbike(false);
-        else Modules.allowUseHoverbike = false;
+        Modules.SetAllowHoverbike(false);
         Show(panelGameGuide, true);
         var text = GuideText();
         if (text != null) text.text = AllLanguages.playSwipeLeft[Modules.indexLanguage];

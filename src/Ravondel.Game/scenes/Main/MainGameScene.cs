@@ -12,7 +12,7 @@ public static class MainGameScene
     public const string Name = "MainGame";
 
     /// <summary>The police car stands behind the hero to his left; the chaser behind him to his right.</summary>
-    static readonly Vector3 PointPoliceCar = new(-3.6f, 0f, -9f), PointStartEnemyLeft = new(2.2f, 0f, -4f);
+    static readonly Vector3 PointPoliceCar = new(-3.6f, 0f, -9f), PointStartEnemyLeft = new(1.3f, 0f, -4.6f);
 
     public static void Build()
     {
@@ -52,6 +52,7 @@ public static class MainGameScene
         terrain.containEffectAvatar = hud.containEffectAvatar;
 
         WireDialogs();
+        PageMainGame.findHeroTemplate = HeroSetup.Template;
         page = content.AddComponent<PageMainGame>(p =>
         {
             p.containMainGame = containMainGame;

@@ -37,9 +37,9 @@ internal static class MainMenuLayout
         Wallet(root, r, page);
         SideButtons(root, r, page);
 
-        r.tapToPlay = MainPageParts.Shadowed(root, "TextTapToPlay", UiKit.Bottom, new Vector2(0f, -190f), new Vector2(440f, 60f),
+        r.tapToPlay = MainPageParts.Shadowed(root, "TextTapToPlay", UiKit.Bottom, new Vector2(0f, -156f), new Vector2(440f, 60f),
             AllLanguages.menuTapToPlay[language], 42, Color.white, font: MainPageParts.FontA, minFontSize: 20);
-        r.tapToPlay.sceneObject.parent!.AddComponent<Pulse>();
+        r.tapToPlay.sceneObject.AddComponent<Pulse>();
 
         const int tile = 104, gap = 8;
         float x0 = -1.5f * (tile + gap);

@@ -14,15 +14,17 @@ internal static class MainPageParts
     public static FontSet FontA => AllLanguages.listFontLangA[Modules.indexLanguage];
     public static FontSet FontB => AllLanguages.listFontLangB[Modules.indexLanguage];
 
-    /// <summary>A label over a dark copy of itself 2 px lower, so it reads over the bright city; the shadow follows its text.</summary>
+    /// <summary>
+    /// A label over a dark copy of itself 2 px lower, so it reads over the bright city; the copy is
+    /// its sibling just before it and follows its text.
+    /// </summary>
     public static Label Shadowed(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize,
         Color color, TextAlignment alignment = TextAlignment.MiddleCenter, FontSet? font = null, int minFontSize = 0)
     {
-        var group = UiKit.Group(parent, name + " Group", anchor, position, size);
-        var shadow = UiKit.Label(group, name + " Shadow", UiKit.Center, new Vector2(2f, 3f), size, text, fontSize, Shadow, alignment, font);
-        var label = UiKit.Label(group, name, UiKit.Center, Vector2.Zero, size, text, fontSize, color, alignment, font);
+        var shadow = UiKit.Label(parent, name + " Shadow", anchor, position + new Vector2(2f, 3f), size, text, fontSize, Shadow, alignment, font);
+        var label = UiKit.Label(parent, name, anchor, position, size, text, fontSize, color, alignment, font);
         if (minFontSize > 0) LabelFit.On(label, minFontSize);
-        group.AddComponent<ShadowFollow>(s => { s.source = label; s.shadow = shadow; });
+        label.sceneObject.AddComponent<ShadowFollow>(s => { s.source = label; s.shadow = shadow; });
         return label;
     }
 
@@ -98,5 +100,6 @@ public sealed class ShadowFollow : Component
         shadow.font = source.font;
         shadow.fontSize = source.fontSize;
         shadow.enabled = source.enabled;
+        shadow.sceneObject.localScale = source.sceneObject.localScale;
     }
 }
