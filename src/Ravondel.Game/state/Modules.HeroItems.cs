@@ -134,15 +134,55 @@ public sealed class PlaySparksSkis : Component
     }
 }
 
-// What a mission token and a challenge letter count for, where the mission rules are present.
+// What a mission token and a challenge letter count for.
 public static partial class Modules
 {
-    /// <summary>The hero took a mission token.</summary>
-    public static void TakeMissionItem() => MissionItemTaken();
+    /// <summary>The hero took a mission token: one more towards the mission, paid out when it is complete.</summary>
+    public static void TakeMissionItem()
+    {
+        runItemMissions += 1;
+        if (runItemMissions == totalItemMissions)
+        {
+            newMissions = false;
+            dataMissionsOld = dataMissionsUse;
+            SaveDataMissionsOld();
+            dataMissionsUse = "";
+            SaveDataMissions();
+            panelMissions?.SetActive(false);
+            PayMissionsChallenge(indexBonusMissions, "", totalBonusMissions);
+            return;
+        }
+        if (dataMissionsUse.Length == 0) return;
+        RefreshMissionsPanel();
+        panelMissions?.SetActive(true);
+    }
 
-    /// <summary>The hero took the challenge letter <paramref name="valueChallenge"/> at place <paramref name="indexChallenge"/>.</summary>
-    public static void TakeChallengeLetter(string valueChallenge, int indexChallenge) => ChallengeLetterTaken(valueChallenge, indexChallenge);
+    /// <summary>
+    /// The hero took the challenge letter <paramref name="valueChallenge"/> at place
+    /// <paramref name="indexChallenge"/>: it counts only when it is the next one; the last one pays out.
+    /// </summary>
+    public static void TakeChallengeLetter(string valueChallenge, int indexChallenge)
+    {
+        if (indexChallenge != listTextColect.Count) return;
+        listTextColect.Add(valueChallenge);
+        if (listTextColect.Count == listTextRequire.Count)
+        {
+            newChallenge = false;
+            dataChallengeOld = dataChallengeUse;
+            SaveDataChallengeOld();
+            dataChallengeUse = "";
+            SaveDataChallenge();
+            panelChallenge?.SetActive(false);
+            PayMissionsChallenge(indexBonusChallenge, "", totalBonusChallenge);
+            return;
+        }
+        if (dataChallengeUse.Length == 0) return;
+        RefreshChallengePanel();
+        panelChallenge?.SetActive(true);
+    }
 
-    static partial void MissionItemTaken();
-    static partial void ChallengeLetterTaken(string valueChallenge, int indexChallenge);
+    // The in-run panels' contents and the payout, where the mission pages' code is present.
+    static partial void RefreshMissionsPanel();
+    static partial void RefreshChallengePanel();
+    static partial void PayMissionsChallenge(int kindBonus, string title, int amount);
 }

@@ -89,4 +89,51 @@ public class ItemEffectTests : PowerUpFixture
 
         Assert.Equal(coins, Modules.coinPlayer);
     }
+
+    [Fact]
+    public void Mission_tokens_count_towards_the_mission_and_the_last_one_fulfils_it()
+    {
+        Modules.panelMissions = new SceneObject("PanelMissions");
+        Modules.panelMissions.SetActive(false);
+        Modules.dataMissionsUse = "m;1;0;3;1;50";
+        Modules.totalItemMissions = 3;
+        Modules.runItemMissions = 1;
+
+        hero.RunFunctionItem(TypeItems.missions, 0f, false);
+        Assert.Equal(2, Modules.runItemMissions);
+        Assert.True(Modules.panelMissions.activeSelf);
+
+        hero.RunFunctionItem(TypeItems.missions, 0f, false);
+        Assert.Equal("", Modules.dataMissionsUse);
+        Assert.Equal("m;1;0;3;1;50", Modules.dataMissionsOld);
+        Assert.False(Modules.panelMissions.activeSelf);
+    }
+
+    [Fact]
+    public void Only_the_next_challenge_letter_counts_and_the_panel_hides_two_seconds_after_one()
+    {
+        Modules.panelChallenge = new SceneObject("PanelChallenge");
+        Modules.dataChallengeUse = "c;RUN;2;1,2";
+        Modules.listTextRequire = ["R", "U", "N"];
+        Modules.listTextColect = ["R"];
+
+        hero.valueChallenge = "N";
+        hero.indexChallenge = 2;
+        hero.RunFunctionItem(TypeItems.challenge, 0f, false);
+        Assert.Equal(["R"], Modules.listTextColect);
+
+        hero.valueChallenge = "U";
+        hero.indexChallenge = 1;
+        hero.RunFunctionItem(TypeItems.challenge, 0f, false);
+        Assert.Equal(["R", "U"], Modules.listTextColect);
+        Assert.True(Modules.panelChallenge.activeSelf);
+        Steps(StepsPerSecond * 2 + 2);
+        Assert.False(Modules.panelChallenge.activeSelf);
+
+        hero.valueChallenge = "N";
+        hero.indexChallenge = 2;
+        hero.RunFunctionItem(TypeItems.challenge, 0f, false);
+        Assert.Equal("", Modules.dataChallengeUse);
+        Assert.Equal("c;RUN;2;1,2", Modules.dataChallengeOld);
+    }
 }
