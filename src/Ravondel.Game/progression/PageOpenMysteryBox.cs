@@ -29,8 +29,12 @@ public sealed class PageOpenMysteryBox : Component
 
     SceneObject BoxParent => parentBox ?? sceneObject;
 
+    // The Back key that opened this page in this frame is not also a tap on it.
+    int frameStarted = -1;
+
     public void CallStart()
     {
+        frameStarted = Time.frameCount;
         openDone = false;
         allowTap = true;
         ShowWallet();
@@ -53,7 +57,7 @@ public sealed class PageOpenMysteryBox : Component
 
     protected override void Update()
     {
-        if (Input.backDown) TapScene();
+        if (Input.backDown && Time.frameCount != frameStarted) TapScene();
     }
 
     public void TapScene()

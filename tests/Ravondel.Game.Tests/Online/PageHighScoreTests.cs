@@ -1,3 +1,4 @@
+using Ravondel.Engine;
 using Ravondel.Game.Tests.Progression;
 
 namespace Ravondel.Game.Tests.Online;
@@ -45,5 +46,24 @@ public sealed class PageHighScoreTests : PageFixture
         Assert.Equal(highScore.pointBeginHero, hero.localPosition);
         for (int i = 0; i < 150; i++) world.Step(1f / 60f);
         Assert.Equal(highScore.pointShowHero, hero.localPosition);
+    }
+
+    [Fact]
+    public void The_back_key_goes_on_one_page_at_a_time()
+    {
+        Modules.totalScore = 100f;
+        Modules.scorePlayer = 300f;
+        Modules.totalMysteryBox = 1;
+        // Both pages have been shown once before, as in a second run.
+        PageOpenMysteryBox.Show();
+        world.Step(1f / 60f);
+        Modules.containOpenBox!.SetActive(false);
+        Modules.HandleGameOver();
+        world.Step(1f / 60f);
+        var host = new GameHost(new HeadlessBackend(), world, InputScript.Parse("2 key back"));
+        host.Run(3);
+        Assert.True(Modules.containOpenBox!.activeSelf);
+        Assert.False(openBox.openDone);
+        Assert.True(openBox.allowTap);
     }
 }
