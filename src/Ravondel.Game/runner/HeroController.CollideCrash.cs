@@ -171,11 +171,7 @@ public sealed partial class HeroController
     /// <summary>Before a revive: the hero puts down every power-up model and the score multiplier.</summary>
     public void ResetItemUse()
     {
-        for (int i = 0; i < itemModelNames.Length; i++)
-        {
-            var model = sceneObject.FindDeep(itemModelNames[i]);
-            if (model != null) SceneObject.Destroy(model);
-        }
+        for (int i = 0; i < itemModelNames.Length; i++) Modules.RemoveModelUseItem(sceneObject, itemModelNames[i]);
         if (!Modules.useXPoint) return;
         Modules.xPointPlayer -= Modules.numberXpoint;
         if (Modules.textXPointPlay != null) Modules.textXPointPlay.text = "x" + Modules.xPointPlayer;

@@ -66,6 +66,21 @@ public sealed class HeroCollisionTests : StoreFixture
         Assert.True(saveMe.activeSelf);
     }
 
+    [Theory]
+    [InlineData(0.04f, 4f, true)]  // met within the middle of his front: head-on
+    [InlineData(0.06f, 4f, false)] // off the middle, the obstacle's centre beside his lane: a stumble
+    [InlineData(0.06f, 3f, true)]  // off the middle, but the obstacle stands in his own lane
+    public void Where_the_contact_lies_across_his_front_decides_between_crash_and_stumble(float acrossBox, float width, bool crashes)
+    {
+        float w = stage.hero.myCollider!.lossyScale.X;
+        // The contact lies in the middle of the overlap: from the obstacle's inner edge to the hero's right side.
+        float innerEdge = 2f * acrossBox * w - w / 2f;
+        HeroStage.Barrier(innerEdge + width / 2f, 2f, new Vector3(width, 4f, 60f), TrackSpeed);
+        stage.Until(() => Modules.statusGame != StatusGame.play || Modules.distanceEnemy < 2, 1f);
+        Assert.Equal(crashes, Modules.statusGame == StatusGame.over);
+        Assert.Equal(crashes ? 2 : 1, Modules.distanceEnemy);
+    }
+
     [Fact]
     public void A_side_hit_stops_the_world_bounces_the_hero_back_and_brings_the_chaser_close_for_a_while()
     {
