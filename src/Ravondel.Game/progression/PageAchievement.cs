@@ -57,6 +57,8 @@ public sealed class PageAchievement : Component
         SetText(textScore, AllLanguages.topScore[language], language);
     }
 
+    protected override void OnDisable() => CancelInvoke();
+
     protected override void Update()
     {
         if (Input.backDown && Time.frameCount != frameStarted) ButtonGoHomeClick();
