@@ -96,4 +96,25 @@ public class PowerUpHoverboardTests : PowerUpFixture
         Assert.Equal(boards, Modules.totalSkis);
         Assert.Equal(TypeAniRun.runNormal, hero.typeAniRun);
     }
+
+    [Fact]
+    public void The_spare_board_on_the_body_shows_only_while_boards_are_left_and_none_is_ridden()
+    {
+        var check = CheckUseSkis.Fit(heroObject)!;
+        var spare = check.meshShowSkis!;
+        Modules.totalSkis = 1;
+        Step();
+        Assert.True(spare.activeSelf);
+
+        hero.UseSkis();
+        Step();
+        Assert.False(spare.activeSelf);
+
+        hero.RemoveSkisItem(true);
+        Step();
+        Assert.False(spare.activeSelf);
+        Modules.totalSkis = 2;
+        Step();
+        Assert.True(spare.activeSelf);
+    }
 }
