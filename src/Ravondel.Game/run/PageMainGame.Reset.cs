@@ -22,6 +22,7 @@ public sealed partial class PageMainGame
         if (aniPage != null)
         {
             aniPage.enabled = true;
+            aniPage.ResetTrigger(TriPlay);
             aniPage.SetTrigger(TriReset);
         }
 

@@ -15,6 +15,8 @@ public sealed partial class PageMainGame
         if (aniPage != null)
         {
             aniPage.enabled = true;
+            // a reset in the same frame (the results page's Play) must not swing the camera back
+            aniPage.ResetTrigger(TriReset);
             aniPage.SetTrigger(TriPlay);
         }
         else StartMainGame();
