@@ -81,8 +81,8 @@ public sealed partial class HeroController
                 if (statusHero == StatusHero.fallB && ClipEnded) ShowPanelCrack();
                 break;
             case StatusGame.play:
-                // A contact clears the clip kind, so the hero runs again after it.
-                if (!IsRunKind(mesAniRunNow) && (mesAniRunNow == TypeAniRun.none || ClipEnded)) SetReturnRunBasic(true);
+                // A contact clears the clip kind, so the clip playing then is followed by the run even when it is a jump.
+                if (!IsRunKind(mesAniRunNow) && ClipEnded) SetReturnRunBasic(true);
                 break;
         }
     }

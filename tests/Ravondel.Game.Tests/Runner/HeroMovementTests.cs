@@ -135,6 +135,10 @@ public sealed class HeroMovementTests : StoreFixture
         var body = stage.heroObject.GetComponent<RigidBody>()!;
         Assert.Equal(-20f * Modules.speedGame * hero.numSpeedAct, body.velocity.Y, 1);
 
+        stage.Seconds(0.15f);
+        Assert.Equal(0f, stage.position.Y, 1); // slammed down, and landing does not end the roll
+        Assert.True(hero.isDown);
+
         stage.Until(() => !hero.isDown, 3f);
         Assert.Equal(standing, box.localScale.Y, 3);
         Assert.Equal(TypeAniRun.runNormal, hero.mesAniRunNow);
