@@ -96,11 +96,11 @@ internal static class MainMenuLayout
     static void SideButtons(SceneObject root, MainMenuRefs r, Func<PageMainGame?> page)
     {
         int language = Modules.indexLanguage;
-        var (missions, missionText) = MainPageParts.TileButton(root, "ButtonMissionsClick", UiKit.TopLeft, new Vector2(12f, 112f), 96, 84, Teal,
+        var (missions, missionText) = MainPageParts.TileButton(root, "ButtonMissionsClick", UiKit.TopLeft, new Vector2(10f, 112f), 108, 84, Teal,
             new Sprite(GameIcons.star), AllLanguages.menuMissions[language], () => page()?.ButtonMissionsClick());
         r.buttons[missions.sceneObject.name] = missions;
         r.butMission = missionText;
-        var (challenge, challengeText) = MainPageParts.TileButton(root, "ButtonChallengeClick", UiKit.TopLeft, new Vector2(12f, 206f), 96, 84, Pink,
+        var (challenge, challengeText) = MainPageParts.TileButton(root, "ButtonChallengeClick", UiKit.TopLeft, new Vector2(10f, 206f), 108, 84, Pink,
             new Sprite(GameIcons.mysteryBox), AllLanguages.menuChallenge[language], () => page()?.ButtonChallengeClick());
         r.buttons[challenge.sceneObject.name] = challenge;
         r.butChallenge = challengeText;

@@ -49,7 +49,7 @@ internal static class MainPageParts
         button.onClick.Add(onClick);
         var image = Icon(face.sceneObject, "Icon", UiKit.Top, new Vector2(0f, 6f), height * 0.5f, icon);
         var caption = LabelFit.On(UiKit.Label(face.sceneObject, "Text", UiKit.Bottom, new Vector2(0f, -14f), new Vector2(width - 10f, 26f),
-            text, 19, Color.white, font: FontA), 11);
+            text, 19, Color.white, font: FontA), 8);
         AddStatus(button, color, caption, image);
         return (button, caption);
     }
