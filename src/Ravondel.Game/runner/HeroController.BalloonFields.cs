@@ -22,4 +22,7 @@ public sealed partial class HeroController
     /// is pointed in here when the mission rules are present; until then the stock is paid directly.
     /// </summary>
     public static Action<int, string, int> payBonusPrize = PayPrizeToStock;
+
+    /// <summary>The parts of the hero hidden while the bonus road is laid, shown again when he drops onto it.</summary>
+    readonly List<SceneObject> hiddenForBonusRoad = new();
 }

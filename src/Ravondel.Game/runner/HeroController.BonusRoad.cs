@@ -125,9 +125,26 @@ public sealed partial class HeroController
         overBonusRoad = false;
     }
 
+    /// <summary>
+    /// Hides the hero's parts, or shows again the ones hidden, so parts put away for the run
+    /// (menu props, a board out of use) stay put away.
+    /// </summary>
     void ShowChildren(bool show)
     {
-        for (int i = 0; i < sceneObject.childCount; i++) sceneObject.GetChild(i).SetActive(show);
+        if (show)
+        {
+            for (int i = 0; i < hiddenForBonusRoad.Count; i++)
+                if (SceneObject.Alive(hiddenForBonusRoad[i])) hiddenForBonusRoad[i].SetActive(true);
+            hiddenForBonusRoad.Clear();
+            return;
+        }
+        for (int i = 0; i < sceneObject.childCount; i++)
+        {
+            var child = sceneObject.GetChild(i);
+            if (!child.activeSelf) continue;
+            hiddenForBonusRoad.Add(child);
+            child.SetActive(false);
+        }
     }
 
     /// <summary>Whether the cover hides the whole screen; without a cover there is nothing to wait for.</summary>
@@ -136,7 +153,9 @@ public sealed partial class HeroController
         var cover = Modules.panelBGEffectBonus;
         if (!SceneObject.Alive(cover)) return true;
         var animator = cover!.GetComponent<Animator>();
-        return animator == null || (cover.activeInHierarchy && animator.IsInState(StateBonusCovered));
+        // A cover without the covering state covers the screen as soon as it is shown.
+        if (animator == null || animator.GetState(StateBonusCovered) == null) return true;
+        return cover.activeInHierarchy && animator.IsInState(StateBonusCovered);
     }
 
     static void OpenCover()
@@ -151,6 +170,9 @@ public sealed partial class HeroController
     {
         var cover = Modules.panelBGEffectBonus;
         if (!SceneObject.Alive(cover)) return;
-        cover!.GetComponent<Animator>()?.SetTrigger(Transitions.Close);
+        var animator = cover!.GetComponent<Animator>();
+        // The track holds while the cover is shown, so a cover that cannot fade out is taken away at once.
+        if (animator == null || animator.GetState(Transitions.Close) == null) cover.SetActive(false);
+        else animator.SetTrigger(Transitions.Close);
     }
 }

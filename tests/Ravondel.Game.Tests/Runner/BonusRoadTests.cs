@@ -112,4 +112,20 @@ public class BonusRoadTests : BalloonBonusRoadStage
             Modules.timeFarEnemy + 4f, "the chaser drops back");
         Assert.True(ChaserHidden);
     }
+
+    [Fact]
+    public void A_cover_that_only_fades_in_covers_at_once_and_is_taken_away_so_the_track_can_run()
+    {
+        var glow = new SceneObject("Glow");
+        var animator = glow.AddComponent<Animator>();
+        animator.AddState("Shown", 0f);
+        animator.AddState(Transitions.Open, 0.5f).Then("Shown");
+        animator.AddAnyStateTransition(Transitions.Open, Transitions.Open);
+        glow.SetActive(false);
+        Modules.panelBGEffectBonus = glow;
+
+        hero.RunFunctionItem(TypeItems.roadBonus, 0f, false);
+        StepUntil(() => hero.hideMeshBonus, 4f, "the hero is hidden at the top");
+        Assert.False(glow.activeSelf);
+    }
 }
