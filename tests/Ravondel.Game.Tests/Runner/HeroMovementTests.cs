@@ -181,5 +181,36 @@ public sealed class HeroMovementTests : StoreFixture
         Assert.Equal(StatusGame.over, Modules.statusGame);
     }
 
+    [Fact]
+    public void In_the_tutorial_each_swipe_done_in_turn_brings_up_the_next_prompt()
+    {
+        Modules.gameGuide = "YES";
+        var panel = new SceneObject("Guide");
+        var text = new SceneObject("TextGuide", panel).AddComponent<Label>();
+        var arrow = new SceneObject("ArrowGuide", panel);
+        Modules.panelGameGuide = panel;
+
+        hero.MoveUp(true); // not its turn yet
+        Assert.Equal(0, Modules.stepGuide);
+        stage.Seconds(1.2f);
+
+        (Action swipe, List<string> prompt, float? angle)[] steps =
+        {
+            (() => hero.MoveLeft(true), AllLanguages.playSwipeRight, 180f),
+            (() => hero.MoveRight(true), AllLanguages.playSwipeUp, 270f),
+            (() => hero.MoveUp(true), AllLanguages.playSwipeDown, 90f),
+            (() => hero.MoveDown(true), AllLanguages.playUseHoverboard, null),
+        };
+        for (int i = 0; i < steps.Length; i++)
+        {
+            steps[i].swipe();
+            Assert.Equal(i + 1, Modules.stepGuide);
+            Assert.Equal(steps[i].prompt[Modules.indexLanguage], text.text);
+            Assert.Equal(steps[i].angle != null, arrow.activeSelf);
+            if (steps[i].angle is float angle) Assert.Equal(angle, arrow.localEulerAngles.Z, 1);
+            stage.Seconds(1.2f);
+        }
+    }
+
     SceneObject Ground => stage.world.rootObjects.First(o => o.name == "Ground");
 }
