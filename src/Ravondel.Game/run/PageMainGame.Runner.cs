@@ -80,6 +80,8 @@ public sealed partial class PageMainGame
     /// <summary>Plays a clip of the chaser at <paramref name="speed"/>, looping; its length in seconds at that speed.</summary>
     public static float ChaserCallAniMenu(SceneObject chaser, ChaserClip which, float speed)
     {
+        if (chaser.GetComponent<EnemyController>() is { } enemy)
+            return enemy.CallAniMenu(which == ChaserClip.Run ? enemy.aniRun : enemy.aniIdleStart, speed);
         var clips = ChaserModel.Clips;
         var clip = which == ChaserClip.Run ? clips.aniRun : clips.aniIdleStart;
         return PlayClip(chaser.GetComponent<AnimationPlayer>(), clip, clips.PlaySpeedOf(clip) * speed, true);

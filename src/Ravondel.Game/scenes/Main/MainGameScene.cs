@@ -53,6 +53,7 @@ public static class MainGameScene
 
         WireDialogs();
         PageMainGame.findHeroTemplate = HeroSetup.Template;
+        ChaserSetup.ConnectPage();
         page = content.AddComponent<PageMainGame>(p =>
         {
             p.containMainGame = containMainGame;
@@ -119,7 +120,7 @@ public static class MainGameScene
             p.aniPage = pageAnimation;
             p.policeCar = PoliceCarModel.Template;
             p.pointPoliceCar = PointPoliceCar;
-            p.enemyLeft = ChaserModel.Template;
+            p.enemyLeft = ChaserSetup.Template;
             p.pointStartEnemyLeft = PointStartEnemyLeft;
         });
         DisableMissingPages(menu, page);
