@@ -19,6 +19,9 @@ public sealed partial class PageMainGame
         Modules.PlayAudioClipLoop(Modules.audioBackgrond, sceneObject);
 
         mesAniStart = false;
+        // a rival panel still waited for belongs to the run that was left
+        CancelInvoke(checkAvatarEnemy);
+        Runtime = 0;
         if (aniPage != null)
         {
             aniPage.enabled = true;
