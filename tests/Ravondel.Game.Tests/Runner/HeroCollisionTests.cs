@@ -125,6 +125,25 @@ public sealed class HeroCollisionTests : StoreFixture
     }
 
     [Fact]
+    public void On_the_hoverboard_a_side_wall_kicks_the_hero_into_a_jump_and_back_to_his_lane_without_a_stumble()
+    {
+        Modules.useSkis = true;
+        hero.typeAniRun = TypeAniRun.runSkis;
+        HeroStage.Barrier(-5f, -5f, Train, 0f).supportSkis = true;
+        hero.MoveLeft(true);
+        stage.Until(() => hero.handleJumpSkisWall != 0, 0.5f);
+        Assert.Equal(1, hero.handleJumpSkisWall);
+        Assert.Equal(TypeAniRun.wallLeftSkis, hero.mesAniRunNow);
+        Assert.True(hero.mesStartJump);
+
+        stage.Seconds(1.5f);
+        Assert.Equal(0f, stage.position.X, 3);
+        Assert.Equal(0, hero.handleJumpSkisWall);
+        Assert.Equal(2, Modules.distanceEnemy);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
+
+    [Fact]
     public void A_bounce_back_into_a_barrier_crashes_the_hero_off_the_track()
     {
         HeroStage.Barrier(-5f, -5f, Train, 0f);
