@@ -17,6 +17,7 @@ public sealed class EnemyMainSceneTests : StoreFixture
         var nearBefore = PageMainGame.chaserNearPoint;
         try
         {
+            GameRandom.Seed(5);
             Modules.gameGuide = "NO";
             GameSetup.Install(world);
             world.scenes.Load(MainGameScene.Name);
