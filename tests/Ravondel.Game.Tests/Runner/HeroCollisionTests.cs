@@ -82,6 +82,29 @@ public sealed class HeroCollisionTests : StoreFixture
     }
 
     [Fact]
+    public void Revived_after_a_crash_in_the_outer_lane_he_runs_on_from_the_middle_lane()
+    {
+        HeroStage.Barrier(-5f, 3f, Train, TrackSpeed);
+        hero.MoveLeft(true);
+        stage.Until(() => Modules.statusGame == StatusGame.over, 1f);
+        Assert.Equal(StatusHero.fallA, hero.statusHero);
+        stage.Seconds(0.5f);
+
+        Modules.totalKey = 5;
+        Assert.True(Modules.HandleReborn());
+        stage.Seconds(0.5f);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.Equal(StatusHero.run, hero.statusHero);
+        Assert.Equal(0, hero.numberLaneOld);
+        Assert.Equal(0f, stage.position.X, 3);
+        Assert.True(hero.doneMoveLeftRight && hero.doneJumpHero && hero.doneBackHero);
+
+        hero.MoveRight(true);
+        stage.Seconds(0.4f);
+        Assert.Equal(1, hero.numberLaneOld);
+    }
+
+    [Fact]
     public void A_side_hit_stops_the_world_bounces_the_hero_back_and_brings_the_chaser_close_for_a_while()
     {
         HeroStage.Barrier(-5f, -5f, Train, 0f);
