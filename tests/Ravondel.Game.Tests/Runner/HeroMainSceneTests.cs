@@ -1,0 +1,35 @@
+using Ravondel.Engine;
+using Ravondel.Game.Tests.State;
+
+namespace Ravondel.Game.Tests.Runner;
+
+/// <summary>The hero in the main scene on the real track, steered by swipes on the page.</summary>
+public sealed class HeroMainSceneTests : StoreFixture
+{
+    readonly World world = new();
+
+    public HeroMainSceneTests()
+    {
+        Modules.gameGuide = "NO";
+        GameSetup.Install(world);
+        world.scenes.Load(MainGameScene.Name);
+        Frames(75);
+    }
+
+    void Frames(int count, string script = "") => new GameHost(new HeadlessBackend(), world, InputScript.Parse(script)).Run(count);
+
+    [Fact]
+    public void After_tap_to_play_swipes_on_the_page_steer_the_hero_on_the_track()
+    {
+        Frames(2, "1 tap 240 500");
+        for (int i = 0; i < 600 && Modules.statusGame != StatusGame.play; i++) Frames(1);
+        var hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
+        Assert.Equal(StatusHero.run, hero.statusHero);
+
+        Frames(60, "10 swipe left\n40 swipe up");
+        Assert.Equal(-1, hero.numberLaneOld);
+        Assert.Equal(-5f, hero.sceneObject.position.X, 3);
+        Assert.Equal(StatusHero.jump, hero.statusHero);
+        Assert.True(hero.sceneObject.position.Y > 1f);
+    }
+}
