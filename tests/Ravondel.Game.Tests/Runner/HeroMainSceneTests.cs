@@ -11,6 +11,7 @@ public sealed class HeroMainSceneTests : StoreFixture
     public HeroMainSceneTests()
     {
         Modules.gameGuide = "NO";
+        GameRandom.Seed(1); // the same track every time
         GameSetup.Install(world);
         world.scenes.Load(MainGameScene.Name);
         Frames(75);
