@@ -51,6 +51,9 @@ public static class MainGameScene
         terrain.effectAvatar = RivalEffect.Template;
         terrain.containEffectAvatar = hud.containEffectAvatar;
 
+        var effects = RunEffects.Build(camera, containMainGame);
+        var bonusCover = HeroController.BuildBonusRoadCover(canvas);
+
         WireDialogs();
         PageMainGame.findHeroTemplate = HeroSetup.Template;
         ChaserSetup.ConnectPage();
@@ -98,7 +101,7 @@ public static class MainGameScene
             p.containAchievement = pages.achievement;
 
             p.panelTextEffectBonus = banners.panelTextEffectBonus;
-            p.panelBGEffectBonus = banners.panelBGEffectBonus;
+            p.panelBGEffectBonus = bonusCover;
             p.panelCrackGlass = banners.panelCrackGlass;
             p.panelTextEffectWinLose = banners.panelTextEffectWinLose;
             p.parentResultOnline = banners.parentResultOnline;
@@ -115,6 +118,15 @@ public static class MainGameScene
             p.textTotalKeySave = buyKeys.textTotalKeySave;
             p.textButApply = buyKeys.textButApply;
             p.textButCancel = buyKeys.textButCancel;
+
+            p.itemShoeLeft = AttachmentModels.itemShoeLeft;
+            p.itemShoeRight = AttachmentModels.itemShoeRight;
+            p.itemMagnet = AttachmentModels.itemMagnet;
+            p.itemRocket = AttachmentModels.itemRocket;
+            p.itemCable = AttachmentModels.itemCable;
+            p.parSpeedFly = effects.speedFly;
+            p.parReborn = effects.reborn;
+            p.parSkisCollider = effects.skisBreak;
 
             p.parentCam = parentCam;
             p.aniPage = pageAnimation;

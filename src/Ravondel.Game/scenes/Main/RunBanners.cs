@@ -5,13 +5,13 @@ namespace Ravondel.Game;
 /// <summary>What the run's overlays hand to the page.</summary>
 internal sealed class RunBannerRefs
 {
-    public SceneObject panelTextEffectBonus = null!, panelBGEffectBonus = null!, panelCrackGlass = null!, panelTextEffectWinLose = null!,
+    public SceneObject panelTextEffectBonus = null!, panelCrackGlass = null!, panelTextEffectWinLose = null!,
         parentResultOnline = null!;
 }
 
 /// <summary>
-/// The run's overlays: the banner across the screen (bonus road, win, loss), the glow of the
-/// bonus road's start, the cracked glass of a crash into the screen and the win/lose banner.
+/// The run's overlays: the banner across the screen (bonus road, win, loss), the cracked glass
+/// of a crash into the screen and the win/lose banner.
 /// </summary>
 internal static class RunBanners
 {
@@ -21,7 +21,6 @@ internal static class RunBanners
     {
         var r = new RunBannerRefs
         {
-            panelBGEffectBonus = BonusGlow(canvas),
             panelCrackGlass = CrackedGlass(canvas),
             panelTextEffectBonus = Banner(canvas, "PanelTextEffectBonus", new Vector2(0f, -120f)),
             panelTextEffectWinLose = WinLose(canvas),
@@ -71,21 +70,6 @@ internal static class RunBanners
         return panel;
     }
 
-    /// <summary>The violet glow over the screen while the bonus road is reached; it fades in on "TriOpen".</summary>
-    static SceneObject BonusGlow(SceneObject canvas)
-    {
-        var glow = UiKit.Image(canvas, "PanelBGEffectBonus", UiKit.Center, Vector2.Zero, new Vector2(480f, 800f), Color.white, GlowPicture());
-        glow.Stretch();
-        glow.raycastTarget = false;
-        var group = glow.sceneObject.AddComponent<CanvasGroup>();
-        var animator = glow.sceneObject.AddComponent<Animator>();
-        animator.AddState("Shown", 0f).OnProgress(_ => group.alpha = 1f);
-        animator.AddState(Transitions.Open, 0.5f).OnProgress(t => group.alpha = t).Then("Shown");
-        animator.AddAnyStateTransition(Transitions.Open, Transitions.Open);
-        glow.sceneObject.SetActive(false);
-        return glow.sceneObject;
-    }
-
     static SceneObject CrackedGlass(SceneObject canvas)
     {
         var glass = UiKit.Image(canvas, "PanelCrackGlass", UiKit.Center, Vector2.Zero, new Vector2(480f, 800f), Color.white, CrackPicture());
@@ -95,15 +79,7 @@ internal static class RunBanners
         return glass.sceneObject;
     }
 
-    static Sprite? glowSprite, crackSprite;
-
-    static Sprite GlowPicture()
-    {
-        if (glowSprite != null) return glowSprite;
-        using var c = new PictureCanvas(240, 400);
-        c.FillRect(0, 0, 240, 400, PictureCanvas.Brush.Radial(120, 200, 260, new Color(0.6f, 0.2f, 1f, 0f), new Color(0.55f, 0.15f, 0.95f, 0.75f)));
-        return glowSprite = new Sprite(c.ToPicture());
-    }
+    static Sprite? crackSprite;
 
     /// <summary>Glass broken from a point a little left of the middle: rays that fork, and rings of cracks between them.</summary>
     static Sprite CrackPicture()
