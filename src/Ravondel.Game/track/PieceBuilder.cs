@@ -40,6 +40,7 @@ public static partial class PieceBuilder
             string kind = element.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "";
             PieceElements.Build(piece, kind, element);
         }
+        AddMissingSideWalls(piece, data);
 
         info.objectTwoSide = piece.hasTwoSide ? piece.objectTwoSide : null;
         info.containDisplays = piece.hasDisplays ? piece.containDisplays : null;
@@ -48,6 +49,34 @@ public static partial class PieceBuilder
         info.coinInsteads = piece.hasCoinInsteads ? piece.coinInsteads : null;
         info.listObjectChilds.AddRange(piece.listObjectChilds);
         return root;
+    }
+
+    /// <summary>
+    /// A swipe outwards from an outer lane must meet a wall and bounce the hero back, so every
+    /// running piece has a wall along each side unless its data places one; sinking bonus roads,
+    /// where such swipes are refused, have none.
+    /// </summary>
+    static void AddMissingSideWalls(PieceBuild piece, TrackPieceData data)
+    {
+        bool left = false, right = false, bonusRoad = false;
+        foreach (var element in data.elements)
+        {
+            string kind = element.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "";
+            if (kind == "bonusRoad") bonusRoad = true;
+            if (kind != "wall" || !element.TryGetProperty("side", out var side)) continue;
+            if (side.GetString() == "left") left = true;
+            else right = true;
+        }
+        if (bonusRoad) return;
+        string length = data.length.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!left) PieceElements.Build(piece, "wall", Element($"{{\"kind\":\"wall\",\"z\":0,\"length\":{length},\"side\":\"left\"}}"));
+        if (!right) PieceElements.Build(piece, "wall", Element($"{{\"kind\":\"wall\",\"z\":0,\"length\":{length},\"side\":\"right\"}}"));
+    }
+
+    static JsonElement Element(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        return document.RootElement.Clone();
     }
 
     /// <summary>A stable number from a piece's code, so its decoration is the same on every build.</summary>

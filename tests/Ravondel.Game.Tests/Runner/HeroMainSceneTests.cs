@@ -33,4 +33,17 @@ public sealed class HeroMainSceneTests : StoreFixture
         Assert.Equal(StatusHero.jump, hero.statusHero);
         Assert.True(hero.sceneObject.position.Y > 1f);
     }
+
+    [Fact]
+    public void A_swipe_out_from_an_outer_lane_meets_the_side_wall_and_bounces_back()
+    {
+        Frames(2, "1 tap 240 500");
+        for (int i = 0; i < 600 && Modules.statusGame != StatusGame.play; i++) Frames(1);
+        var hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
+
+        Frames(30, "5 swipe left");
+        Frames(60, "1 swipe left"); // heads for x = -10, meets the wall at x = -8
+        Assert.Equal(-1, hero.numberLaneOld);
+        Assert.InRange(hero.sceneObject.position.X, -5.5f, -4.5f);
+    }
 }
