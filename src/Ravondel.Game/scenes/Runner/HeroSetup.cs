@@ -61,6 +61,7 @@ public static class HeroSetup
             CopyClips(model.clips, hero);
             HeroTuning.Apply(hero);
         });
+        CheckUseSkis.Fit(root); // the spare board on his back shows only while he carries boards and rides none
         return root;
     }
 
