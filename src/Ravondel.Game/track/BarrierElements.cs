@@ -10,7 +10,7 @@ namespace Ravondel.Game;
 /// "ramp" (a ramp up onto its roof at its near end), "percentShow", "other";</item>
 /// <item>"low" (a fence to jump), "high" (a bar to roll under), "block" (a road block: change lane),
 /// "ramp" (up onto train roofs): lane, z, "percentShow", "other";</item>
-/// <item>"tunnel": z, "length"; "wall": z, "length", "side" left|right; "bonusRoad": z, "length", "percentPlay";
+/// <item>"tunnel": z, "length"; "wall": z, "length", "side" left|right, "kerb" (a low look); "bonusRoad": z, "length", "percentPlay";
 /// "chest": z.</item>
 /// </list>
 /// Every element may give "y", and "x" instead of "lane". "z" is the element's near end, measured from the
@@ -176,11 +176,12 @@ public static class BarrierElements
     static void BuildWall(PieceBuild piece, JsonElement element)
     {
         var f = new Fields(piece, element, "wall");
-        f.Only("kind", "z", "y", "length", "side");
+        f.Only("kind", "z", "y", "length", "side", "kerb");
         float length = f.Float("length", 10f, 0.5f, 1000f);
         int side = f.Choice("side", "left", "right") == 0 ? -1 : 1;
+        bool kerb = f.Bool("kerb", false); // looks low, stops the hero all the same
         var root = NewPlaced(piece, f, side < 0 ? "Wall Left" : "Wall Right", side * WallX, length);
-        AddLook(root, "Look", new Vector3(0f, 0f, -length / 2f), WallLook.Mesh(length, side), BarrierPaint.solid);
+        AddLook(root, "Look", new Vector3(0f, 0f, -length / 2f), kerb ? WallLook.Kerb(length) : WallLook.Mesh(length, side), BarrierPaint.solid);
         var wall = AddCollider(root, "Wall", new Vector3(0f, WallLook.Height / 2f, 0f), new Vector3(WallLook.Thickness, WallLook.Height, length));
         SideWall(wall, side);
     }

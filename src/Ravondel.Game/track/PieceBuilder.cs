@@ -69,8 +69,8 @@ public static partial class PieceBuilder
         }
         if (bonusRoad) return;
         string length = data.length.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (!left) PieceElements.Build(piece, "wall", Element($"{{\"kind\":\"wall\",\"z\":0,\"length\":{length},\"side\":\"left\"}}"));
-        if (!right) PieceElements.Build(piece, "wall", Element($"{{\"kind\":\"wall\",\"z\":0,\"length\":{length},\"side\":\"right\"}}"));
+        if (!left) PieceElements.Build(piece, "wall", Element($"{{\"kind\":\"wall\",\"z\":0,\"length\":{length},\"side\":\"left\",\"kerb\":true}}"));
+        if (!right) PieceElements.Build(piece, "wall", Element($"{{\"kind\":\"wall\",\"z\":0,\"length\":{length},\"side\":\"right\",\"kerb\":true}}"));
     }
 
     static JsonElement Element(string json)

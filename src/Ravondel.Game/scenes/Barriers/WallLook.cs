@@ -31,4 +31,15 @@ public static class WallLook
             Box(b, new Vector3(face - 0.03f, 1.6f, z + 0.8f), new Vector3(face + 0.03f, 2.3f, z1 - 0.3f), bands[i % bands.Length]);
         }
     });
+
+    public const float KerbHeight = 0.7f;
+
+    /// <summary>A low kerb with a yellow top edge: the everyday side of the track, which keeps the view open.</summary>
+    public static Mesh Kerb(float length) => Cached($"kerb {length}", b =>
+    {
+        const float h = Thickness / 2f;
+        LongBox(b, new Vector3(-h, 0f, 0f), new Vector3(h, KerbHeight, length), BarrierPaint.concrete);
+        for (float z = 0f; z < length - 0.01f; z += 5f)
+            Box(b, new Vector3(-h, KerbHeight, z), new Vector3(h, KerbHeight + 0.08f, MathF.Min(z + 5f, length)), BarrierPaint.warningYellow);
+    });
 }
