@@ -23,6 +23,12 @@ public static class ItemPools
     };
     public const int CopiesOfEachAirItem = 2;
 
+    /// <summary>
+    /// Air rows at the height of a flying hero's middle: flights carry his feet to 20 and our
+    /// heroes are about 3 units tall, so rows higher up would pass over his head.
+    /// </summary>
+    public const float AirRowHeight = 21.3f;
+
     /// <summary>The coin and item pool object, with its pools built, kept across scenes.</summary>
     public static SceneObject Kept()
     {
@@ -41,6 +47,7 @@ public static class ItemPools
         var itemBursts = new SceneObject("Item Pick Ups", poolOthers);
         return poolOthers.AddComponent<HighItemsController>(h =>
         {
+            h.heighItems = AirRowHeight;
             for (int i = 0; i < AirCoins; i++) h.listCoins.Add(Hidden(ItemObjects.Coin(coins, heightItem: true)));
             for (int copy = 0; copy < CopiesOfEachAirItem; copy++)
                 foreach (var kind in airKinds) h.listItems.Add(Hidden(ItemObjects.Item(kind, items, heightItem: true)));
