@@ -10,8 +10,25 @@ namespace Ravondel.Game.Tests.Runner;
 /// middle lane, past the tutorial, with the power-up panels on a HUD, the worn models and the
 /// icons in the store and the panels and buttons pointed at him.
 /// </summary>
-public abstract class PowerUpFixture : StoreFixture
+public abstract class PowerUpFixture : StoreFixture, IDisposable
 {
+    // the hooks are static: put back what other tests (and the game) expect once this one is done
+    readonly Action? oldRemovePowerItem = PanelPowerUpEnds.removePowerItem;
+    readonly Action<bool>? oldRemoveMagnetItem = PanelPowerUpEnds.removeMagnetItem;
+    readonly Action? oldRemoveXPointItem = PanelPowerUpEnds.removeXPointItem;
+    readonly Action<bool>? oldRemoveSkisItem = PanelPowerUpEnds.removeSkisItem;
+    readonly Action<TypeItems, float, bool>? oldRunFunctionItem = ButtonItemBuy.runFunctionItem;
+
+    void IDisposable.Dispose()
+    {
+        PanelPowerUpEnds.removePowerItem = oldRemovePowerItem;
+        PanelPowerUpEnds.removeMagnetItem = oldRemoveMagnetItem;
+        PanelPowerUpEnds.removeXPointItem = oldRemoveXPointItem;
+        PanelPowerUpEnds.removeSkisItem = oldRemoveSkisItem;
+        ButtonItemBuy.runFunctionItem = oldRunFunctionItem;
+        Dispose();
+    }
+
     protected readonly World world = new();
     protected readonly RunItemsHud hud;
     protected readonly SceneObject heroObject;
