@@ -2,7 +2,11 @@ using Ravondel.Engine;
 
 namespace Ravondel.Game;
 
-/// <summary>The game's physics and render layers, defined once per world.</summary>
+/// <summary>
+/// The game's physics and render layers. Each world defines them together, in one order, the
+/// first time one is asked for, so a layer has the same number in every world: objects and
+/// templates made in one world keep meaning the same layer in the next.
+/// </summary>
 public static class GameLayers
 {
     public static int ground => Get("Ground");
@@ -15,9 +19,12 @@ public static class GameLayers
     public static int itemMask => 1 << item;
     public static int heroMask => 1 << hero;
 
+    static readonly string[] names = ["Ground", "Barrier", "Item", "Hero"];
+
     static int Get(string name)
     {
-        int layer = Layers.NameToLayer(name);
-        return layer >= 0 ? layer : Layers.Define(name);
+        if (Layers.NameToLayer(names[0]) < 0)
+            foreach (var each in names) Layers.Define(each);
+        return Layers.NameToLayer(name);
     }
 }
