@@ -42,6 +42,12 @@ public static class Device
         screenHeight = height;
     }
 
+    /// <summary>Whether the game's window has the keyboard and mouse; true without a window.</summary>
+    public static bool hasFocus { get; private set; } = true;
+
+    /// <summary>Called by the window backend each frame with the window's focus.</summary>
+    public static void SetFocus(bool focused) => hasFocus = focused;
+
     /// <summary>Seconds before the screen dims, or <see cref="SleepNever"/> or <see cref="SleepSystemSetting"/>.</summary>
     public static int sleepTimeout { get; set; } = SleepSystemSetting;
 

@@ -79,14 +79,27 @@ public sealed partial class PageMainGame
         _ => "down",
     };
 
+    bool hadFocus = true;
+
+    /// <summary>A player who looks away from the window mid-run finds the run paused, not crashed.</summary>
+    void CheckFocusLost()
+    {
+        bool focused = Device.hasFocus;
+        if (hadFocus && !focused && Modules.statusGame == StatusGame.play && CheckNoMessageShow())
+            ButtonPauseGameClick();
+        hadFocus = focused;
+    }
+
     protected override void Update()
     {
         if (Time.timeScale == 0f)
         {
+            hadFocus = Device.hasFocus;
             InputButtonUp();
             touchOnArea = false;
             return;
         }
+        CheckFocusLost();
         if (Input.backDown && CheckNoMessageShow())
         {
             if (Modules.statusGame == StatusGame.play) ButtonPauseGameClick();

@@ -57,6 +57,7 @@ public sealed class RaylibBackend : IBackend
     public float BeginFrame(TouchSynth synth, out bool held, out Vector2 position, out bool back)
     {
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        Device.SetFocus(RL.IsWindowFocused());
         if (w != Device.screenWidth || h != Device.screenHeight) Device.SetScreenSize(w, h);
         var (scale, offset) = Letterbox(w, h);
         position = (RL.GetMousePosition() - offset) / scale;
