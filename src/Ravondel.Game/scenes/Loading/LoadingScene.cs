@@ -22,12 +22,17 @@ public static class LoadingScene
         var poolOthers = ItemPools.Kept();
 
         var canvas = UiKit.Canvas("Loading Canvas");
-        UiKit.Fill(canvas, "Background", Color.FromBytes(20, 60, 140));
+        UiKit.Fill(canvas, "Background", Color.white).sprite =
+            UiShapes.Panel(240, 400, Color.FromBytes(40, 110, 210), Color.FromBytes(12, 30, 80), corner: 0);
+        UiKit.Image(canvas, "Coin", UiKit.Center, new Vector2(-70f, -250f), new Vector2(96f, 96f), Color.white, new Sprite(GameIcons.coin));
+        UiKit.Image(canvas, "Hero", UiKit.Center, new Vector2(0f, -262f), new Vector2(120f, 120f), Color.white, new Sprite(GameIcons.hero));
+        UiKit.Image(canvas, "Board", UiKit.Center, new Vector2(74f, -246f), new Vector2(96f, 96f), Color.white, new Sprite(GameIcons.powerUps[0]));
         UiKit.Label(canvas, "Title", UiKit.Center, new Vector2(0f, -150f), new Vector2(460f, 80f), "RAVONDEL", 64,
             new Color(1f, 0.85f, 0.2f));
         UiKit.Label(canvas, "Subtitle", UiKit.Center, new Vector2(0f, -90f), new Vector2(460f, 40f), "Multiplayer Runner", 28);
 
-        var track = UiKit.Image(canvas, "Progress Track", UiKit.Bottom, new Vector2(0f, -150f), new Vector2(360f, 26f), new Color(0f, 0f, 0f, 0.45f));
+        var track = UiKit.Image(canvas, "Progress Track", UiKit.Bottom, new Vector2(0f, -150f), new Vector2(360f, 26f), new Color(0f, 0f, 0f, 0.45f),
+            UiShapes.Well(360, 26, 13));
         var bar = UiKit.Fill(track.sceneObject, "Progress", Color.white, margin: 3f);
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillAmount = 0f;
