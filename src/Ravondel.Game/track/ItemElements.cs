@@ -89,7 +89,7 @@ public static class ItemElements
     static SceneObject Other(PieceBuild piece, Fields e)
     {
         var other = e.Object("other");
-        string kind = other.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "";
+        string kind = PieceElements.KindOf(other);
         return kind switch
         {
             "coins" => Coins(piece, other, true),

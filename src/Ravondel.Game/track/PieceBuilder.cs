@@ -37,7 +37,7 @@ public static partial class PieceBuilder
         for (int i = 0; i < data.elements.Count; i++)
         {
             var element = data.elements[i];
-            string kind = element.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "";
+            string kind = PieceElements.KindOf(element);
             PieceElements.Build(piece, kind, element);
         }
         AddMissingSideWalls(piece, data);
@@ -61,7 +61,7 @@ public static partial class PieceBuilder
         bool left = false, right = false, bonusRoad = false;
         foreach (var element in data.elements)
         {
-            string kind = element.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "";
+            string kind = PieceElements.KindOf(element);
             if (kind == "bonusRoad") bonusRoad = true;
             if (kind != "wall" || !element.TryGetProperty("side", out var side)) continue;
             if (side.GetString() == "left") left = true;

@@ -64,6 +64,10 @@ public static class PieceElements
 
     public static void Register(string kind, Builder builder) => builders[kind] = builder;
 
+    /// <summary>An element's "kind", or "" when it has none (which <see cref="Build"/> reports as unknown).</summary>
+    public static string KindOf(JsonElement element) =>
+        element.TryGetProperty("kind", out var kind) && kind.ValueKind == JsonValueKind.String ? kind.GetString()! : "";
+
     /// <summary>Builds one element onto <paramref name="piece"/>; an unknown kind is a data error naming the piece.</summary>
     public static void Build(PieceBuild piece, string kind, JsonElement element)
     {
