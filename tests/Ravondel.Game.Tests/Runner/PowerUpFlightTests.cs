@@ -18,9 +18,12 @@ public class PowerUpFlightTests : PowerUpFixture
 
         float climb = StepUntil(() => Y >= 20f, 5f);
         Assert.True(climb < 5f, "the jetpack reaches the top");
+        var panel = Assert.Single(Panels(), p => p.codeItemNow == TypeItems.jetpack);
+        float panelSeconds = panel.totalTime / (float)StepsPerSecond;
+        Assert.InRange(panelSeconds, 5f, 10f);
         float stay = StepUntil(() => Y < 19.9f, 12f);
-        // Its panel lasts 5 to 10 s from the pick-up.
-        Assert.InRange(climb + stay, 5f, 10.1f);
+        // The hero starts down once its panel has counted out, not before.
+        Assert.InRange(climb + stay, panelSeconds, panelSeconds + 0.6f);
 
         StepUntil(() => !hero.checkFalling, 5f);
         Assert.InRange(Y, -0.1f, 0.1f);

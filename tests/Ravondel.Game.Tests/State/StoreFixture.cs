@@ -5,7 +5,8 @@ namespace Ravondel.Game.Tests.State;
 /// <summary>
 /// A fresh store on a fresh device for every test: its own home folder (device identifier and
 /// preferences), the initial values of <see cref="Modules"/>, a fixed local date and an
-/// English-speaking device, unless the test says otherwise.
+/// English-speaking device and the same random draws whatever ran before, unless the test says
+/// otherwise.
 /// </summary>
 public abstract class StoreFixture : IDisposable
 {
@@ -18,6 +19,7 @@ public abstract class StoreFixture : IDisposable
 
     protected StoreFixture()
     {
+        GameRandom.Seed(1);
         EngineHome.Use(folder);
         Preferences.Use(Preferences.OpenIn(folder));
         Modules.ResetToDefaults();
