@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Ravondel.Engine;
 
 /// <summary>One character ready for layout: its glyph, colour and advance in reference pixels.</summary>
@@ -18,7 +20,9 @@ internal readonly record struct LaidLine(int start, int end, float width);
 /// that does not fit. Words are broken only when one alone is wider than the line; Chinese,
 /// Japanese and Korean text breaks between any two characters (minding closing and opening
 /// marks). Spaces never push a line over: a wrapped line drops the spaces it ends on and the
-/// next one starts at the following word.
+/// next one starts at the following word. A paragraph with right-to-left letters is stored in
+/// display order, so its reading starts at the right: it fills its lines from the right end,
+/// and the first line holds the words read first; a run of Latin words in it stays whole.
 /// </summary>
 internal static class LineBreaker
 {
@@ -30,9 +34,75 @@ internal static class LineBreaker
         int lineStart = 0;
         while (true)
         {
+            bool paragraphStart = lineStart == 0 || chars[lineStart - 1].isNewline;
+            int paragraphEnd = paragraphStart ? EndOfParagraph(chars, lineStart) : -1;
+            if (paragraphStart && float.IsFinite(maxWidth) && HasRightToLeft(chars[lineStart..paragraphEnd]))
+            {
+                BreakFromTheRight(chars, lineStart, paragraphEnd, maxWidth, lines);
+                if (paragraphEnd == chars.Length) return;
+                lineStart = paragraphEnd + 1;
+                continue;
+            }
             int next = BreakOne(chars, lineStart, maxWidth, lines, out bool wrapped);
             if (next < 0) return;
             lineStart = wrapped ? SkipSpaces(chars, next) : next;
+        }
+    }
+
+    static int EndOfParagraph(ReadOnlySpan<LaidChar> chars, int start)
+    {
+        int i = start;
+        while (i < chars.Length && !chars[i].isNewline) i++;
+        return i;
+    }
+
+    static bool HasRightToLeft(ReadOnlySpan<LaidChar> chars)
+    {
+        foreach (ref readonly LaidChar c in chars)
+            if (TextChars.IsRightToLeft(c.codepoint)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Lines of the display-ordered paragraph [start, end), taken from its right end: each the
+    /// most whole words that fit, a word broken only when it alone is wider than the line.
+    /// </summary>
+    static void BreakFromTheRight(ReadOnlySpan<LaidChar> chars, int start, int end, float maxWidth, List<LaidLine> lines)
+    {
+        int right = end;
+        while (true)
+        {
+            float pen = 0f, inked = 0f;
+            int lineStart = -1;           // the start of the last whole word that fits
+            float widthAtStart = 0f;
+            int i = right - 1;
+            for (; i >= start; i--)
+            {
+                ref readonly LaidChar c = ref chars[i];
+                if (c.isSpace)
+                {
+                    if (i < right - 1 && !chars[i + 1].isSpace && !InsideLeftToRightRun(chars, i))
+                    {
+                        lineStart = i + 1;
+                        widthAtStart = inked;
+                    }
+                    pen += c.advance;
+                    continue;
+                }
+                if (pen + c.advance > maxWidth + Tolerance && i < right - 1) break;
+                pen += c.advance;
+                inked = pen;
+            }
+            if (i < start)
+            {
+                lines.Add(new LaidLine(start, right, inked));
+                return;
+            }
+            if (lineStart < 0) lineStart = i + 1; // one word wider than the line
+            else inked = widthAtStart;
+            lines.Add(new LaidLine(lineStart, right, inked));
+            right = lineStart;
+            while (right > start && chars[right - 1].isSpace) right--;
         }
     }
 
@@ -83,6 +153,16 @@ internal static class LineBreaker
         lines.Add(new LaidLine(start, chars.Length, inked));
         return -1;
     }
+
+    /// <summary>
+    /// Whether the space at <paramref name="i"/> parts two words of a left-to-right run (a name in
+    /// Latin letters, say): such a run keeps its own order, so it moves to the next line whole.
+    /// </summary>
+    static bool InsideLeftToRightRun(ReadOnlySpan<LaidChar> chars, int i) =>
+        i > 0 && i + 1 < chars.Length && IsLeftToRightLetter(chars[i - 1]) && IsLeftToRightLetter(chars[i + 1]);
+
+    static bool IsLeftToRightLetter(in LaidChar c) =>
+        !c.isSpace && !c.isNewline && !TextChars.IsRightToLeft(c.codepoint) && Rune.IsLetterOrDigit(new Rune(c.codepoint));
 
     static int SkipSpaces(ReadOnlySpan<LaidChar> chars, int i)
     {

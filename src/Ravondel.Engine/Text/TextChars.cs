@@ -31,6 +31,10 @@ internal static class TextChars
         || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFE30 && c <= 0xFE4F) || (c >= 0xFF00 && c <= 0xFFEF)
         || (c >= 0x20000 && c <= 0x3FFFF);
 
+    /// <summary>Letters of the scripts read from right to left (Hebrew, Arabic and their presentation forms).</summary>
+    public static bool IsRightToLeft(int c) =>
+        (c >= 0x0590 && c <= 0x08FF) || (c >= 0xFB1D && c <= 0xFDFF) || (c >= 0xFE70 && c <= 0xFEFF);
+
     /// <summary>Closing marks and small kana that must not start a line.</summary>
     static bool NoBreakBefore(int c) => c switch
     {

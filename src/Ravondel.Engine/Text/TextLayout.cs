@@ -5,7 +5,8 @@ namespace Ravondel.Engine;
 /// <summary>
 /// Lays text out in reference pixels (the 480 × 800 screen the window scales), y down. Colour
 /// tags become colours (see <see cref="RichText"/>), '\n' starts a line, and Arabic, which the
-/// texts store already shaped and in display order, is drawn as stored, left to right.
+/// texts store already shaped and in display order, is drawn as stored, left to right (a wrapped
+/// Arabic paragraph fills its lines from the right, where its reading starts).
 /// Glyphs come from the atlas of the font at size × <see cref="rasterScale"/>, so they are
 /// rasterised at the window's resolution and drawn at the reference size. Once a text's
 /// characters are in the atlas, laying it out again allocates nothing (apart from growing

@@ -36,4 +36,15 @@ public class LineBreakerTests
     [InlineData("Go 金币", 45, "Go 金:40|币:10")]
     public void Lines_wrap_between_words_and_between_cjk_characters(string text, float width, string expected) =>
         Assert.Equal(expected, Lines(text, width));
+
+    // Arabic is laid out in display order: reading starts at the right, so the first line holds the rightmost words.
+    [Theory]
+    [InlineData("ﺝﺝﺝ ﺏﺏﺏ ﺍﺍﺍ", 75, "ﺏﺏﺏ ﺍﺍﺍ:70|ﺝﺝﺝ:30")]
+    [InlineData("ﺝﺝﺝ ﺏﺏﺏ ﺍﺍﺍ", 200, "ﺝﺝﺝ ﺏﺏﺏ ﺍﺍﺍ:110")]
+    [InlineData("ﺝﺝﺝ   ﺍﺍﺍ", 40, "ﺍﺍﺍ:30|ﺝﺝﺝ:30")]
+    [InlineData("ﺝﺝ ﺏﺏﺏﺏﺏﺏ", 45, "ﺏﺏﺏﺏ:40|ﺏﺏ:20|ﺝﺝ:20")]
+    [InlineData("ab cd\nﺝﺝ ﺍﺍ\nef gh", 25, "ab:20|cd:20|ﺍﺍ:20|ﺝﺝ:20|ef:20|gh:20")]
+    [InlineData("SL Outspace ﺍﺍ", 110, "ﺍﺍ:20|SL Outspace:110")]
+    public void Right_to_left_paragraphs_fill_their_lines_from_the_right(string text, float width, string expected) =>
+        Assert.Equal(expected, Lines(text, width));
 }
