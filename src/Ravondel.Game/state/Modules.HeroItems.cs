@@ -62,12 +62,18 @@ public static partial class Modules
         {
             var button = containButtonBuy.GetChild(i);
             if (button.isDestroyed || button.GetComponent<ButtonItemBuy>()?.codeItem != ButtonItemBuy.HeadStart) continue;
-            var lockIcon = button.Child("IconLock");
-            if (lockIcon == null) continue;
-            var picture = lockIcon.GetComponent<ImageWidget>();
-            if (picture != null) picture.enabled = !valueSet;
-            for (int c = 0; c < lockIcon.childCount; c++) lockIcon.GetChild(c).SetActive(!valueSet);
+            ShowHeadStartLock(button, !valueSet);
         }
+    }
+
+    /// <summary>The head-start button's lock, with whatever it holds, shown or hidden.</summary>
+    static void ShowHeadStartLock(SceneObject button, bool locked)
+    {
+        var lockIcon = button.Child("IconLock");
+        if (lockIcon == null) return;
+        var picture = lockIcon.GetComponent<ImageWidget>();
+        if (picture != null) picture.enabled = locked;
+        for (int c = 0; c < lockIcon.childCount; c++) lockIcon.GetChild(c).SetActive(locked);
     }
 }
 

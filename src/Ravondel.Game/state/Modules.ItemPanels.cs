@@ -144,6 +144,8 @@ public static partial class Modules
         if (button.GetComponent<ButtonItemBuy>() is { } item) item.codeItem = codeItem;
         SetSprite(button, "Icon", iconButton);
         SetText(button, "Number", Text(totalTime));
+        // A button made while the head start is forbidden (in a tunnel, say) shows its lock from the start.
+        if (codeItem == ButtonItemBuy.HeadStart) ShowHeadStartLock(button, !allowUseHoverbike);
         button.GetComponent<Animator>()?.SetTrigger(Transitions.Open);
     }
 

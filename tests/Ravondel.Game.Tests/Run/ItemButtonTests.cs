@@ -28,6 +28,17 @@ public sealed class ItemButtonTests : PanelShowUseItemFixture
         Assert.Empty(started);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_head_start_button_made_anew_mid_run_shows_the_lock_as_the_head_start_stands(bool allowed, bool lockShown)
+    {
+        Modules.totalHeadStart = 1;
+        Modules.allowUseHoverbike = allowed;
+        Modules.CallButtonItemBuy(0f, 0f, null, 1, ButtonItemBuy.HeadStart);
+        Assert.Equal(lockShown, Button(ButtonItemBuy.HeadStart)!.sceneObject.Child("IconLock")!.GetComponent<ImageWidget>()!.enabled);
+    }
+
     [Fact]
     public void Two_boosters_used_twice_raise_the_multiplier_twice_and_the_button_closes()
     {
