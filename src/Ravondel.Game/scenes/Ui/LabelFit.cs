@@ -3,10 +3,10 @@ using Ravondel.Engine;
 namespace Ravondel.Game;
 
 /// <summary>
-/// Shrinks its label's font, never below <see cref="minFontSize"/>, until the text fits the
-/// label's rectangle: a one-line label by its width, a wrapping one by its height. Texts come
-/// in eleven languages, and some run much longer than English. It looks again only when the
-/// text or the font changes.
+/// Shrinks its label's font to the largest size, never below <see cref="minFontSize"/>, at
+/// which the text fits the label's rectangle: a one-line label by its width, a wrapping one by
+/// its height. Texts come in eleven languages, and some run much longer than English. It looks
+/// again only when the text or the font changes.
 /// </summary>
 public sealed class LabelFit : Component
 {
@@ -33,7 +33,17 @@ public sealed class LabelFit : Component
         fittedFont = label.font;
         label.fontSize = fullSize;
         var room = label.size;
-        while (label.fontSize > minFontSize && Overflows(label, room)) label.fontSize--;
+        if (fullSize <= minFontSize || !Overflows(label, room)) return;
+        // Every size tried rasterises the text at that size, so halve the range rather than step down it.
+        int fits = minFontSize, tooBig = fullSize;
+        while (tooBig - fits > 1)
+        {
+            int middle = (fits + tooBig) / 2;
+            label.fontSize = middle;
+            if (Overflows(label, room)) tooBig = middle;
+            else fits = middle;
+        }
+        label.fontSize = fits;
     }
 
     static bool Overflows(Label label, Vector2 room)

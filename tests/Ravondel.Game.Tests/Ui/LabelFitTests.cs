@@ -1,0 +1,33 @@
+using System.Numerics;
+using Ravondel.Engine;
+
+namespace Ravondel.Game.Tests.Ui;
+
+public class LabelFitTests
+{
+    readonly World world = new();
+
+    static bool Overflows(Label label) =>
+        label.wrap ? label.textSize.Y > label.size.Y : label.textSize.X > label.size.X;
+
+    [Theory]
+    [InlineData("PLAY", false, 300f, 60f)]
+    [InlineData("Collect the coins on the rooftops of the trains", false, 200f, 40f)]
+    [InlineData("Collect the coins on the rooftops of the trains and keep running", true, 200f, 70f)]
+    [InlineData("An unbelievably long caption that will never fit such a tiny box", true, 40f, 20f)]
+    public void The_label_ends_at_the_largest_size_that_fits_and_never_below_the_least(string text, bool wrap, float width, float height)
+    {
+        var canvas = UiKit.Canvas("Canvas");
+        var label = LabelFit.On(UiKit.Label(canvas, "Caption", UiKit.Center, Vector2.Zero, new Vector2(width, height), text, 40, wrap: wrap), 12);
+        world.Step(1f / 60f);
+
+        int size = label.fontSize;
+        Assert.InRange(size, 12, 40);
+        if (size > 12) Assert.False(Overflows(label));
+        if (size < 40)
+        {
+            label.fontSize = size + 1;
+            Assert.True(Overflows(label), $"{size + 1} would have fitted too");
+        }
+    }
+}
