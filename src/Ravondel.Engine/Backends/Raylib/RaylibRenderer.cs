@@ -18,7 +18,19 @@ sealed unsafe class RaylibRenderer : IDisposable
     RMaterial material;
     readonly int locViewProjection, locCamera, locBendAxis, locCurve, locBendOn, locTint, locEmission, locUnlit,
         locSunDirection, locSunColor, locAmbient, locFogColor, locFogRange;
-    readonly List<RMesh> uploaded = new();
+    /// <summary>A mesh on the graphics card and the frame it was last drawn in.</summary>
+    sealed class UploadedMesh(Mesh owner, RMesh mesh)
+    {
+        public readonly Mesh owner = owner;
+        public readonly RMesh mesh = mesh;
+        public int lastDrawn;
+    }
+
+    // Meshes not drawn for this long are let go (and uploaded again if they come back), so the
+    // models made for each pick-up, page and dialog do not pile up on the card.
+    const int UndrawnFramesBeforeRelease = 600;
+    readonly List<UploadedMesh> uploaded = new();
+    int frame;
     readonly List<RenderTexture2D> targets = new();
     readonly Mesh particleMesh = MeshBuilder.Box("particle", Vector3.One, Color.white);
     readonly SkyDome sky = new();
@@ -48,6 +60,7 @@ sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Draws every camera: targets first, then the screen's cameras inside <paramref name="viewport"/> (window pixels, y down).</summary>
     public void Draw(Rect viewport, int screenHeight)
     {
+        if (++frame % UndrawnFramesBeforeRelease == 0) ReleaseUndrawnMeshes();
         var cameras = Camera.all;
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -179,7 +192,11 @@ sealed unsafe class RaylibRenderer : IDisposable
 
     RMesh Upload(Mesh mesh)
     {
-        if (mesh.backendHandle is RMesh ready) return ready;
+        if (mesh.backendHandle is UploadedMesh ready)
+        {
+            ready.lastDrawn = frame;
+            return ready.mesh;
+        }
         var m = new RMesh(mesh.vertices.Length, mesh.triangleCount);
         m.AllocVertices();
         m.AllocNormals();
@@ -194,9 +211,26 @@ sealed unsafe class RaylibRenderer : IDisposable
             colors[i] = mesh.colors[i].ToRgba32();
         }
         RL.UploadMesh(ref m, false);
-        mesh.backendHandle = m;
-        uploaded.Add(m);
+        var entry = new UploadedMesh(mesh, m) { lastDrawn = frame };
+        mesh.backendHandle = entry;
+        uploaded.Add(entry);
         return m;
+    }
+
+    void ReleaseUndrawnMeshes()
+    {
+        int kept = 0;
+        for (int i = 0; i < uploaded.Count; i++)
+        {
+            var entry = uploaded[i];
+            if (frame - entry.lastDrawn > UndrawnFramesBeforeRelease)
+            {
+                RL.UnloadMesh(entry.mesh);
+                entry.owner.backendHandle = null;
+            }
+            else uploaded[kept++] = entry;
+        }
+        uploaded.RemoveRange(kept, uploaded.Count - kept);
     }
 
     RenderTexture2D TextureOf(RenderTarget target)
@@ -254,7 +288,7 @@ sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in uploaded) RL.UnloadMesh(m);
+        foreach (var entry in uploaded) RL.UnloadMesh(entry.mesh);
         foreach (var t in targets) RL.UnloadRenderTexture(t);
         RL.UnloadShader(shader);
     }
