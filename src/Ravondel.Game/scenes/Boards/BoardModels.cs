@@ -21,19 +21,34 @@ public static class BoardModels
     /// <summary>The template of the board with this code, or null.</summary>
     public static Template? Template(string idSkis) => Templates.FirstOrDefault(t => t.name == idSkis);
 
+    // A board's meshes are built the first time it is made and shared by every copy after.
+    static readonly Dictionary<(CharacterCatalog, string), (Mesh deck, Mesh pads, Mesh glow)> meshes = new();
+
     public static SceneObject Build(BoardInfo board, CharacterCatalog catalog)
     {
         var root = new SceneObject(board.idSkis);
         var s = BoardShape.Of(board, catalog);
-        Child(root, "Deck", BoardMeshes.Deck(board, catalog), BoardMeshes.MaterialOf(board));
-        Child(root, "Pads", BoardMeshes.Pads(board, catalog), new Material("pads " + board.idSkis, Color.white) { unlit = true });
-        var glow = Child(root, "GroundGlow", BoardMeshes.GroundGlow(board, catalog),
+        var (deck, pads, groundGlow) = MeshesOf(board, catalog);
+        Child(root, "Deck", deck, BoardMeshes.MaterialOf(board));
+        Child(root, "Pads", pads, new Material("pads " + board.idSkis, Color.white) { unlit = true });
+        var glow = Child(root, "GroundGlow", groundGlow,
             new Material("ground glow " + board.idSkis, Color.white) { unlit = true, transparent = true });
         glow.localPosition = new Vector3(0f, -DeckHeight + 0.02f, 0f);
         for (int side = -1; side <= 1; side += 2)
             Sparks(root, side < 0 ? "SparksLeft" : "SparksRight", new Vector3(side * s.halfWidth, -s.thickness, 0f), board.colors.glow);
         root.AddComponent<ItemAddHero>(a => a.setupItem.AddRange(Fittings.For("Skis", catalog)));
         return root;
+    }
+
+    static (Mesh deck, Mesh pads, Mesh glow) MeshesOf(BoardInfo board, CharacterCatalog catalog)
+    {
+        lock (meshes)
+        {
+            if (!meshes.TryGetValue((catalog, board.idSkis), out var made))
+                meshes[(catalog, board.idSkis)] = made =
+                    (BoardMeshes.Deck(board, catalog), BoardMeshes.Pads(board, catalog), BoardMeshes.GroundGlow(board, catalog));
+            return made;
+        }
     }
 
     static SceneObject Child(SceneObject root, string name, Mesh mesh, Material material)

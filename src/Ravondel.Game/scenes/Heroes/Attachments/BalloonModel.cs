@@ -10,9 +10,23 @@ public static class BalloonModel
 
     const float BasketHalf = 0.75f, BasketHeight = 1.05f, EnvelopeY = 7.5f, EnvelopeRadius = 2.9f, SkirtY = 4.3f;
 
+    // Built once and shared by every balloon on the track and in the hero's hands.
+    static readonly Lazy<Mesh> basket = new(BuildBasket), flame = new(BuildFlame);
+
     public static SceneObject Build()
     {
         var root = new SceneObject("Balloon");
+        Parts.Child(root, "Basket", basket.Value, Parts.Plain("balloon"));
+        Parts.Child(root, "BurnerFlame", flame.Value, Parts.Glowing("burner"));
+        var burner = new SceneObject("Burner", root);
+        burner.localPosition = new Vector3(0f, SkirtY - 0.2f, 0f);
+        burner.localEulerAngles = new Vector3(-90f, 0f, 0f);
+        Parts.Flame(burner, 0.25f, new Color(1f, 0.9f, 0.4f), new Color(1f, 0.4f, 0.1f, 0.7f));
+        return Parts.Fitted(root, "Balloon");
+    }
+
+    static Mesh BuildBasket()
+    {
         var b = new MeshBuilder();
         // a hollow basket: floor and four walls with a rim
         b.AddBox(new Vector3(0f, -0.05f, 0f), new Vector3(BasketHalf * 2f, 0.1f, BasketHalf * 2f), rim);
@@ -35,17 +49,15 @@ public static class BalloonModel
             }
         b.AddBox(new Vector3(0f, SkirtY - 0.3f, 0f), new Vector3(0.5f, 0.12f, 0.5f), new Color(0.3f, 0.3f, 0.33f));
         Envelope(b);
-        Parts.Child(root, "Basket", b.Build("balloon"), Parts.Plain("balloon"));
+        return b.Build("balloon");
+    }
 
+    static Mesh BuildFlame()
+    {
         var fire = new MeshBuilder();
         fire.AddCylinder(new Vector3(0f, SkirtY + 0.05f, 0f), 0.2f, 0.6f, 7, new Color(1f, 0.6f, 0.15f), 0.02f);
         fire.AddCylinder(new Vector3(0f, SkirtY, 0f), 0.1f, 0.4f, 6, new Color(1f, 0.95f, 0.55f), 0.01f);
-        Parts.Child(root, "BurnerFlame", fire.Build("burner"), Parts.Glowing("burner"));
-        var burner = new SceneObject("Burner", root);
-        burner.localPosition = new Vector3(0f, SkirtY - 0.2f, 0f);
-        burner.localEulerAngles = new Vector3(-90f, 0f, 0f);
-        Parts.Flame(burner, 0.25f, new Color(1f, 0.9f, 0.4f), new Color(1f, 0.4f, 0.1f, 0.7f));
-        return Parts.Fitted(root, "Balloon");
+        return fire.Build("burner");
     }
 
     static void Rope(MeshBuilder b, Vector3 from, Vector3 to)

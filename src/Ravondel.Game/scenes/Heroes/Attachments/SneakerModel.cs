@@ -7,9 +7,18 @@ public static class SneakerModel
 {
     static readonly Color upper = new(0.2f, 0.85f, 0.35f), stripe = Color.white, sole = new(0.98f, 0.92f, 0.2f), steel = new(0.8f, 0.82f, 0.86f);
 
+    // Built once a foot and shared by every pair put on.
+    static readonly Lazy<Mesh> left = new(() => BuildShoe("ShoeLeft", -1)), right = new(() => BuildShoe("ShoeRight", 1));
+
     public static SceneObject Build(string name, int side)
     {
         var root = new SceneObject(name);
+        Parts.Child(root, "Shoe", (side < 0 ? left : right).Value, Parts.Plain(name));
+        return Parts.Fitted(root, name);
+    }
+
+    static Mesh BuildShoe(string name, int side)
+    {
         var b = new MeshBuilder();
         const float ankle = 0.13f, length = 0.4f, width = 0.2f;
         float back = -length * 0.28f, mid = back + length / 2f;
@@ -25,7 +34,6 @@ public static class SneakerModel
         for (int i = 0; i < 3; i++)
             b.Ring(new Vector3(0f, -ankle - 0.02f - i * 0.035f, back + 0.05f), 0.055f, 0.022f, 8, steel);
         b.AddCylinder(new Vector3(0f, -ankle - 0.125f, back + 0.05f), 0.07f, 0.025f, 8, sole);
-        Parts.Child(root, "Shoe", b.Build(name), Parts.Plain(name));
-        return Parts.Fitted(root, name);
+        return b.Build(name);
     }
 }
