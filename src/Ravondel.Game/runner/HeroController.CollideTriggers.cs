@@ -45,7 +45,7 @@ public sealed partial class HeroController
         if (kind == TypeItems.coin)
         {
             // Pulled in by the magnet, or already taken: counted elsewhere.
-            if (obj.GetComponent<MoveToMagnet>() != null) return;
+            if (MoveToMagnet.IsPulling(obj)) return;
             if (obj.childCount > 0 && !obj.GetChild(0).activeSelf) return;
             HighItemsController.Find()?.PlayEffectEatCoins(obj.position);
         }

@@ -132,7 +132,7 @@ public sealed class ItemInformation : Component
     public void UpdateShowItems()
     {
         if (!startNow || !checkShowItems) return;
-        if (GetComponent<MoveToMagnet>() != null) return;
+        if (MoveToMagnet.IsPulling(sceneObject)) return;
 
         bool flying = Modules.useRocket || Modules.useCable;
         if (!heightItem && flying) return;

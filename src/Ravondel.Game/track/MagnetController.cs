@@ -62,18 +62,13 @@ public sealed class MagnetController : Component
     {
         var item = obj.GetComponent<ItemInformation>();
         if (item == null || item.typeItem != TypeItems.coin) return false;
-        if (obj.GetComponent<MoveToMagnet>() != null) return false;
+        if (MoveToMagnet.IsPulling(obj)) return false;
         return obj.childCount > 0 && obj.GetChild(0).activeSelf;
     }
 
     /// <summary>Starts pulling <paramref name="coinSet"/> towards <paramref name="objectFollow"/>.</summary>
     public void SetupCoins(SceneObject coinSet, SceneObject objectFollow)
     {
-        coinSet.AddComponent<MoveToMagnet>(m =>
-        {
-            m.myMagnet = objectFollow;
-            m.speedMove = speedMove;
-            m.radiusEnd = radiusEnd;
-        });
+        MoveToMagnet.Pull(coinSet, objectFollow, speedMove, radiusEnd);
     }
 }

@@ -3,9 +3,10 @@ using Ravondel.Engine;
 namespace Ravondel.Game;
 
 /// <summary>
-/// Added to a coin that a magnet pulls: the coin leaves the track, flies to the magnet a fixed
-/// step per physics step and is counted when it arrives. Its collider is off meanwhile, so the
-/// hero's trigger cannot count it a second time.
+/// On a coin that a magnet pulls: the coin leaves the track, flies to the magnet a fixed step
+/// per physics step and is counted when it arrives. Its collider is off meanwhile, so the hero's
+/// trigger cannot count it a second time. Coins are pooled, so the component stays on the coin
+/// when the pull ends, switched off, and the next pull switches it on again.
 /// </summary>
 public sealed class MoveToMagnet : Component
 {
@@ -22,10 +23,25 @@ public sealed class MoveToMagnet : Component
     public SceneObject? oldParent;
 
     Quaternion restRotation;
-    bool ended;
+    bool ended = true;
 
-    protected override void Awake()
+    /// <summary>Whether a magnet is pulling <paramref name="coin"/> now.</summary>
+    public static bool IsPulling(SceneObject coin) => coin.GetComponent<MoveToMagnet>() is { ended: false };
+
+    /// <summary>Starts pulling <paramref name="coin"/> towards <paramref name="magnet"/>.</summary>
+    public static void Pull(SceneObject coin, SceneObject magnet, float speedMove, float radiusEnd)
     {
+        var pull = coin.GetComponent<MoveToMagnet>() ?? coin.AddComponent<MoveToMagnet>();
+        pull.myMagnet = magnet;
+        pull.speedMove = speedMove;
+        pull.radiusEnd = radiusEnd;
+        pull.Begin();
+    }
+
+    void Begin()
+    {
+        ended = false;
+        enabled = true;
         oldParent = sceneObject.parent;
         restRotation = sceneObject.localRotation;
         sceneObject.SetParent(null, true);
@@ -62,7 +78,7 @@ public sealed class MoveToMagnet : Component
         ended = true;
         sceneObject.SetParent(SceneObject.Alive(oldParent) ? oldParent : null, true);
         sceneObject.localRotation = restRotation;
-        Component.Destroy(this);
+        enabled = false;
         var collider = GetComponent<BoxCollider>();
         if (collider != null) collider.enabled = true;
         GetComponent<ItemInformation>()?.ResetItem();

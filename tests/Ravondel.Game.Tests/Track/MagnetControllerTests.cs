@@ -20,13 +20,18 @@ public class MagnetControllerTests : ItemFixture
     SceneObject ShownCoin(Vector3 position)
     {
         var coin = CoinAt(position, track);
-        Info(coin).CallStart();
-        foreach (var child in coin.Children) child.SetActive(true);
-        Info(coin).checkShowItems = false;
+        Reveal(coin);
         return coin;
     }
 
-    static bool Pulled(SceneObject coin) => coin.GetComponent<MoveToMagnet>() != null;
+    static void Reveal(SceneObject coin)
+    {
+        Info(coin).CallStart();
+        foreach (var child in coin.Children) child.SetActive(true);
+        Info(coin).checkShowItems = false;
+    }
+
+    static bool Pulled(SceneObject coin) => MoveToMagnet.IsPulling(coin);
 
     /// <summary>The first scan comes 0.1 s into the game.</summary>
     const int UntilFirstScan = 6;
@@ -110,6 +115,15 @@ public class MagnetControllerTests : ItemFixture
 
         Step(10);
         Assert.Equal(1, Modules.coinPlayer);
+
+        // The pool lays the same coin again further on: it is pulled and counted like a new one.
+        coin.localPosition = new Vector3(-3f, 1f, 6f);
+        coin.SetActive(true);
+        Reveal(coin);
+        for (int i = 0; i < 10 && !Pulled(coin); i++) Step();
+        Assert.True(Pulled(coin));
+        for (int i = 0; i < 50 && coin.activeSelf; i++) Step();
+        Assert.Equal(2, Modules.coinPlayer);
     }
 
     [Theory]
