@@ -17,7 +17,7 @@ public static class RichText
     /// own red, green and blue, and its alpha is multiplied by the default's, so fading a label fades
     /// its coloured words too.
     /// </summary>
-    public static void Parse(string text, Color defaultColor, List<TextRun> into)
+    public static void Parse(ReadOnlySpan<char> text, Color defaultColor, List<TextRun> into)
     {
         Span<Color> stack = stackalloc Color[MaxDepth];
         int depth = 0, uncounted = 0; // uncounted: opened beyond MaxDepth, closed first
@@ -25,13 +25,14 @@ public static class RichText
         int i = 0;
         while (i < text.Length)
         {
-            int close = text[i] == '<' ? text.IndexOf('>', i + 1) : -1;
+            int close = text[i] == '<' ? text[(i + 1)..].IndexOf('>') : -1;
+            if (close >= 0) close += i + 1;
             if (close < 0)
             {
                 i++;
                 continue;
             }
-            ReadOnlySpan<char> inside = text.AsSpan(i + 1, close - i - 1);
+            ReadOnlySpan<char> inside = text.Slice(i + 1, close - i - 1);
             TagKind kind = Classify(inside, defaultColor.a, out Color tagColor);
             if (kind == TagKind.CloseColor && depth == 0)
                 kind = TagKind.NotATag;

@@ -33,7 +33,7 @@ public static class TextLayout
     /// Lines wrap at the box's width when <paramref name="wrap"/> is set; the block is placed by
     /// <paramref name="alignment"/>, vertically by its whole height, and may overflow the box.
     /// </summary>
-    public static Vector2 Layout(string text, FontSet font, float size, Rect box, TextAlignment alignment, bool wrap, Color color, List<GlyphQuad> into)
+    public static Vector2 Layout(ReadOnlySpan<char> text, FontSet font, float size, Rect box, TextAlignment alignment, bool wrap, Color color, List<GlyphQuad> into)
     {
         Buffers b = buffers ??= new Buffers();
         GlyphAtlas atlas = AtlasFor(font, size);
@@ -76,7 +76,7 @@ public static class TextLayout
     }
 
     /// <summary>The size <paramref name="text"/> takes, wrapped at <paramref name="wrapWidth"/> (no wrapping when infinite).</summary>
-    public static Vector2 Measure(string text, FontSet font, float size, float wrapWidth = float.PositiveInfinity)
+    public static Vector2 Measure(ReadOnlySpan<char> text, FontSet font, float size, float wrapWidth = float.PositiveInfinity)
     {
         Buffers b = buffers ??= new Buffers();
         GlyphAtlas atlas = AtlasFor(font, size);
@@ -110,7 +110,7 @@ public static class TextLayout
     }
 
     /// <summary>Fills the character and line buffers; returns the laid-out size.</summary>
-    static Vector2 Prepare(Buffers b, string text, GlyphAtlas atlas, float scale, Color color, float maxWidth)
+    static Vector2 Prepare(Buffers b, ReadOnlySpan<char> text, GlyphAtlas atlas, float scale, Color color, float maxWidth)
     {
         b.runs.Clear();
         b.lines.Clear();
@@ -118,7 +118,7 @@ public static class TextLayout
         RichText.Parse(text, color, b.runs);
         foreach (TextRun run in b.runs)
         {
-            ReadOnlySpan<char> span = text.AsSpan(run.start, run.length);
+            ReadOnlySpan<char> span = text.Slice(run.start, run.length);
             while (!span.IsEmpty)
             {
                 Rune.DecodeFromUtf16(span, out Rune rune, out int used);

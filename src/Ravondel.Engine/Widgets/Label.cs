@@ -3,10 +3,62 @@ namespace Ravondel.Engine;
 /// <summary>
 /// A text in its rectangle. Colour tags in the text ("&lt;color=green&gt;…&lt;/color&gt;") are
 /// drawn as colours. The text is laid out again only when something that shapes it changes.
+/// A number that changes every frame (a score) goes in through <see cref="SetNumber"/>, which
+/// makes no string.
 /// </summary>
 public sealed class Label : Widget
 {
-    public string text = "";
+    string textValue = "";
+    // Set by SetNumber: the digits live here and the string is made only when someone reads it.
+    readonly char[] digits = new char[24];
+    int digitCount = -1, digitsVersion, laidDigitsVersion = -1;
+    string? digitsText;
+
+    public string text
+    {
+        get => digitCount < 0 ? textValue : digitsText ??= new string(digits, 0, digitCount);
+        set
+        {
+            value ??= "";
+            if (digitCount < 0 && ReferenceEquals(value, textValue)) return;
+            textValue = value;
+            digitCount = -1;
+            digitsText = null;
+            textVersion++;
+        }
+    }
+
+    /// <summary>Goes up whenever the text is set to another string or number; cheaper to watch than the text.</summary>
+    public int textVersion { get; private set; }
+
+    /// <summary>Shows what <paramref name="other"/> shows, a number set by <see cref="SetNumber"/> included, without allocating.</summary>
+    public void CopyTextFrom(Label other)
+    {
+        if (other.digitCount < 0) text = other.textValue;
+        else SetDigits(other.digits.AsSpan(0, other.digitCount));
+    }
+
+    /// <summary>Shows <paramref name="value"/> in <paramref name="format"/> ("D7": at least seven digits) without allocating.</summary>
+    public void SetNumber(long value, ReadOnlySpan<char> format = default)
+    {
+        Span<char> written = stackalloc char[digits.Length];
+        if (!value.TryFormat(written, out int length, format, System.Globalization.CultureInfo.InvariantCulture))
+        {
+            text = value.ToString(format.ToString(), System.Globalization.CultureInfo.InvariantCulture);
+            return;
+        }
+        SetDigits(written[..length]);
+    }
+
+    void SetDigits(ReadOnlySpan<char> shown)
+    {
+        if (digitCount == shown.Length && shown.SequenceEqual(digits.AsSpan(0, digitCount))) return;
+        shown.CopyTo(digits);
+        digitCount = shown.Length;
+        digitsText = null;
+        digitsVersion++;
+        textVersion++;
+    }
     public FontSet font = FontSet.regular;
     public int fontSize = 24;
     public Color color = Color.white;
@@ -104,13 +156,25 @@ public sealed class Label : Widget
     void LayOut(Rect box)
     {
         // Glyphs never move in their atlas, but another raster scale means other atlases.
-        if (laidText != null && laidRasterScale == TextLayout.rasterScale && ReferenceEquals(font, laidFont) && fontSize == laidFontSize && color == laidColor
-            && alignment == laidAlignment && wrap == laidWrap && box == laidBox
-            && string.Equals(text, laidText, StringComparison.Ordinal))
+        bool sameText = digitCount < 0
+            ? laidDigitsVersion < 0 && laidText != null && string.Equals(textValue, laidText, StringComparison.Ordinal)
+            : laidDigitsVersion == digitsVersion;
+        if (sameText && laidRasterScale == TextLayout.rasterScale && ReferenceEquals(font, laidFont) && fontSize == laidFontSize && color == laidColor
+            && alignment == laidAlignment && wrap == laidWrap && box == laidBox)
             return;
         glyphs.Clear();
-        laidText = text ?? "";
-        laidSize = TextLayout.Layout(laidText, font, fontSize, box, alignment, wrap, color, glyphs);
+        if (digitCount < 0)
+        {
+            laidText = textValue;
+            laidDigitsVersion = -1;
+            laidSize = TextLayout.Layout(laidText, font, fontSize, box, alignment, wrap, color, glyphs);
+        }
+        else
+        {
+            laidText = null;
+            laidDigitsVersion = digitsVersion;
+            laidSize = TextLayout.Layout(digits.AsSpan(0, digitCount), font, fontSize, box, alignment, wrap, color, glyphs);
+        }
         laidFont = font;
         laidFontSize = fontSize;
         laidColor = color;

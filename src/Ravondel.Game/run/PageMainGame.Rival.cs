@@ -59,7 +59,7 @@ public sealed partial class PageMainGame
     {
         if (textHighScore == null) return;
         float missing = MathF.Max(0f, Modules.totalScoreNow - Modules.scorePlayer);
-        textHighScore.text = ((long)Math.Round(missing, MidpointRounding.ToEven)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        textHighScore.SetNumber((long)Math.Round(missing, MidpointRounding.ToEven));
     }
 
     /// <summary>Resets the race view of an online race.</summary>

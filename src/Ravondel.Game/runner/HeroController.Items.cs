@@ -17,7 +17,7 @@ public sealed partial class HeroController
         {
             case TypeItems.coin:
                 Modules.coinPlayer += 1;
-                if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = Text(Modules.coinPlayer);
+                Modules.textCoinPlay?.SetNumber(Modules.coinPlayer);
                 break;
             case TypeItems.key: Modules.totalKey += 1; break;
             case TypeItems.sneaker: TakeSneakers(); break;

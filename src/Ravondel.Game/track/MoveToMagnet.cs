@@ -67,7 +67,7 @@ public sealed class MoveToMagnet : Component
         }
         HighItemsController.Find()?.PlayEffectEatCoins(sceneObject.position);
         Modules.coinPlayer += 1;
-        if (Modules.textCoinPlay != null) Modules.textCoinPlay.text = Modules.coinPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Modules.textCoinPlay?.SetNumber(Modules.coinPlayer);
         DestroyMe();
     }
 

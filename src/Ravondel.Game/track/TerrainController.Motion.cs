@@ -77,7 +77,7 @@ public sealed partial class TerrainController
         if (score == shownScore && label == shownLabel) return;
         shownScore = score;
         shownLabel = label;
-        label.text = ScoreText(Modules.scorePlayer);
+        label.SetNumber(score, "D7");
     }
 
     /// <summary>The score rounded to the nearest whole number (halves to even), at least 7 digits.</summary>

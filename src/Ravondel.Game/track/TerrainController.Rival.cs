@@ -56,7 +56,7 @@ public sealed partial class TerrainController
         if (missing == shownMissing && label == shownMissingLabel) return;
         shownMissing = missing;
         shownMissingLabel = label;
-        label.text = missing.ToString(CultureInfo.InvariantCulture);
+        label.SetNumber(missing);
     }
 
     long shownMissing = -1;

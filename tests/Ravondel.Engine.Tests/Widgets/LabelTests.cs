@@ -49,4 +49,39 @@ public class LabelTests
             Assert.Equal(centre + (full[i].position - centre) / 2f, half[i].position);
         }
     }
+
+    [Fact]
+    public void A_number_shows_like_its_text_copies_to_a_shadow_and_changes_without_allocating()
+    {
+        var bench = new UiBench();
+        var canvas = bench.Canvas("Hud");
+        Label Make(string name) => new SceneObject(name, canvas).AddComponent<Label>(l => l.Anchor(Vector2.Zero, new(10, 10), new(300, 40)));
+        var score = Make("Score");
+        var shadow = Make("Shadow");
+        var typed = Make("Typed");
+
+        score.SetNumber(279, "D7");
+        shadow.CopyTextFrom(score);
+        typed.text = "0000279";
+        bench.Frame(false, Vector2.Zero);
+        Assert.Equal("0000279", score.text);
+        Assert.Equal("0000279", shadow.text);
+        Assert.Equal(typed.textSize, score.textSize);
+        Assert.Equal(typed.textSize, shadow.textSize);
+
+        int version = score.textVersion;
+        score.SetNumber(279, "D7");
+        Assert.Equal(version, score.textVersion);
+
+        // A run's score: a new value every frame, laid out and drawn, makes no garbage once warm.
+        for (int i = 0; i < 20; i++) { score.SetNumber(300 + i, "D7"); shadow.CopyTextFrom(score); bench.Frame(false, Vector2.Zero); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) { score.SetNumber(1000 + i, "D7"); shadow.CopyTextFrom(score); bench.Frame(false, Vector2.Zero); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("0001099", shadow.text);
+
+        score.text = "done";
+        Assert.Equal("done", score.text);
+        Assert.Equal(typed.textSize.Y, score.textSize.Y);
+    }
 }

@@ -96,7 +96,7 @@ public sealed class ShadowFollow : Component
     protected override void LateUpdate()
     {
         if (source == null || shadow == null) return;
-        if (!ReferenceEquals(shadow.text, source.text)) shadow.text = source.text;
+        shadow.CopyTextFrom(source);
         shadow.font = source.font;
         shadow.fontSize = source.fontSize;
         shadow.enabled = source.enabled;

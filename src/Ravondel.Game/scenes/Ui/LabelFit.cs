@@ -14,7 +14,7 @@ public sealed class LabelFit : Component
 
     Label? label;
     int fullSize;
-    string? fittedText;
+    int fittedVersion = -1;
     FontSet? fittedFont;
 
     protected override void Awake()
@@ -28,8 +28,8 @@ public sealed class LabelFit : Component
     /// <summary>Fits the label now.</summary>
     public void Fit()
     {
-        if (label == null || ReferenceEquals(label.text, fittedText) && ReferenceEquals(label.font, fittedFont)) return;
-        fittedText = label.text;
+        if (label == null || label.textVersion == fittedVersion && ReferenceEquals(label.font, fittedFont)) return;
+        fittedVersion = label.textVersion;
         fittedFont = label.font;
         label.fontSize = fullSize;
         var room = label.size;
