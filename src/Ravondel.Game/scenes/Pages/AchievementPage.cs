@@ -18,7 +18,7 @@ public static class AchievementPage
         var page = mainCamera.AddComponent<PageAchievement>(p =>
         {
             p.parentHero = stage;
-            p.pointShowHero = new Vector3(0f, -1.15f, 0f);
+            p.pointShowHero = new Vector3(0f, -0.8f, 0f);
             p.scaleShowHero = 0.85f;
         });
 
