@@ -22,7 +22,9 @@ internal sealed class GlyphSizeCache
         this.pixelSize = pixelSize;
         rasterizer = new GlyphRasterizer(font.loadedFaces, pixelSize);
         (ascent, descent, lineHeight) = rasterizer.Metrics();
-        int side = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(pixelSize * 12, 128, 2048));
+        // Room for a few dozen glyphs: many sizes are only ever asked for a short title, or tried
+        // once while a label is fitted, and a page is side² × 4 bytes. A full page makes a larger one.
+        int side = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(pixelSize * 6, 128, 2048));
         pages.Add(new GlyphAtlas(this, side));
     }
 
