@@ -63,6 +63,10 @@ public sealed class ShadowFixed : Component
         shadowShow = null;
     }
 
+    // The shadow lives under a page, not under its character: it goes when the character goes,
+    // whoever removes him, or copies pile up where display characters stood.
+    protected override void OnDestroy() => RemoveShadow();
+
     static bool IsShown(SceneObject? page) => SceneObject.Alive(page) && page!.activeInHierarchy;
 
     // ---- the default shadow -------------------------------------------------------------

@@ -100,4 +100,18 @@ public sealed class ShadowFixedTests : StoreFixture
         Frames();
         Assert.True(removed.isDestroyed);
     }
+
+    [Fact]
+    public void A_character_taken_away_takes_his_shadow_with_him()
+    {
+        Ground(0f, GameLayers.ground);
+        Frames();
+        var made = shadow.shadowShow!;
+
+        SceneObject.Destroy(character);
+        Frames();
+
+        Assert.True(made.isDestroyed);
+        Assert.Equal(0, mainPage.Children.Count(c => !c.isDestroyed));
+    }
 }
