@@ -8,6 +8,12 @@ namespace Ravondel.Engine;
 /// </summary>
 public sealed class Label : Widget
 {
+    public FontSet font = FontSet.regular;
+    public int fontSize = 24;
+    public Color color = Color.white;
+    public TextAlignment alignment = TextAlignment.UpperLeft;
+    public bool wrap = true;
+
     string textValue = "";
     // Set by SetNumber: the digits live here and the string is made only when someone reads it.
     readonly char[] digits = new char[24];
@@ -59,11 +65,6 @@ public sealed class Label : Widget
         digitsVersion++;
         textVersion++;
     }
-    public FontSet font = FontSet.regular;
-    public int fontSize = 24;
-    public Color color = Color.white;
-    public TextAlignment alignment = TextAlignment.UpperLeft;
-    public bool wrap = true;
 
     public Label() => raycastTarget = true;
 
