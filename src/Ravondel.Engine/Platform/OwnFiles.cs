@@ -23,6 +23,9 @@ internal static class OwnFiles
 {
     public const string TempSuffix = ".tmp";
 
+    /// <summary>Forces a folder's entries to disk. Tests replace it to see when it happens.</summary>
+    internal static Func<string, bool> syncFolder = PosixFiles.SyncFolder;
+
     /// <summary>
     /// Reads <paramref name="path"/> when it is a regular file of at most <paramref name="maxBytes"/>;
     /// <paramref name="problem"/> says why not otherwise.
@@ -91,7 +94,7 @@ internal static class OwnFiles
         }
         afterTempWritten?.Invoke();
         File.Move(temp, path, overwrite: true);
-        PosixFiles.SyncFolder(folder);
+        syncFolder(folder);
     }
 
     /// <summary>
