@@ -130,7 +130,7 @@ public sealed class PreferencesStore
         if (problem == reported)
             return;
         reported = problem;
-        Log.Warning($"Progress cannot be saved: {problem}.");
+        Log.Warning($"Progress cannot be saved: {problem.TrimEnd('.')}.");
     }
 
     static void TryDelete(string file)
