@@ -94,7 +94,7 @@ internal static class DeviceIdentifier
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not store the device identifier in \"{path}\" ({e.Message}); the preferences keep their copy.");
+            Log.Warning($"Could not store the device identifier in \"{path}\" ({e.Message}); the copy in the preferences stands in for it.");
         }
     }
 
