@@ -8,6 +8,9 @@ public static class Program
     const int WindowWidth = 540;
     const int WindowHeight = 900;
 
+    /// <summary>Held for the life of the process: one game per profile.</summary>
+    static ProfileLock? profileLock;
+
     public static int Main(string[] args)
     {
         CommandLine options;
@@ -24,6 +27,11 @@ public static class Program
                 return GlyphCheck.Run(LanguageSamples.All(), Console.Out) == 0 ? 0 : 1;
             script = options.inputFile == null ? null : InputScript.Load(options.inputFile);
             UseHome(options);
+            if (!ProfileLock.TryTake(EngineHome.Current, out profileLock))
+            {
+                Console.Error.WriteLine(ProfileInUse(options.profile));
+                return 3;
+            }
         }
         catch (Exception e) when (e is FormatException or IOException or ArgumentException or UnauthorizedAccessException)
         {
@@ -94,6 +102,12 @@ public static class Program
         }
         else
             EngineHome.Use(EngineHome.Resolve(options.profile));
+    }
+
+    static string ProfileInUse(string? profile)
+    {
+        string which = profile == null ? "The default profile" : $"Profile \"{profile}\"";
+        return $"ravondel: {which} ({EngineHome.Current}) is in use by another Ravondel game; close that game, or start this one with --profile NAME to play another profile.";
     }
 
     static void TryDelete(string folder)

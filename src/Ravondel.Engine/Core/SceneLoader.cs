@@ -34,6 +34,8 @@ public sealed class SceneLoader
     public void Load(string name)
     {
         if (!builders.TryGetValue(name, out var build)) throw new ArgumentException($"no scene named '{name}'");
+        // What the old scene saved reaches the disk before the scene goes.
+        Preferences.FlushPending();
         world.DestroySceneObjects();
         activeScene = name;
         build();

@@ -45,6 +45,8 @@ public sealed class GameHost
         Input.Feed(held, position, back);
         Ui.ProcessInput(world);
         world.Step(frameTime);
+        // Values are in the store the moment they change; the file is written once per frame at most.
+        Preferences.FlushPending();
         Audio.Update();
         backend.Render(world);
         framesRun = frame;

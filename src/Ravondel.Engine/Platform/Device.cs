@@ -17,9 +17,9 @@ public static class Device
 
     /// <summary>
     /// An identifier of this installation: 32 lowercase hex digits, made once and kept in
-    /// "device-id" in the home folder (<see cref="EngineHome.Current"/>).
+    /// "device-id" in the home folder (<see cref="EngineHome.Current"/>) and in its preferences.
     /// </summary>
-    public static string uniqueIdentifier => DeviceIdentifier.For(EngineHome.Current);
+    public static string uniqueIdentifier => DeviceIdentifier.For(EngineHome.Current, Preferences.Current);
 
     /// <summary>The user's language, by name ("English", "Russian", …), from the locale variables.</summary>
     public static string systemLanguage => systemLanguageCache ??= SystemLanguageFrom(Environment.GetEnvironmentVariable);

@@ -33,6 +33,10 @@ public static class Preferences
     public static bool HasKey(string key) => Current.HasKey(key);
     public static void DeleteKey(string key) => Current.DeleteKey(key);
     public static void DeleteAll() => Current.DeleteAll();
-    public static bool Save() => Current.Save();
+    /// <summary>Asks for a flush at the end of the frame; see <see cref="PreferencesStore.Save"/>.</summary>
+    public static void Save() => Current.Save();
     public static bool Flush() => Current.Flush();
+
+    /// <summary>The end-of-frame flush: writes the open store if a flush was asked for. Opens none.</summary>
+    public static void FlushPending() => current?.FlushPending();
 }

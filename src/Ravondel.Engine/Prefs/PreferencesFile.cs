@@ -10,7 +10,9 @@ namespace Ravondel.Engine;
 /// </summary>
 internal static class PreferencesFile
 {
-    public const string TempSuffix = ".tmp";
+    public const string TempSuffix = OwnFiles.TempSuffix;
+    /// <summary>A store is a few kilobytes; a file far larger than that is not one of ours.</summary>
+    public const int MaxBytes = 4 << 20;
     public const string BrokenSuffix = ".broken-";
 
     static readonly JsonWriterOptions writerOptions = new()
@@ -21,31 +23,33 @@ internal static class PreferencesFile
     };
 
     /// <summary>
-    /// The stored values, or none when there is no file. A file that cannot be read or is not
-    /// in our format is moved aside with a warning; this never throws because of the file.
+    /// The stored values, or none when there is no file. A regular file that cannot be read or is
+    /// not in our format is moved aside with a warning. What is not a regular file of a sane size
+    /// (a folder, a pipe, a link to a device, a huge file) is left alone and named in
+    /// <paramref name="refusal"/>: the store must not replace it. This never throws because of the file.
     /// </summary>
-    public static OrderedDictionary<string, PreferenceValue> Load(string path)
+    public static OrderedDictionary<string, PreferenceValue> Load(string path, out string? refusal)
     {
         var values = new OrderedDictionary<string, PreferenceValue>();
+        refusal = null;
         RemoveLeftoverTemp(path);
-        byte[] bytes;
-        try
+        switch (OwnFiles.Read(path, MaxBytes, out byte[] bytes, out string problem))
         {
-            if (!File.Exists(path))
+            case ReadOutcome.Missing:
                 return values;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SetAside(path, e.Message);
-            return values;
+            case ReadOutcome.Refused:
+                refusal = problem;
+                return values;
+            case ReadOutcome.Failed:
+                SetAside(path, problem);
+                return values;
         }
 
-        string? problem = Parse(bytes, values);
-        if (problem != null)
+        string? broken = Parse(bytes, values);
+        if (broken != null)
         {
             values.Clear();
-            SetAside(path, problem);
+            SetAside(path, broken);
         }
         return values;
     }
@@ -131,31 +135,20 @@ internal static class PreferencesFile
 
     /// <summary>
     /// Writes the values to a temporary file beside <paramref name="path"/>, forces it to disk and
-    /// renames it over the old file, so a crash leaves either the old file or the new one.
+    /// renames it over the old file, then syncs the folder (see <see cref="OwnFiles.WriteAtomically"/>).
     /// </summary>
-    public static void Write(string path, OrderedDictionary<string, PreferenceValue> values, Action? afterTempWritten)
-    {
-        string? folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-        string temp = path + TempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+    public static void Write(string path, OrderedDictionary<string, PreferenceValue> values, Action? afterTempWritten) =>
+        OwnFiles.WriteAtomically(path, stream =>
         {
-            using (var writer = new Utf8JsonWriter(stream, writerOptions))
+            using var writer = new Utf8JsonWriter(stream, writerOptions);
+            writer.WriteStartObject();
+            foreach (var (key, value) in values)
             {
-                writer.WriteStartObject();
-                foreach (var (key, value) in values)
-                {
-                    if (value.isText)
-                        writer.WriteString(key, value.text);
-                    else
-                        writer.WriteNumber(key, value.number);
-                }
-                writer.WriteEndObject();
+                if (value.isText)
+                    writer.WriteString(key, value.text);
+                else
+                    writer.WriteNumber(key, value.number);
             }
-            stream.Flush(flushToDisk: true);
-        }
-        afterTempWritten?.Invoke();
-        File.Move(temp, path, overwrite: true);
-    }
+            writer.WriteEndObject();
+        }, afterTempWritten);
 }

@@ -3,8 +3,12 @@ namespace Ravondel.Engine;
 /// <summary>
 /// A key-value store of texts and integers kept in one JSON file. Changes stay in memory until
 /// <see cref="Flush"/> writes the whole store at once; a crash during a flush leaves the
-/// previous file. A file that cannot be read is set aside (see <see cref="PreferencesFile"/>)
-/// and the store starts empty. Used from the main thread only.
+/// previous file. <see cref="Save"/> only asks for a flush, which the host loop does once at the
+/// end of the frame (<see cref="FlushPending"/>), however many values changed in it. A file that
+/// cannot be read is set aside (see <see cref="PreferencesFile"/>) and the store starts empty;
+/// a path that holds no regular file of a sane size is never replaced, and nothing is saved.
+/// When saving is not possible <see cref="saveProblem"/> says why, and the log says it once.
+/// Used from the main thread only.
 /// </summary>
 /// <remarks>
 /// A key holds either a text or an integer, whichever was set last. Reading it as the other
@@ -18,12 +22,26 @@ public sealed class PreferencesStore
     /// <summary>Test hook: runs after the temporary file is on disk and before it is renamed over the store.</summary>
     internal Action? afterTempWritten;
 
+    /// <summary>Why the file is not ours to replace; set at opening, for the life of the store.</summary>
+    readonly string? refusal;
+
+    /// <summary>The last problem written to the log, so that a failing disk is reported once, not at every flush.</summary>
+    string? reported;
+
     public PreferencesStore(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         this.path = Path.GetFullPath(path);
-        values = PreferencesFile.Load(this.path);
+        values = PreferencesFile.Load(this.path, out refusal);
+        if (refusal != null)
+            Report($"{refusal}; it is left as it is");
     }
+
+    /// <summary>Why the store cannot be saved, or null while it can (or no flush has failed yet).</summary>
+    public string? saveProblem { get; private set; }
+
+    /// <summary>Whether <see cref="Save"/> was called since the last flush.</summary>
+    public bool flushPending { get; private set; }
 
     /// <summary>The store's file.</summary>
     public string path { get; }
@@ -72,26 +90,47 @@ public sealed class PreferencesStore
 
     public void DeleteAll() => values.Clear();
 
-    /// <summary>Same as <see cref="Flush"/>.</summary>
-    public bool Save() => Flush();
+    /// <summary>Asks for a flush at the end of the frame (<see cref="FlushPending"/>). Values are in the store already.</summary>
+    public void Save() => flushPending = true;
+
+    /// <summary>Flushes when <see cref="Save"/> asked for it; the host loop calls this once per frame.</summary>
+    public void FlushPending()
+    {
+        if (flushPending)
+            Flush();
+    }
 
     /// <summary>
-    /// Writes the store to its file, atomically. Returns false (with a warning) when the disk
-    /// refuses; the values stay in memory and the next flush tries again.
+    /// Writes the store to its file, atomically. Returns false when the disk refuses, or when the
+    /// file was refused at opening; the values stay in memory and the next flush tries again.
     /// </summary>
     public bool Flush()
     {
+        flushPending = false;
+        if (refusal != null)
+            return false;
         try
         {
             PreferencesFile.Write(path, values, afterTempWritten);
+            saveProblem = null;
+            reported = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not write preferences file \"{path}\": {e.Message}");
+            Report($"could not write \"{path}\": {e.Message}");
             TryDelete(path + PreferencesFile.TempSuffix);
             return false;
         }
+    }
+
+    void Report(string problem)
+    {
+        saveProblem = problem;
+        if (problem == reported)
+            return;
+        reported = problem;
+        Log.Warning($"Progress cannot be saved: {problem.TrimEnd('.')}.");
     }
 
     static void TryDelete(string file)

@@ -26,6 +26,7 @@ public static partial class AllLanguages
     public static List<string> menuWaitMoment = null!;
     public static List<string> menuTapToPlay = null!;
     public static List<string> menuGetFree = null!;
+    public static List<string> menuSaveProblem = null!;
     public static List<string> menuOn = null!;
     public static List<string> menuOff = null!;
     public static List<string> menuLow = null!;

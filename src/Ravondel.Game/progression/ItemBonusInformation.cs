@@ -36,23 +36,23 @@ public sealed class ItemBonusInformation : Component
         switch (code)
         {
             case coins:
-                Modules.totalCoin += amount;
+                Modules.totalCoin = Modules.AddSaturating(Modules.totalCoin, amount);
                 Modules.SaveCoin();
                 break;
             case keys:
-                Modules.totalKey += amount;
+                Modules.totalKey = Modules.AddSaturating(Modules.totalKey, amount);
                 Modules.SaveKey();
                 break;
             case hoverboards:
-                Modules.totalSkis = Math.Min(Modules.totalSkis + amount, Modules.maxHoverboard);
+                Modules.totalSkis = Math.Min(Modules.AddSaturating(Modules.totalSkis, amount), Modules.maxHoverboard);
                 Modules.SaveSkis();
                 break;
             case headStarts:
-                Modules.totalHeadStart = Math.Min(Modules.totalHeadStart + amount, Modules.maxHeadstart);
+                Modules.totalHeadStart = Math.Min(Modules.AddSaturating(Modules.totalHeadStart, amount), Modules.maxHeadstart);
                 Modules.SaveHeadStart();
                 break;
             case scoreBoosters:
-                Modules.totalScoreBooster = Math.Min(Modules.totalScoreBooster + amount, Modules.maxScorebooster);
+                Modules.totalScoreBooster = Math.Min(Modules.AddSaturating(Modules.totalScoreBooster, amount), Modules.maxScorebooster);
                 Modules.SaveScoreBooster();
                 break;
         }

@@ -76,7 +76,7 @@ public sealed class MessagePauseGame : Component
             Modules.totalScore = Modules.scorePlayer;
             Modules.SaveScore();
         }
-        Modules.totalCoin += Modules.coinPlayer;
+        Modules.totalCoin = Modules.AddSaturating(Modules.totalCoin, Modules.coinPlayer);
         Modules.SaveCoin();
         sceneObject.SetActive(false);
         Modules.autoTapPlay = false;

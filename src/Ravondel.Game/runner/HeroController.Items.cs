@@ -19,18 +19,18 @@ public sealed partial class HeroController
                 Modules.coinPlayer += 1;
                 Modules.textCoinPlay?.SetNumber(Modules.coinPlayer);
                 break;
-            case TypeItems.key: Modules.totalKey += 1; break;
+            case TypeItems.key: Modules.totalKey = Modules.AddSaturating(Modules.totalKey, 1); break;
             case TypeItems.sneaker: TakeSneakers(); break;
             case TypeItems.magnet: TakeMagnet(); break;
             case TypeItems.jetpack: TakeJetpack(pointXItems); break;
             case TypeItems.trampoline: TakeTrampoline(pointXItems); break;
             case TypeItems.xpoint: TakeXPoint(); break;
-            case TypeItems.hoverboard: Modules.totalSkis = Math.Min(Modules.totalSkis + 1, Modules.maxHoverboard); break;
+            case TypeItems.hoverboard: Modules.totalSkis = Math.Min(Modules.AddSaturating(Modules.totalSkis, 1), Modules.maxHoverboard); break;
             case TypeItems.scoreBooster:
                 if (useBuy) UseScoreBooster();
-                else Modules.totalScoreBooster = Math.Min(Modules.totalScoreBooster + 1, Modules.maxScorebooster);
+                else Modules.totalScoreBooster = Math.Min(Modules.AddSaturating(Modules.totalScoreBooster, 1), Modules.maxScorebooster);
                 break;
-            case TypeItems.headStart: Modules.totalHeadStart = Math.Min(Modules.totalHeadStart + 1, Modules.maxHeadstart); break;
+            case TypeItems.headStart: Modules.totalHeadStart = Math.Min(Modules.AddSaturating(Modules.totalHeadStart, 1), Modules.maxHeadstart); break;
             case TypeItems.mysteryBox: Modules.totalMysteryBox += 1; break;
             // A head start is the hoverbike bought.
             case TypeItems.hoverbike: TakeHoverbike(pointXItems); break;

@@ -4,8 +4,9 @@ using Ravondel.Engine;
 namespace Ravondel.Game;
 
 /// <summary>
-/// Loading the saved progress at start-up. A value that is missing, or fails its check, takes
-/// the default given here; stored numbers are read with <see cref="IntParseFast"/>.
+/// Loading the saved progress at start-up. A value that is missing, fails its check, or does not
+/// have the shape of its kind (a number, a list of so many numbers) takes the default given here;
+/// stored numbers are read with <see cref="TryParseStored"/>.
 /// </summary>
 public static partial class Modules
 {
@@ -28,10 +29,9 @@ public static partial class Modules
         dataChallengeOld = SaveLoadData.LoadData(SaveKeys.DataChallengeOld);
         namePlayOnline = LoadOnlineName(SaveKeys.NetworkNamePlay, "Play");
         nameRoomOnline = LoadOnlineName(SaveKeys.NetworkNameRoom, "Room");
-        string[] bonus = LoadText(SaveKeys.BonusWinFirst, "0;0;0").Split(';');
-        bonusFirst = IntParseFast(bonus[0]);
-        bonusWin = IntParseFast(bonus[1]);
-        totalWin = IntParseFast(bonus[2]);
+        Span<int> bonus = stackalloc int[3];
+        LoadNumbers(SaveKeys.BonusWinFirst, "0;0;0", bonus);
+        (bonusFirst, bonusWin, totalWin) = (bonus[0], bonus[1], bonus[2]);
     }
 
     static void LoadWallet()
@@ -90,24 +90,16 @@ public static partial class Modules
         listCodeTerrain = SaveLoadData.LoadData(SaveKeys.CodeRunTerrain);
     }
 
-    static float LoadThousandths(string key)
-    {
-        string text = LoadText(key, "0");
-        bool negative = text.StartsWith('-');
-        if (negative)
-            text = text.Replace("-", "");
-        float value = (float)(IntParseFast(text) / 1000.0);
-        return negative ? -value : value;
-    }
+    /// <summary>A position stored in thousandths, "-" first when negative.</summary>
+    static float LoadThousandths(string key) => (float)(LoadNumber(key, "0") / 1000.0);
 
     /// <summary>On the first start of a day the mission and challenge are fetched afresh and the invitation allowance is renewed.</summary>
     static void CheckNewDay()
     {
-        string[] oldDay = LoadText(SaveKeys.OldDay, "1;1;2000").Split(';');
+        Span<int> oldDay = stackalloc int[3];
+        LoadNumbers(SaveKeys.OldDay, "1;1;2000", oldDay);
         DateTime today = localNow();
-        bool sameDay = IntParseFast(oldDay[0]) == today.Day
-            && IntParseFast(oldDay[1]) == today.Month
-            && IntParseFast(oldDay[2]) == today.Year;
+        bool sameDay = oldDay[0] == today.Day && oldDay[1] == today.Month && oldDay[2] == today.Year;
         newMissions = !sameDay;
         newChallenge = !sameDay;
         if (sameDay)
@@ -132,5 +124,14 @@ public static partial class Modules
         return text.Length == 0 ? defaultText : text;
     }
 
-    static int LoadNumber(string key, string defaultText) => IntParseFast(LoadText(key, defaultText));
+    /// <summary>The stored number under <paramref name="key"/>, or the number <paramref name="defaultText"/> when there is none.</summary>
+    static int LoadNumber(string key, string defaultText) =>
+        TryParseStored(SaveLoadData.LoadData(key), out int value) ? value : IntParseFast(defaultText);
+
+    /// <summary>The stored list of numbers under <paramref name="key"/>, or the list <paramref name="defaultText"/> unless it has exactly as many.</summary>
+    static void LoadNumbers(string key, string defaultText, Span<int> values)
+    {
+        if (!TryParseStoredList(SaveLoadData.LoadData(key), values))
+            TryParseStoredList(defaultText, values);
+    }
 }

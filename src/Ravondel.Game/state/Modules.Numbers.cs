@@ -12,14 +12,51 @@ public static partial class Modules
     }
 
     /// <summary>
-    /// A stored number read digit by digit: no sign and no checks, so "" gives 0 and anything
-    /// but digits gives a meaningless number. Stored numbers are written so that this is enough.
+    /// A stored number: an optional "-" and at least one digit, nothing else. A number beyond the
+    /// 32-bit range gives the nearest end of it instead of wrapping round. False (and 0) for any
+    /// other text, so that the caller can take its default.
     /// </summary>
-    public static int IntParseFast(string value)
+    public static bool TryParseStored(ReadOnlySpan<char> text, out int value)
     {
-        int result = 0;
-        for (int i = 0; i < value.Length; i++)
-            result = result * 10 + (value[i] - '0');
-        return result;
+        value = 0;
+        bool negative = text.Length > 0 && text[0] == '-';
+        var digits = negative ? text[1..] : text;
+        if (digits.IsEmpty)
+            return false;
+        long magnitude = 0;
+        foreach (char c in digits)
+        {
+            if (!char.IsAsciiDigit(c))
+                return false;
+            // Past 2^31 the value only saturates, so stop growing where a long is still safe.
+            if (magnitude <= int.MaxValue)
+                magnitude = magnitude * 10 + (c - '0');
+        }
+        long signed = negative ? -magnitude : magnitude;
+        value = (int)Math.Clamp(signed, int.MinValue, int.MaxValue);
+        return true;
     }
+
+    /// <summary>A stored number as <see cref="TryParseStored"/> reads it; 0 for a text that is not one.</summary>
+    public static int IntParseFast(string value) => TryParseStored(value, out int number) ? number : 0;
+
+    /// <summary>
+    /// A stored list of exactly <paramref name="values"/>.Length numbers joined with ";". False for a
+    /// text with more or fewer parts or a part that is not a number; <paramref name="values"/> is
+    /// then left in an unspecified state.
+    /// </summary>
+    public static bool TryParseStoredList(ReadOnlySpan<char> text, Span<int> values)
+    {
+        int part = 0;
+        foreach (Range range in text.Split(';'))
+        {
+            if (part == values.Length || !TryParseStored(text[range], out values[part]))
+                return false;
+            part++;
+        }
+        return part == values.Length;
+    }
+
+    /// <summary>A count plus <paramref name="amount"/>, held at the ends of the 32-bit range instead of wrapping round.</summary>
+    public static int AddSaturating(int count, int amount) => (int)Math.Clamp((long)count + amount, int.MinValue, int.MaxValue);
 }

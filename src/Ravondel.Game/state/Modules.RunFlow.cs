@@ -149,7 +149,7 @@ public static partial class Modules
         CheckShowAds();
         UpdateIndexRunTerrain();
         showScorePlay = true;
-        totalCoin += coinPlayer;
+        totalCoin = AddSaturating(totalCoin, coinPlayer);
         SaveCoin();
 
         if (scorePlayer > totalScore)
@@ -184,7 +184,7 @@ public static partial class Modules
     /// <summary>The player's very first game over: 5000 coins and the reward board, then the bonus box.</summary>
     public static void ShowBonusFirst()
     {
-        totalCoin += 5000;
+        totalCoin = AddSaturating(totalCoin, 5000);
         SaveCoin();
         if (!listSkisUnlock.Contains(codeSkisReward))
         {

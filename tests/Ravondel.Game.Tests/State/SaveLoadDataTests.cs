@@ -92,6 +92,7 @@ public sealed class SaveLoadDataTests : IDisposable
         SaveLoadData.SaveData("SaveCoin", value);
 
         Assert.Equal(value, SaveLoadData.LoadData("SaveCoin"));
+        Preferences.FlushPending(); // the end of the frame
         Preferences.Use(Preferences.OpenIn(folder));
         Assert.Equal(value, Preferences.GetString("SaveCoin"));
         Assert.Equal(SaveLoadData.MaHoaVigenere(value, DeviceKey), Preferences.GetString("SaveCoinmh"));
@@ -139,6 +140,7 @@ public sealed class SaveLoadDataTests : IDisposable
 
         SaveLoadData.DeleteVar("SaveCoin");
 
+        Preferences.FlushPending(); // the end of the frame
         Preferences.Use(Preferences.OpenIn(folder));
         Assert.Equal(["SaveKey", "SaveKeymh"], Preferences.Current.keys);
         Assert.Equal("", SaveLoadData.LoadData("SaveCoin"));

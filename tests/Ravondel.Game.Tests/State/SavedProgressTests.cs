@@ -156,6 +156,7 @@ public sealed class SavedProgressTests : StoreFixture
         Modules.CountLaunch();
 
         Assert.Equal(after, Modules.totalUseGame);
+        Preferences.FlushPending(); // the end of the frame
         Assert.Equal(after, Preferences.OpenIn(folder).GetInt(SaveKeys.TotalUseGame));
         Assert.Equal(stamped, Preferences.HasKey(SaveKeys.StampSkis + "Year"));
         Assert.Equal(stamped, Preferences.HasKey(SaveKeys.StampKey + "Second"));
@@ -171,5 +172,64 @@ public sealed class SavedProgressTests : StoreFixture
         Preferences.DeleteKey(SaveKeys.StampKey + "Hour");
         Assert.Equal(new DateTime(2026, 3, 7, 3, 30, 15), Modules.LoadOldDateTime(SaveKeys.StampKey));
         Assert.Equal(now, Modules.LoadOldDateTime("Never"));
+    }
+
+    /// <summary>What a start gives the fields of each key, when the key holds its default.</summary>
+    static object FieldsOf(string key) => key switch
+    {
+        SaveKeys.BonusWinFirst => (Modules.bonusFirst, Modules.bonusWin, Modules.totalWin),
+        SaveKeys.OldDay => (Modules.newMissions, Modules.coinMaxInvite),
+        SaveKeys.Coin => Modules.totalCoin,
+        SaveKeys.Key => Modules.totalKey,
+        SaveKeys.Score => Modules.totalScore,
+        SaveKeys.Sensitivity => Modules.valueSensitivity,
+        SaveKeys.PointRunTerrain => Modules.pointRunTerrain,
+        _ => throw new ArgumentException(key),
+    };
+
+    [Theory]
+    [InlineData(SaveKeys.BonusWinFirst, "5")]
+    [InlineData(SaveKeys.BonusWinFirst, ";")]
+    [InlineData(SaveKeys.BonusWinFirst, "1;2")]
+    [InlineData(SaveKeys.BonusWinFirst, "1;2;3;4")]
+    [InlineData(SaveKeys.BonusWinFirst, "1;a;3")]
+    [InlineData(SaveKeys.OldDay, "25;12")]
+    [InlineData(SaveKeys.OldDay, "7")]
+    [InlineData(SaveKeys.OldDay, "7;3;2026;1")]
+    [InlineData(SaveKeys.Coin, "12a")]
+    [InlineData(SaveKeys.Coin, "-")]
+    [InlineData(SaveKeys.Key, "1.5")]
+    [InlineData(SaveKeys.Score, "Null")]
+    [InlineData(SaveKeys.Sensitivity, "6-0")]
+    [InlineData(SaveKeys.PointRunTerrain, "--500")]
+    public void A_value_of_the_wrong_shape_with_a_valid_check_copy_loads_as_its_default(string key, string stored)
+    {
+        StoreInt(SaveKeys.VersionCode, Modules.versionCode);
+        Start();
+        object defaults = FieldsOf(key);
+        SaveLoadData.SaveData(key, stored);
+
+        Start();
+
+        Assert.Equal(defaults, FieldsOf(key));
+    }
+
+    [Fact]
+    public void Numbers_beyond_the_range_saturate_and_so_do_the_counts_that_grow_from_them()
+    {
+        SaveLoadData.SaveData(SaveKeys.Coin, "99999999999");
+        SaveLoadData.SaveData(SaveKeys.Key, "2147483647");
+
+        Start();
+        Assert.Equal(int.MaxValue, Modules.totalCoin);
+        Assert.Equal(int.MaxValue, Modules.totalKey);
+
+        ItemBonusInformation.Pay(ItemBonusInformation.keys, 2);
+        ItemBonusInformation.Pay(ItemBonusInformation.coins, 500);
+        Assert.Equal(int.MaxValue, Modules.totalKey);
+        Assert.Equal(int.MaxValue, Modules.totalCoin);
+
+        Start();
+        Assert.Equal(int.MaxValue, Modules.totalKey);
     }
 }

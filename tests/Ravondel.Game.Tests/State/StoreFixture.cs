@@ -47,6 +47,8 @@ public abstract class StoreFixture : IDisposable
     /// <summary>The game starting on this device: a fresh store loading what the last start left.</summary>
     protected void Start()
     {
+        // The last frame before this start wrote what was saved during it.
+        Preferences.FlushPending();
         Modules.ResetToDefaults();
         Modules.localNow = () => now;
         Modules.deviceLanguage = () => deviceLanguage;

@@ -16,10 +16,63 @@ public sealed class StoreUtilityTests : IDisposable
     [InlineData("", 0)]
     [InlineData("0042", 42)]
     [InlineData("16777216", 16_777_216)]
-    [InlineData("-5", -25)] // no sign: "-" counts as the digit −3
-    public void IntParseFast_reads_digits_without_sign_or_checks(string text, int expected)
+    [InlineData("-5", -5)]
+    [InlineData("5;", 0)]
+    [InlineData("1.5", 0)]
+    [InlineData("99999999999", int.MaxValue)]
+    public void IntParseFast_reads_a_stored_number_and_gives_0_for_any_other_text(string text, int expected)
     {
         Assert.Equal(expected, Modules.IntParseFast(text));
+    }
+
+    [Theory]
+    [InlineData("0", true, 0)]
+    [InlineData("-0", true, 0)]
+    [InlineData("2147483647", true, int.MaxValue)]
+    [InlineData("2147483648", true, int.MaxValue)]
+    [InlineData("99999999999", true, int.MaxValue)]
+    [InlineData("00000000000000000000000000000012", true, 12)]
+    [InlineData("-2147483648", true, int.MinValue)]
+    [InlineData("-99999999999999999999", true, int.MinValue)]
+    [InlineData("", false, 0)]
+    [InlineData("-", false, 0)]
+    [InlineData("+5", false, 0)]
+    [InlineData("--5", false, 0)]
+    [InlineData("5-", false, 0)]
+    [InlineData(" 5", false, 0)]
+    [InlineData("1e3", false, 0)]
+    [InlineData("١٢", false, 0)] // digits of another script are not ours
+    public void A_stored_number_is_a_sign_and_digits_and_saturates_beyond_the_range(string text, bool valid, int expected)
+    {
+        Assert.Equal(valid, Modules.TryParseStored(text, out int value));
+        Assert.Equal(expected, value);
+    }
+
+    [Theory]
+    [InlineData("1;2;3", true)]
+    [InlineData("0;0;0", true)]
+    [InlineData("5", false)]
+    [InlineData(";", false)]
+    [InlineData(";;", false)]
+    [InlineData("1;2", false)]
+    [InlineData("1;2;3;", false)]
+    [InlineData("1;2;3;4", false)]
+    [InlineData("1;x;3", false)]
+    [InlineData("", false)]
+    public void A_stored_list_must_have_exactly_its_number_of_numbers(string text, bool valid)
+    {
+        Span<int> values = stackalloc int[3];
+        Assert.Equal(valid, Modules.TryParseStoredList(text, values));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 2, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, 1, int.MaxValue)]
+    [InlineData(5, 3, 8)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    public void Counts_saturate_instead_of_wrapping(int count, int amount, int expected)
+    {
+        Assert.Equal(expected, Modules.AddSaturating(count, amount));
     }
 
     [Theory]

@@ -40,6 +40,7 @@ internal static class MainMenuLayout
         r.tapToPlay = MainPageParts.Shadowed(root, "TextTapToPlay", UiKit.Bottom, new Vector2(0f, -156f), new Vector2(440f, 60f),
             AllLanguages.menuTapToPlay[language], 42, Color.white, font: MainPageParts.FontA, minFontSize: 20);
         r.tapToPlay.sceneObject.AddComponent<Pulse>();
+        SaveProblemBanner.Build(root);
 
         const int tile = 104, gap = 8;
         float x0 = -1.5f * (tile + gap);
