@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Ravondel.Engine;
+
+/// <summary>
+/// Reads a file that a user named, refusing anything that is not a plain file of sane size:
+/// a pipe would block the reader for ever, a device such as /dev/zero never ends, and a
+/// huge file would be read whole into memory.
+/// </summary>
+public static partial class RegularFile
+{
+    /// <summary>The file's bytes; an <see cref="IOException"/> with a plain reason otherwise.</summary>
+    public static byte[] ReadAllBytes(string path, int maxBytes)
+    {
+        if (Directory.Exists(path)) throw new IOException($"\"{path}\" is a folder, not a file");
+        using var stream = Open(path);
+        if (!stream.CanSeek) throw new IOException($"\"{path}\" is not a regular file");
+        long length = stream.Length;
+        if (length > maxBytes) throw new IOException($"\"{path}\" is larger than {maxBytes} bytes");
+        // A device answers reads beyond the length it states (0): it is not a file to read whole.
+        var bytes = new byte[length + 1];
+        int read = 0, n;
+        while (read < bytes.Length && (n = stream.Read(bytes, read, bytes.Length - read)) > 0) read += n;
+        if (read != length) throw new IOException($"\"{path}\" is not a regular file");
+        return bytes.AsSpan(0, read).ToArray();
+    }
+
+    static FileStream Open(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
+        // Without O_NONBLOCK, opening a named pipe waits until something writes to it.
+        int fd = open(path, ReadOnly | NonBlocking | CloseOnExec);
+        if (fd < 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            throw new IOException($"cannot open \"{path}\": {Marshal.GetPInvokeErrorMessage(errno)}");
+        }
+        return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, 1);
+    }
+
+    // Linux's values, the same on x86-64 and ARM.
+    const int ReadOnly = 0, NonBlocking = 0x800, CloseOnExec = 0x80000;
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int open(string path, int flags);
+}
