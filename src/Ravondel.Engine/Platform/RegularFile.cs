@@ -14,6 +14,7 @@ public static partial class RegularFile
     public static byte[] ReadAllBytes(string path, int maxBytes)
     {
         if (Directory.Exists(path)) throw new IOException($"\"{path}\" is a folder, not a file");
+        if (File.Exists(path) && !IsRegular(path)) throw new IOException($"\"{path}\" is not a regular file");
         using var stream = Open(path);
         if (!stream.CanSeek) throw new IOException($"\"{path}\" is not a regular file");
         long length = stream.Length;
@@ -25,6 +26,30 @@ public static partial class RegularFile
         if (read != length) throw new IOException($"\"{path}\" is not a regular file");
         return bytes.AsSpan(0, read).ToArray();
     }
+
+    /// <summary>
+    /// Whether <paramref name="path"/> (its target, for a link) is a plain file: not a folder,
+    /// pipe, socket or device. True where the system cannot tell us.
+    /// </summary>
+    public static bool IsRegular(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return !Directory.Exists(path);
+        // st_mode's place in struct stat: after st_dev, st_ino and st_nlink on x86-64, after st_dev and st_ino elsewhere.
+        int modeOffset = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 24 : 16;
+        Span<byte> status = stackalloc byte[256];
+        try
+        {
+            if (stat(path, ref MemoryMarshal.GetReference(status)) != 0) return false;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return !Directory.Exists(path);  // a C library older than 2.33 exports no stat
+        }
+        uint mode = BitConverter.ToUInt32(status.Slice(modeOffset, 4));
+        return (mode & FileTypeMask) == RegularType;
+    }
+
+    const uint FileTypeMask = 0xF000, RegularType = 0x8000;
 
     static FileStream Open(string path)
     {
@@ -42,6 +67,9 @@ public static partial class RegularFile
 
     // Linux's values, the same on x86-64 and ARM.
     const int ReadOnly = 0, NonBlocking = 0x800, CloseOnExec = 0x80000;
+
+    [LibraryImport("libc", EntryPoint = "stat", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int stat(string path, ref byte status);
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int open(string path, int flags);
