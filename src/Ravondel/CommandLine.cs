@@ -17,7 +17,8 @@ public sealed class CommandLine
           --list-buttons       print, at exit, the names of the buttons that "FRAME press NAME" can press
           --screenshot FILE    save the last frame as a PNG (window only)
           --profile NAME       keep progress in profiles/NAME of the home folder
-          --scene NAME         open the scene NAME (Loading, MainGame, Demo) instead of the loading scene
+          --scene NAME         open the scene NAME (Loading, MainGame, Demo) instead of the loading scene,
+                               with the saved progress all the same
           --check-glyphs       check the fonts against every language's texts, then exit
           --debug              show debugging texts
           --stats              print the frame rate and allocation per frame at exit

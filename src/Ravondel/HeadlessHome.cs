@@ -46,6 +46,7 @@ public static class HeadlessHome
         }
         catch (ArgumentException) { return false; }  // no process with that id
         catch (InvalidOperationException) { return false; }
+        catch (System.ComponentModel.Win32Exception) { return true; }  // there, but not ours to ask about
     }
 
     static void TryDelete(string folder)
