@@ -16,4 +16,14 @@ public static class GameSetup
         world.scenes.Register(DemoScene.Name, DemoScene.Build);
         return LoadingScene.Name;
     }
+
+    /// <summary>
+    /// Opens <paramref name="scene"/> as the first scene. A start in a scene other than the loading
+    /// scene (to try a page or a run straight away) still plays with the saved progress.
+    /// </summary>
+    public static void StartAt(World world, string scene)
+    {
+        if (scene != LoadingScene.Name) LoadDataGame.LoadSavedProgress();
+        world.scenes.Load(scene);
+    }
 }

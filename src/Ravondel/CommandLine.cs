@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ravondel.Engine;
 
 namespace Ravondel;
 
@@ -13,9 +14,11 @@ public sealed class CommandLine
           --frames N           stop after N frames (0: until the window closes)
           --input FILE         feed a script of input, one event a line
           --dump FILE          write the game's state as JSON at exit
+          --list-buttons       print, at exit, the names of the buttons that "FRAME press NAME" can press
           --screenshot FILE    save the last frame as a PNG (window only)
           --profile NAME       keep progress in profiles/NAME of the home folder
-          --scene NAME         open the scene NAME (Loading, MainGame, Demo) instead of the loading scene
+          --scene NAME         open the scene NAME (Loading, MainGame, Demo) instead of the loading scene,
+                               with the saved progress all the same
           --check-glyphs       check the fonts against every language's texts, then exit
           --debug              show debugging texts
           --stats              print the frame rate and allocation per frame at exit
@@ -30,6 +33,7 @@ public sealed class CommandLine
     public string? screenshotFile;
     public string? profile;
     public string? scene;
+    public bool listButtons;
     public bool checkGlyphs;
     public bool debug;
     public bool stats;
@@ -47,8 +51,15 @@ public sealed class CommandLine
             {
                 string text = Value();
                 if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min)
-                    throw new FormatException($"{arg} needs a whole number of at least {min}, not \"{text}\"");
+                    throw new FormatException(min == int.MinValue
+                        ? $"{arg} needs a whole number (an integer from {int.MinValue} to {int.MaxValue}), not \"{text}\""
+                        : $"{arg} needs a whole number of at least {min}, not \"{text}\"");
                 return n;
+            }
+            string Profile()
+            {
+                string name = Value();
+                return EngineHome.ProfileNameProblem(name) is { } problem ? throw new FormatException(problem) : name;
             }
             switch (arg)
             {
@@ -58,8 +69,9 @@ public sealed class CommandLine
                 case "--input": options.inputFile = Value(); break;
                 case "--dump": options.dumpFile = Value(); break;
                 case "--screenshot": options.screenshotFile = Value(); break;
-                case "--profile": options.profile = Value(); break;
+                case "--profile": options.profile = Profile(); break;
                 case "--scene": options.scene = Value(); break;
+                case "--list-buttons": options.listButtons = true; break;
                 case "--check-glyphs": options.checkGlyphs = true; break;
                 case "--debug": options.debug = true; break;
                 case "--stats": options.stats = true; break;

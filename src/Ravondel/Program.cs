@@ -26,6 +26,7 @@ public static class Program
             if (options.checkGlyphs)
                 return GlyphCheck.Run(LanguageSamples.All(), Console.Out) == 0 ? 0 : 1;
             script = options.inputFile == null ? null : InputScript.Load(options.inputFile);
+            if (options.dumpFile != null) DumpFile.Check(options.dumpFile);
             UseHome(options);
             if (!ProfileLock.TryTake(EngineHome.Current, out profileLock))
             {
@@ -75,14 +76,16 @@ public static class Program
         using (backend)
         using (sound)
         {
-            world.scenes.Load(firstScene);
+            GameSetup.StartAt(world, firstScene);
             var host = new GameHost(backend, world, script) { stats = options.stats ? new FrameStats() : null };
             host.Run(options.frames);
             if (host.stats != null) Console.WriteLine(host.stats.Summary());
+            if (options.listButtons)
+                foreach (string name in Ui.PressableButtonNames(world)) Console.WriteLine(name);
             if (options.screenshotFile != null) saved = backend.SaveScreenshot(options.screenshotFile);
         }
         Preferences.Flush();
-        if (options.dumpFile != null) Dump.Write(options.dumpFile);
+        if (options.dumpFile != null) saved &= DumpFile.TryWrite(options.dumpFile);
         return saved ? 0 : 1;
     }
 
@@ -93,13 +96,7 @@ public static class Program
     static void UseHome(CommandLine options)
     {
         if (options.headless && options.profile == null)
-        {
-            string fresh = Path.Combine(Path.GetTempPath(), $"ravondel-headless-{Environment.ProcessId}");
-            if (Directory.Exists(fresh)) Directory.Delete(fresh, recursive: true);
-            Directory.CreateDirectory(fresh);
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => TryDelete(fresh);
-            EngineHome.Use(fresh);
-        }
+            EngineHome.Use(HeadlessHome.Create());
         else
             EngineHome.Use(EngineHome.Resolve(options.profile));
     }
@@ -108,12 +105,5 @@ public static class Program
     {
         string which = profile == null ? "The default profile" : $"Profile \"{profile}\"";
         return $"ravondel: {which} ({EngineHome.Current}) is in use by another Ravondel game; close that game, or start this one with --profile NAME to play another profile.";
-    }
-
-    static void TryDelete(string folder)
-    {
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }

@@ -21,6 +21,13 @@ public abstract class Component
 {
     internal SceneObject? sceneObject_;
     internal bool awoken, started, destroyed, enabledCalled;
+
+    /// <summary>
+    /// Destroy was called on this component or its object; it goes at the end of the frame.
+    /// The physics leaves it out at once, so that a copy made in its place in the same frame
+    /// does not collide with the one it replaces.
+    /// </summary>
+    internal bool destroyQueued;
     bool enabled_ = true;
 
     public SceneObject sceneObject => sceneObject_ ?? throw new InvalidOperationException($"{GetType().Name} is not on a scene object");
@@ -95,6 +102,7 @@ public abstract class Component
     public static void Destroy(Component? component)
     {
         if (component?.sceneObject_ == null || component.destroyed) return;
+        component.destroyQueued = true;
         component.sceneObject_.world.componentDestroyQueue.Add(component);
     }
 

@@ -251,6 +251,13 @@ public sealed partial class SceneObject
         if (obj == null || obj.isDestroyed) return;
         obj.destroyQueued = true;
         obj.world.destroyQueue.Add(obj);
+        QueueComponents(obj);
+    }
+
+    static void QueueComponents(SceneObject obj)
+    {
+        for (int i = 0; i < obj.components.Count; i++) obj.components[i].destroyQueued = true;
+        for (int i = 0; i < obj.children.Count; i++) QueueComponents(obj.children[i]);
     }
 
     /// <summary>Destroys the object after a delay in scaled seconds.</summary>

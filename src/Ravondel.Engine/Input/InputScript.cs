@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Ravondel.Engine;
 
@@ -8,11 +9,19 @@ public readonly record struct ScriptEvent(int frame, ScriptAction action, SwipeD
 
 /// <summary>
 /// A script of input, one event a line: "FRAME swipe left|right|up|down", "FRAME tap X Y"
-/// (reference pixels), "FRAME doubletap", "FRAME key back", "FRAME press NAME". Blank lines
-/// and lines starting with '#' are skipped. Frames count from 1.
+/// (reference pixels), "FRAME doubletap", "FRAME key back", "FRAME press NAME". A '#' starts a
+/// comment that runs to the end of the line; blank lines are skipped. Frames count from 1.
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>A script file larger than this is refused: no one writes a megabyte of input by hand.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Error messages quote at most this many characters of a line.</summary>
+    const int QuotedLength = 60;
+
+    const string Forms = "FRAME swipe left|right|up|down, FRAME tap X Y, FRAME doubletap, FRAME key back or FRAME press NAME";
+
     public readonly IReadOnlyList<ScriptEvent> events;
 
     InputScript(List<ScriptEvent> events) => this.events = events;
@@ -23,20 +32,55 @@ public sealed class InputScript
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
-            var line = lines[i].Trim();
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            list.Add(ParseLine(line) ?? throw new FormatException($"{source}:{i + 1}: cannot read \"{line}\" (expected FRAME swipe left|right|up|down, FRAME tap X Y, FRAME doubletap, FRAME key back or FRAME press NAME)"));
+            var raw = lines[i];
+            int comment = raw.IndexOf('#');
+            var line = (comment < 0 ? raw : raw[..comment]).Trim();
+            if (line.Length == 0) continue;
+            var e = ParseLine(line, out string problem);
+            if (e == null) throw new FormatException($"{source}:{i + 1}: {problem}: \"{Quote(raw.Trim())}\"");
+            list.Add(e.Value);
         }
         // OrderBy is stable, so events of one frame keep their written order (List.Sort is not).
         return new InputScript(list.OrderBy(static e => e.frame).ToList());
     }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
-
-    static ScriptEvent? ParseLine(string line)
+    /// <summary>Reads a script file: a regular file of at most <see cref="MaxFileBytes"/>, in UTF-8.</summary>
+    /// <exception cref="IOException">The file cannot be read, is not a regular file or is too large.</exception>
+    /// <exception cref="FormatException">A line is not an event.</exception>
+    public static InputScript Load(string path)
     {
+        byte[] bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
+        return Parse(new UTF8Encoding(false, false).GetString(bytes), path);
+    }
+
+    /// <summary>A line as an error message may show it: control and other invisible characters escaped, long lines cut.</summary>
+    internal static string Quote(string line)
+    {
+        var quoted = new StringBuilder();
+        foreach (char c in line)
+        {
+            if (quoted.Length >= QuotedLength)
+            {
+                quoted.Append('…');
+                break;
+            }
+            if (c == '"' || c == '\\') quoted.Append('\\').Append(c);
+            else if (char.IsControl(c) || char.IsSurrogate(c) || c == '\uFFFD' || char.GetUnicodeCategory(c) == UnicodeCategory.Format)
+                quoted.Append(c <= 0xFF ? $"\\x{(int)c:X2}" : $"\\u{(int)c:X4}");
+            else quoted.Append(c);
+        }
+        return quoted.ToString();
+    }
+
+    static ScriptEvent? ParseLine(string line, out string problem)
+    {
+        problem = $"cannot read the line (expected {Forms})";
         var w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        if (w.Length < 2 || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1) return null;
+        if (w.Length < 2 || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+        {
+            if (w.Length >= 2) problem = $"the frame must be a whole number from 1 to {int.MaxValue} (expected {Forms})";
+            return null;
+        }
         switch (w[1])
         {
             case "swipe" when w.Length == 3:
@@ -45,11 +89,21 @@ public sealed class InputScript
                     "left" => SwipeDirection.Left, "right" => SwipeDirection.Right,
                     "up" => SwipeDirection.Up, "down" => SwipeDirection.Down, _ => null,
                 };
+                if (d == null) problem = "a swipe goes left, right, up or down";
                 return d == null ? null : new ScriptEvent(frame, ScriptAction.Swipe, d.Value, default, "");
             case "tap" when w.Length == 4:
                 if (!float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) ||
                     !float.TryParse(w[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) ||
-                    x < 0 || y < 0 || x > Input.referenceSize.X || y > Input.referenceSize.Y) return null;
+                    !float.IsFinite(x) || !float.IsFinite(y))
+                {
+                    problem = "a tap needs two numbers X Y, in reference pixels";
+                    return null;
+                }
+                if (x < 0 || y < 0 || x > Input.referenceSize.X || y > Input.referenceSize.Y)
+                {
+                    problem = $"the point is outside the {Input.referenceSize.X:0} × {Input.referenceSize.Y:0} screen (X from 0 to {Input.referenceSize.X:0}, Y from 0 to {Input.referenceSize.Y:0})";
+                    return null;
+                }
                 return new ScriptEvent(frame, ScriptAction.Tap, default, new Vector2(x, y), "");
             case "doubletap" when w.Length == 2:
                 return new ScriptEvent(frame, ScriptAction.DoubleTap, default, default, "");

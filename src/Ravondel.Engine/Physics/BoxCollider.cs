@@ -37,7 +37,7 @@ public sealed class BoxCollider : Component
     /// <summary>The rigid body this collider moves with, if any.</summary>
     public RigidBody? attachedRigidBody => sceneObject.GetComponentInParent<RigidBody>();
 
-    internal bool live => isActiveAndEnabled;
+    internal bool live => isActiveAndEnabled && !destroyQueued;
 
     // Switched off and on again (the track recycling a piece within one update): the box is
     // placed where it reappears, never swept from where it was.

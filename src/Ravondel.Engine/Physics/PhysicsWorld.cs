@@ -73,7 +73,7 @@ public sealed class PhysicsWorld
 
         // Kinematic bodies are swept too, for their triggers only: a hero on a jetpack still picks up coins.
         foreach (var body in bodies)
-            if (body.isActiveAndEnabled) MoveBody(body, dt);
+            if (body.live) MoveBody(body, dt);
 
         foreach (var c in colliders)
             if (c.live) { c.previousBounds = c.body != null && !c.body.isKinematic ? c.bounds : c.currentBounds; }

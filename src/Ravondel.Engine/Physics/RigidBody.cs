@@ -50,4 +50,7 @@ public sealed class RigidBody : Component
     internal void SetVelocityQuiet(Vector3 v) => velocity_ = v;
 
     internal bool moves => !isKinematic && !sleeping && isActiveAndEnabled;
+
+    /// <summary>Takes part in the physics: active, enabled and not about to be destroyed.</summary>
+    internal bool live => isActiveAndEnabled && !destroyQueued;
 }

@@ -82,13 +82,18 @@ public static class EngineHome
     /// <summary>The name becomes one folder name, so nothing that could climb out of "profiles" passes.</summary>
     static void CheckProfileName(string profile)
     {
+        if (ProfileNameProblem(profile) is { } problem)
+            throw new ArgumentException(problem, nameof(profile));
+    }
+
+    /// <summary>Why <paramref name="profile"/> cannot name a profile, or null when it can.</summary>
+    public static string? ProfileNameProblem(string profile)
+    {
         bool valid = profile.Length is >= 1 and <= MaxProfileLength;
         foreach (char c in profile)
             valid &= char.IsAsciiLetterOrDigit(c) || c == '-' || c == '_';
-        if (!valid)
-            throw new ArgumentException(
-                $"Profile name \"{profile}\" is not allowed: use 1 to {MaxProfileLength} ASCII letters, digits, '-' or '_'.",
-                nameof(profile));
+        return valid ? null
+            : $"Profile name \"{InputScript.Quote(profile)}\" is not allowed: use 1 to {MaxProfileLength} ASCII letters, digits, '-' or '_'.";
     }
 
     static void TryCreate(string folder)

@@ -6,6 +6,9 @@ namespace Ravondel.Engine;
 /// A web request started by <see cref="Web"/>, polled from the main loop. Until
 /// <see cref="isDone"/> every result reads as empty; once it is true they are final.
 /// <see cref="Dispose"/> releases it: a request still running is cancelled.
+/// In a headless run a reply is held until <see cref="Web.HeadlessReplyFrames"/> frames after the
+/// request, and waited for then if it has not come, so the frame on which the game sees it
+/// depends on the frame count alone, never on how fast the machine or the network was.
 /// </summary>
 public sealed class WebOperation : IDisposable
 {
@@ -23,10 +26,14 @@ public sealed class WebOperation : IDisposable
 
     string? bodyText;
 
+    // The frame from which a headless run sees the result; -1 when it is seen as soon as it is there.
+    readonly int settleFrame;
+
     internal WebOperation(string url, bool wantsPicture)
     {
         this.url = url;
         this.wantsPicture = wantsPicture;
+        settleFrame = RunSettings.headless ? Time.frameCount + Web.HeadlessReplyFrames : -1;
     }
 
     internal static WebOperation Refused(string url, string error)
@@ -41,30 +48,38 @@ public sealed class WebOperation : IDisposable
 
     public string url { get; }
 
-    public bool isDone => done;
+    public bool isDone => settleFrame < 0 ? done : Settled();
+
+    bool Settled()
+    {
+        if (Time.frameCount < settleFrame) return false;
+        // Bounded by the request's time-out, after which it ends with an error.
+        if (!done) completion.Wait();
+        return true;
+    }
 
     /// <summary>
     /// Null when the request succeeded. Otherwise what went wrong: the connection, the time-out,
     /// "HTTP 404 Not Found" for a status that is not a success (the reply is still in
     /// <see cref="text"/>), or, for a picture download, a reply that is not a picture.
     /// </summary>
-    public string? error => done ? errorText : null;
+    public string? error => isDone ? errorText : null;
 
     /// <summary>The HTTP status of the reply; 0 when none came.</summary>
-    public int statusCode => done ? status : 0;
+    public int statusCode => isDone ? status : 0;
 
     /// <summary>The reply's body as it came.</summary>
-    public byte[] bytes => done ? body : [];
+    public byte[] bytes => isDone ? body : [];
 
     /// <summary>The reply's body as text, in the charset the reply names (UTF-8 when none).</summary>
-    public string text => done ? bodyText ??= DecodeText(body, charset) : "";
+    public string text => isDone ? bodyText ??= DecodeText(body, charset) : "";
 
     /// <summary>The reply decoded as a PNG or JPEG picture; null when it is not one (or not done).</summary>
     public Picture? picture
     {
         get
         {
-            if (!done)
+            if (!isDone)
                 return null;
             if (!pictureDecoded)
             {
@@ -127,8 +142,9 @@ public sealed class WebOperation : IDisposable
         Encoding encoding = Encoding.UTF8;
         if (!string.IsNullOrWhiteSpace(charset))
         {
+            // A charset we do not know, or one the runtime refuses to decode (UTF-7): UTF-8 is the best guess.
             try { encoding = Encoding.GetEncoding(charset.Trim().Trim('"')); }
-            catch (ArgumentException) { }  // a charset we do not know: UTF-8 is the best guess
+            catch (Exception e) when (e is ArgumentException or NotSupportedException) { }
         }
         ReadOnlySpan<byte> span = body;
         ReadOnlySpan<byte> preamble = encoding.Preamble;

@@ -88,6 +88,24 @@ public static class Ui
         return false;
     }
 
+    /// <summary>
+    /// The names that <see cref="PressByName"/> would press now: the active, interactable
+    /// buttons, each name once, in draw order.
+    /// </summary>
+    public static List<string> PressableButtonNames(World world)
+    {
+        Adopt(world);
+        UiTree.Walk(world);
+        var names = new List<string>();
+        var controls = UiTree.controls;
+        for (int i = 0; i < controls.Count; i++)
+        {
+            if (controls[i] is Button b && b.isInteractable && !names.Contains(b.sceneObject.name))
+                names.Add(b.sceneObject.name);
+        }
+        return names;
+    }
+
     /// <summary>The topmost widget that takes a touch at <paramref name="point"/> (reference pixels), or null.</summary>
     public static Widget? Raycast(World world, Vector2 point)
     {

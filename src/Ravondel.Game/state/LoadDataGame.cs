@@ -10,10 +10,16 @@ public sealed class LoadDataGame : Component
 
     protected override void Awake()
     {
+        LoadSavedProgress();
+        Modules.listResources = listResources;
+    }
+
+    /// <summary>What every start does first, whichever scene it opens.</summary>
+    public static void LoadSavedProgress()
+    {
         Device.sleepTimeout = Device.SleepSystemSetting;
         Time.timeScale = 1f;
         Modules.CountLaunch();
         Modules.LoadDataSave();
-        Modules.listResources = listResources;
     }
 }

@@ -55,6 +55,11 @@ public class InputScriptTests
     [InlineData("3 key enter")]
     [InlineData("3 press")]
     [InlineData("3 press two words")]
+    [InlineData("3 tap NaN NaN")]
+    [InlineData("3 tap 10 Infinity")]
+    [InlineData("3 tap -Infinity 10")]
+    [InlineData("3 tap 1e39 10")]
+    [InlineData("99999999999 swipe left")]
     [InlineData("3 jump")]
     [InlineData("3")]
     public void A_malformed_line_is_reported_with_its_source_and_line(string bad)
@@ -62,6 +67,44 @@ public class InputScriptTests
         var text = $"# header\n1 tap 10 10\n\n{bad}\n5 swipe left\n";
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(text, "runs/level1.txt"));
         Assert.Contains("runs/level1.txt:4", error.Message);
+    }
+
+    [Theory]
+    [InlineData("10 swipe left   # left, right, left again", 10, ScriptAction.Swipe)]
+    [InlineData("11 press ClickPlayGame# the play area", 11, ScriptAction.Press)]
+    [InlineData("12 tap 240 600\t#\ttab before the comment", 12, ScriptAction.Tap)]
+    public void A_comment_may_follow_an_event(string line, int frame, ScriptAction action)
+    {
+        var e = Assert.Single(InputScript.Parse(line).events);
+        Assert.Equal((frame, action), (e.frame, e.action));
+        Assert.NotEqual("ClickPlayGame#", e.name);
+    }
+
+    [Theory]
+    [InlineData("5 tap 600 900", "outside the 480 × 800 screen")]
+    [InlineData("5 tap 481 10", "outside the 480 × 800 screen")]
+    [InlineData("5 tap NaN NaN", "two numbers")]
+    [InlineData("5 swipe sideways", "left, right, up or down")]
+    [InlineData("5 jump", "cannot read")]
+    public void The_error_says_what_is_wrong_with_the_line(string line, string reason)
+    {
+        var error = Assert.Throws<FormatException>(() => InputScript.Parse(line, "run.txt"));
+        Assert.StartsWith("run.txt:1: ", error.Message);
+        Assert.Contains(reason, error.Message);
+        Assert.Contains(line, error.Message);
+    }
+
+    [Fact]
+    public void A_line_in_an_error_is_shown_with_its_control_characters_escaped_and_cut_short()
+    {
+        string binary = "7 \u001b[2J\u001b]0;owned\u0007 \u0000\u0008" + new string('A', 5000);
+
+        var error = Assert.Throws<FormatException>(() => InputScript.Parse(binary, "blob.bin"));
+
+        Assert.DoesNotContain(error.Message, char.IsControl);
+        Assert.Contains("\\x1B[2J", error.Message);
+        Assert.True(error.Message.Length < 400, $"{error.Message.Length} characters");
+        Assert.EndsWith("…\"", error.Message);
     }
 
     [Theory]

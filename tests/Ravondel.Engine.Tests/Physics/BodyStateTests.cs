@@ -61,4 +61,24 @@ public class BodyStateTests
         Assert.True(hero.WorldBox().max.Z <= pusher.WorldBox().min.Z + 0.2f);
         Assert.Single(hero.Probe().BegunWith(pusher));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_made_in_the_place_of_one_destroyed_in_the_same_frame_is_not_pushed_by_it(bool destroyOnlyTheBox)
+    {
+        Boxes.Solid("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var old = Boxes.BodyWithColliderChild("Old", new Vector3(0, 0.5f, 0), Vector3.One);
+        world.Run(10);
+
+        // A button pressed before the frame's physics: the page replaces its hero.
+        if (destroyOnlyTheBox) Component.Destroy(old.GetComponent<BoxCollider>());
+        else SceneObject.Destroy(old.BodyObject());
+        var replacement = Boxes.BodyWithColliderChild("New", new Vector3(0, 0.5f, 0), Vector3.One);
+        world.Run(10);
+
+        Assert.Equal(0f, replacement.position.X);
+        Assert.Equal(0f, replacement.position.Z);
+        Assert.InRange(replacement.position.Y, 0.49f, 0.51f);
+    }
 }

@@ -121,4 +121,79 @@ public sealed class WebTests
             silent.Stop();
         }
     }
+
+    [Theory]
+    [InlineData("text/plain; charset=utf-7")]
+    [InlineData("text/plain; charset=x-no-such-charset")]
+    [InlineData("text/plain; charset=\"utf-8\"")]
+    [InlineData("text/plain")]
+    public async Task AReplyInACharsetThatCannotBeDecodedIsReadAsUtf8(string contentType)
+    {
+        using var server = new LoopbackServer(200, Encoding.UTF8.GetBytes("Hà Nội;42"), contentType);
+
+        WebOperation get = await Finished(Web.Get(server.address + "GetScoreCountryRV.php"));
+
+        Assert.Null(get.error);
+        Assert.Equal("Hà Nội;42", get.text);
+    }
+
+    [Fact]
+    public async Task InAHeadlessRunAReplyIsSeenAFixedNumberOfFramesAfterTheRequest()
+    {
+        using var server = new LoopbackServer(200, "early");
+        var world = new World();
+        RunSettings.headless = true;
+        try
+        {
+            WebOperation get = Web.Get(server.address);
+            await get.completion.WaitAsync(TimeSpan.FromSeconds(30));
+            for (int frame = 1; frame < Web.HeadlessReplyFrames; frame++)
+            {
+                world.Step(1f / 60f);
+                Assert.False(get.isDone, $"seen {frame} frames after the request");
+                Assert.Equal("", get.text);
+            }
+            world.Step(1f / 60f);
+            Assert.True(get.isDone);
+            Assert.Equal("early", get.text);
+        }
+        finally
+        {
+            RunSettings.headless = false;
+        }
+    }
+
+    [Fact]
+    public async Task InAHeadlessRunAReplyThatIsLateIsWaitedForOnItsFrame()
+    {
+        // Takes the connection, answers after a while.
+        var slow = new TcpListener(IPAddress.Loopback, 0);
+        slow.Start();
+        var answering = Task.Run(async () =>
+        {
+            using var client = await slow.AcceptTcpClientAsync();
+            using var stream = client.GetStream();
+            var request = new byte[4096];
+            if (await stream.ReadAsync(request) == 0) return;
+            await Task.Delay(300);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nContent-Length: 4\r\nConnection: close\r\n\r\nlate"));
+        });
+        var world = new World();
+        RunSettings.headless = true;
+        try
+        {
+            WebOperation get = Web.Get($"http://127.0.0.1:{((IPEndPoint)slow.LocalEndpoint).Port}/");
+            for (int frame = 1; frame <= Web.HeadlessReplyFrames; frame++) world.Step(1f / 60f);
+
+            Assert.True(get.isDone);
+            Assert.Null(get.error);
+            Assert.Equal("late", get.text);
+        }
+        finally
+        {
+            RunSettings.headless = false;
+            await answering.WaitAsync(TimeSpan.FromSeconds(30));
+            slow.Stop();
+        }
+    }
 }

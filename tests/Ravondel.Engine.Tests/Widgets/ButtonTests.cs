@@ -76,6 +76,9 @@ public class ButtonTests
         var first = bench.Button(page, "Play", new(0, 0), new(10, 10));
         first.onClick.Add(() => bench.clicks.Add("first"));
         bench.Button(bench.Canvas("Dialog", 1), "Play", new(0, 0), new(10, 10)).onClick.Add(() => bench.clicks.Add("second"));
+        bench.Button(bench.Canvas("Dialog", 1), "Close", new(0, 0), new(10, 10));
+
+        Assert.Equal(new[] { "Play", "Close" }, Ui.PressableButtonNames(bench.world));
 
         Assert.NotNull(Input.pressByName);
         Assert.True(Input.pressByName!("Play"));

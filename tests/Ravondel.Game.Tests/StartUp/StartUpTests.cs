@@ -55,6 +55,30 @@ public class StartUpTests : StoreFixture
     }
 
     [Fact]
+    public void A_start_straight_into_the_main_scene_plays_with_the_saved_progress()
+    {
+        StartGame();
+        Modules.totalCoin = 777;
+        Modules.SaveCoin();
+        Modules.totalKey = 2;
+        Modules.SaveKey();
+        Modules.gameGuide = "NO";
+        Modules.SaveGameGuide();
+        Preferences.Flush();
+
+        Preferences.Use(Preferences.OpenIn(folder));
+        Modules.ResetToDefaults();
+        var world = new World();
+        GameSetup.Install(world);
+        GameSetup.StartAt(world, MainGameScene.Name);
+        Run(world, 0.1f);
+
+        Assert.Equal(MainGameScene.Name, world.scenes.activeScene);
+        Assert.Equal((777, 2, "NO"), (Modules.totalCoin, Modules.totalKey, Modules.gameGuide));
+        Assert.Equal(2, Modules.totalUseGame);
+    }
+
+    [Fact]
     public void A_value_edited_by_hand_falls_back_to_its_default()
     {
         StartGame();

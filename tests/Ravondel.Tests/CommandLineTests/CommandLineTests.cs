@@ -1,0 +1,24 @@
+namespace Ravondel.Tests.CommandLineTests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--seed", "x" }, "--seed needs a whole number (an integer from -2147483648 to 2147483647), not \"x\"")]
+    [InlineData(new[] { "--seed", "2147483648" }, "--seed needs a whole number (an integer from -2147483648 to 2147483647), not \"2147483648\"")]
+    [InlineData(new[] { "--frames", "-1" }, "--frames needs a whole number of at least 0, not \"-1\"")]
+    [InlineData(new[] { "--profile", "my profile" }, "Profile name \"my profile\" is not allowed: use 1 to 64 ASCII letters, digits, '-' or '_'.")]
+    [InlineData(new[] { "--profile", "" }, "Profile name \"\" is not allowed: use 1 to 64 ASCII letters, digits, '-' or '_'.")]
+    public void A_bad_value_is_refused_in_plain_words(string[] args, string message)
+    {
+        var error = Assert.Throws<FormatException>(() => CommandLine.Parse(args));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void The_options_are_read()
+    {
+        var options = CommandLine.Parse(["--headless", "--seed", "-5", "--frames", "60", "--profile", "ann_2", "--list-buttons"]);
+
+        Assert.Equal((true, -5, 60, "ann_2", true), (options.headless, options.seed, options.frames, options.profile, options.listButtons));
+    }
+}
