@@ -123,6 +123,22 @@ public sealed class HeroCollisionTests : StoreFixture
         Assert.Equal(2, Modules.distanceEnemy);
     }
 
+    [Fact]
+    public void A_fence_met_head_on_trips_the_hero_stops_the_world_for_a_moment_and_goes_down()
+    {
+        var fence = HeroStage.Barrier(0f, 2f, new Vector3(4.2f, 1.3f, 0.4f), TrackSpeed, TypeBarrier.slowSpeed);
+        stage.Until(() => Modules.distanceEnemy < 2, 1f);
+        Assert.Equal(1, Modules.distanceEnemy);
+        Assert.Equal(0f, Modules.speedAddMoreUse);
+        Assert.True(hero.doneBackHero && hero.doneMoveLeftRight, "a head-on stumble starts no bounce or lane change");
+
+        stage.Seconds(hero.timeSlowCollider + 0.1f);
+        Assert.Equal(1f, Modules.speedAddMoreUse);
+        Assert.False(fence.parentBarrier!.activeSelf, "the fence still stands in his way");
+        Assert.Equal(0f, stage.position.Z, 2);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
+
     [Theory]
     [InlineData(false)] // caught by the chaser
     [InlineData(true)]  // the hoverboard is lost instead
