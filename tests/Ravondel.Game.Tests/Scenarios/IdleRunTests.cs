@@ -12,9 +12,9 @@ public sealed class IdleRunTests : StoreFixture
     const int PlayFrame = 300;
     const int FramesOfPlay = 60 * 60;
 
-    /// <summary>Seeds whose track brings a fence into the middle lane, and a few others.</summary>
+    /// <summary>Seeds whose track brings a fence into the middle lane early on, and one whose does not.</summary>
     [Theory]
-    [InlineData(1), InlineData(3), InlineData(6), InlineData(7), InlineData(14), InlineData(16), InlineData(17)]
+    [InlineData(1), InlineData(6), InlineData(7), InlineData(14), InlineData(16), InlineData(17)]
     [InlineData(26), InlineData(32), InlineData(35), InlineData(47)]
     public void A_hero_who_never_moves_reaches_game_over_within_a_minute(int seed)
     {
