@@ -9,6 +9,8 @@ namespace Ravondel.Bench;
 /// logic and physics costs and allocates once the run is under way:
 ///
 ///     dotnet run -c Release --project bench/Ravondel.Bench [-- --seconds 60]
+///
+/// With <c>--idle-runs N</c> it plays N seeds of a player who never moves instead (see <see cref="IdleRuns"/>).
 /// </summary>
 public static class Program
 {
@@ -22,6 +24,8 @@ public static class Program
         var home = Directory.CreateTempSubdirectory("ravondel-bench-").FullName;
         try
         {
+            if (args.Length == 2 && args[0] == "--idle-runs" && int.TryParse(args[1], out int seeds) && seeds > 0)
+                return IdleRuns.Run(home, seeds);
             var result = Run(home, seconds);
             Console.WriteLine(result);
             return result.ranToTheEnd ? 0 : 1;

@@ -22,6 +22,13 @@ public sealed class PhysicsWorld
     public float teleportDistance = 4f;
     /// <summary>Boxes closer than this still count as touching, so a resting contact lasts.</summary>
     public float touchSkin = 0.01f;
+    /// <summary>
+    /// A box whose top is within this of the surface a body last stood on is level with it: a body
+    /// that has sunk no deeper than this below that top (crossing a seam or a narrow gap) steps onto
+    /// it instead of meeting its side as a wall. A sub-step's motion at least, so the order in which
+    /// the physics meets the two tops does not matter.
+    /// </summary>
+    public float levelTolerance = 0.2f;
 
     readonly List<BoxCollider> colliders = new();
     readonly List<RigidBody> bodies = new();
@@ -230,6 +237,12 @@ public sealed class PhysicsWorld
             if (pen < bestPen) { bestPen = pen; axis = a; sign = s; }
         }
         if (axis < 0) return;
+        if (axis != 1 && LevelWithGround(body, b, c, out float rise))
+        {
+            axis = 1;
+            sign = 1f;
+            bestPen = rise;
+        }
 
         var push = Axis(axis) * (sign * bestPen);
         p += push;
@@ -240,6 +253,18 @@ public sealed class PhysicsWorld
         if (Get(stepMove, axis) * sign < 0f) Set(ref stepMove, axis, 0f);
 
         Record(body, mine, other, b, c, axis, sign);
+    }
+
+    /// <summary>
+    /// Whether the side of <paramref name="c"/> that <paramref name="b"/> meets is only the edge of
+    /// a top level with the surface the body stands on, sunk into by no more than the tolerance:
+    /// a seam between two roofs of one height, not a wall.
+    /// </summary>
+    bool LevelWithGround(RigidBody body, in Bounds b, in Bounds c, out float rise)
+    {
+        rise = c.max.Y - b.min.Y;
+        return body.hasGround && rise > 0f && rise <= levelTolerance
+            && MathF.Abs(c.max.Y - body.groundTop) <= levelTolerance;
     }
 
     static bool Apart(in Bounds a, in Bounds b, int axis) =>
@@ -269,6 +294,11 @@ public sealed class PhysicsWorld
                 ? (sign > 0f ? Get(b.min, a) : Get(b.max, a))
                 : (MathF.Max(Get(b.min, a), Get(c.min, a)) + MathF.Min(Get(b.max, a), Get(c.max, a))) * 0.5f;
             Set(ref point, a, value);
+        }
+        if (axis == 1 && sign > 0f)
+        {
+            body.groundTop = Get(c.max, 1);
+            body.hasGround = true;
         }
         var otherVelocity = other.body?.velocity ?? (other.currentBounds.center - other.previousBounds.center) / Time.fixedDeltaTime;
         contacts[Key(mine, other)] = new ContactRecord

@@ -22,6 +22,9 @@ public sealed class RigidBody : Component
     bool sleeping;
     internal Vector3 lastStepPosition;
     internal bool hasLastStep;
+    /// <summary>Height of the top the body last stood on.</summary>
+    internal float groundTop;
+    internal bool hasGround;
 
     public Vector3 velocity
     {

@@ -139,8 +139,19 @@ public sealed partial class HeroController
                 break;
             case TypeCollider.slower:
                 ColliderObjectSlowSpeed();
+                KnockDown(barrier);
                 break;
         }
+    }
+
+    /// <summary>
+    /// He trips through what slowed him (a low fence): it goes down, rather than stand in his way
+    /// and shove him back along the track once the world moves again.
+    /// </summary>
+    static void KnockDown(BarrierInformation? barrier)
+    {
+        if (barrier == null || barrier.neverDestroy || !SceneObject.Alive(barrier.parentBarrier)) return;
+        barrier.parentBarrier!.SetActive(false);
     }
 
     void Land(SceneObject ground)

@@ -71,8 +71,10 @@ public sealed partial class HeroController
         }
         else if (!flyingPowerUp)
         {
-            // The world stands still until the bounce or the lane change ends.
+            // The world stands still until the bounce or the lane change ends, or for a moment when
+            // nothing else moves him on (a fence met head-on).
             Modules.speedAddMoreUse = Modules.speedSlowCollider;
+            Invoke(RemoveSpeedSlow, timeSlowCollider);
             Invoke(UpdateFarEnemy, Modules.timeFarEnemy);
         }
         Modules.PlayAudioClipFree(Modules.audioCollider, false);

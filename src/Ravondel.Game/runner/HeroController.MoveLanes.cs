@@ -59,7 +59,33 @@ public sealed partial class HeroController
         var p = sceneObject.position;
         float targetX = numberLaneNew * moveLeftRight;
         sceneObject.position = MoveTowards(p, new Vector3(targetX, p.Y, 0f), speedMove * dt);
-        if ((targetX - sceneObject.position.X) * sightCheckMove <= 0f) SetDoneMoveLeftRight();
+        if (Math.Abs(numberLaneNew) > 1 && PastTrackEdge()) HitTrackEdge();
+        else if ((targetX - sceneObject.position.X) * sightCheckMove <= 0f) SetDoneMoveLeftRight();
+    }
+
+    /// <summary>The side walls' inner faces, in lanes from the middle: the track ends there.</summary>
+    const float TrackEdgeLanes = 1.5f;
+
+    float halfWidth => myCollider?.GetComponent<BoxCollider>()?.bounds.extents.X ?? 0f;
+
+    /// <summary>Heading out from an outer lane, his side has reached the line where the side walls stand.</summary>
+    bool PastTrackEdge() => MathF.Abs(sceneObject.position.X) + halfWidth >= TrackEdgeLanes * moveLeftRight;
+
+    /// <summary>
+    /// Out from an outer lane with no wall met (over the top of one, or where none stands): the edge
+    /// of the track throws him back all the same. There is no lane beyond the outer ones to end in.
+    /// </summary>
+    void HitTrackEdge()
+    {
+        var p = sceneObject.position;
+        float edgeX = MathF.Sign(p.X) * (TrackEdgeLanes * moveLeftRight - halfWidth);
+        sceneObject.position = new Vector3(edgeX, p.Y, p.Z);
+        if (!flyingPowerUp)
+        {
+            HitSide(null);
+            return;
+        }
+        HandleBackHero(1f);
     }
 
     public void SetDoneMoveLeftRight()

@@ -84,6 +84,9 @@ public sealed partial class HeroController : Component, CameraController.IFollow
     public bool hideMeshBonus { get; set; }
     public bool overBonusRoad;
 
+    /// <summary>Longest time a stumble holds the world still: a bounce or a lane change that ends sooner ends it sooner.</summary>
+    public float timeSlowCollider = 0.3f;
+
     public bool mesStartBack;
     public float speedBack = 1.0f;
     public bool doneBackHero = true;

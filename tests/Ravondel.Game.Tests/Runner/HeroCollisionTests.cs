@@ -30,6 +30,30 @@ public sealed class HeroCollisionTests : StoreFixture
         Assert.Equal(train.sceneObject.instanceId, hero.checkEnterExitCol);
     }
 
+    [Theory]
+    [InlineData(0f)]  // level with the roof he stands on
+    [InlineData(-1f)] // lower
+    public void From_a_train_roof_the_hero_changes_lane_onto_the_train_beside_him(float heightOfNext)
+    {
+        var roof = new Vector3(3.4f, 3.85f, 400f);
+        HeroStage.Barrier(0f, -30f, roof, TrackSpeed);
+        HeroStage.Barrier(5f, -30f, roof + new Vector3(0f, heightOfNext, 0f), TrackSpeed);
+        // Put on the roof: moved far enough at once to be placed there, not swept up through the train.
+        stage.heroObject.position = new Vector3(0f, 9f, 0f);
+        stage.Frames(1);
+        stage.heroObject.position = new Vector3(0f, 3.9f, 0f);
+        stage.Seconds(0.3f);
+        Assert.Equal(3.85f, stage.position.Y, 0.01f);
+
+        hero.MoveRight(true);
+        stage.Seconds(0.6f);
+        Assert.Equal(1, hero.numberLaneOld);
+        Assert.Equal(5f, stage.position.X, 0.01f);
+        Assert.Equal(3.85f + MathF.Min(heightOfNext, 0f), stage.position.Y, 0.01f);
+        Assert.Equal(2, Modules.distanceEnemy);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
+
     [Fact]
     public void Up_a_stair_of_low_steps_the_hero_is_lifted_onto_each_and_runs_on()
     {
@@ -121,6 +145,22 @@ public sealed class HeroCollisionTests : StoreFixture
 
         stage.Seconds(Modules.timeFarEnemy);
         Assert.Equal(2, Modules.distanceEnemy);
+    }
+
+    [Fact]
+    public void A_fence_met_head_on_trips_the_hero_stops_the_world_for_a_moment_and_goes_down()
+    {
+        var fence = HeroStage.Barrier(0f, 2f, new Vector3(4.2f, 1.3f, 0.4f), TrackSpeed, TypeBarrier.slowSpeed);
+        stage.Until(() => Modules.distanceEnemy < 2, 1f);
+        Assert.Equal(1, Modules.distanceEnemy);
+        Assert.Equal(0f, Modules.speedAddMoreUse);
+        Assert.True(hero.doneBackHero && hero.doneMoveLeftRight, "a head-on stumble starts no bounce or lane change");
+
+        stage.Seconds(hero.timeSlowCollider + 0.1f);
+        Assert.Equal(1f, Modules.speedAddMoreUse);
+        Assert.False(fence.parentBarrier!.activeSelf, "the fence still stands in his way");
+        Assert.Equal(0f, stage.position.Z, 2);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
     }
 
     [Theory]

@@ -44,13 +44,44 @@ public sealed class HeroMovementTests : StoreFixture
         Assert.Equal(laneAfter * 5f, stage.position.X, 3);
     }
 
-    [Fact]
-    public void From_the_outer_lane_a_swipe_heads_for_the_side_and_the_edge_of_the_volume_is_still_in_play()
+    [Theory]
+    [InlineData(false)] // on the ground, where no wall stands
+    [InlineData(true)]  // in the air, over the top of a side wall
+    public void From_the_outer_lane_a_swipe_out_is_thrown_back_at_the_edge_of_the_track_even_where_no_wall_stops_it(bool overAWall)
     {
+        Modules.distanceEnemy = 2;
         hero.MoveLeft(true);
         stage.Seconds(0.4f);
+        if (overAWall)
+        {
+            var wall = HeroStage.Barrier(-8f, -50f, new Vector3(1f, 2f, 200f), 0f);
+            wall.isWallLeft = wall.neverDestroy = true;
+            hero.MoveUp(true);
+            stage.Seconds(0.15f);
+            Assert.True(stage.position.Y > 2f, $"not over the wall: {stage.position}");
+        }
         hero.MoveLeft(true);
-        stage.Seconds(0.4f);
+        Assert.Equal(-2, hero.numberLaneNew);
+
+        float furthest = 0f;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            stage.Frames(1);
+            furthest = MathF.Min(furthest, stage.position.X);
+        }
+        float halfWidth = hero.myCollider!.GetComponent<BoxCollider>()!.bounds.extents.X;
+        Assert.InRange(furthest - halfWidth, -7.5f - 0.01f, -5f);
+        Assert.Equal(-1, hero.numberLaneOld);
+        Assert.Equal(-5f, stage.position.X, 3);
+        Assert.Equal(1, Modules.distanceEnemy); // a stumble, as against a wall
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
+
+    [Fact]
+    public void The_sides_of_the_playing_volume_are_still_inside_it()
+    {
+        stage.heroObject.position = new Vector3(-10f, 0f, 0f);
+        stage.Frames(5);
         Assert.Equal(-10f, stage.position.X, 3);
         Assert.Equal(StatusGame.play, Modules.statusGame);
     }

@@ -19,7 +19,10 @@ public sealed class ScriptedRunTests : StoreFixture
         world.scenes.Load(GameSetup.Install(world));
     }
 
-    /// <summary>Tap to play, follow the prompts (left, right, up, down, hoverboard, head start), then keep moving.</summary>
+    /// <summary>
+    /// Tap to play, follow the prompts (left, right, up, down, hoverboard, head start), then keep moving
+    /// until <paramref name="lastFrame"/>; after that the hero is left to run into whatever comes.
+    /// </summary>
     static InputScript FirstRun(int lastFrame)
     {
         var script = new StringBuilder($"{TapToPlayFrame} tap 240 600\n");
@@ -50,7 +53,7 @@ public sealed class ScriptedRunTests : StoreFixture
     [Fact]
     public void A_first_run_scores_collects_and_ends_in_a_crash_then_the_bonus_the_results_and_a_paid_revive()
     {
-        var host = new GameHost(new HeadlessBackend(), world, FirstRun(60 * 150));
+        var host = new GameHost(new HeadlessBackend(), world, FirstRun(60 * 60));
         Assert.True(RunUntil(host, () => Modules.statusGame == StatusGame.over, 60 * 150), "the run never ended");
         Assert.Equal("NO", Modules.gameGuide);
         Assert.True(Modules.scorePlayer > 100f, $"score {Modules.scorePlayer}");
@@ -60,6 +63,9 @@ public sealed class ScriptedRunTests : StoreFixture
         // the save-me countdown runs out, then the first game over's bonus box
         Assert.True(RunUntil(host, () => Shown(Modules.bonusFirstBox), 60 * 8), "no first-game-over bonus");
         Press("ButtonCloseBox");
+        // a new best score has its page first, tapped through
+        Assert.True(RunUntil(host, () => Shown(Modules.containHighScore) || Shown(Modules.containAchievement), 60 * 8), "no page after the bonus");
+        if (Shown(Modules.containHighScore)) Press("TapToContinue");
         Assert.True(RunUntil(host, () => Shown(Modules.containAchievement), 60 * 8), "no results page");
         Assert.Equal(5000 + runCoins, Modules.totalCoin);
         Assert.Contains("002", Modules.listSkisUnlock);
