@@ -5,9 +5,6 @@ namespace Ravondel;
 
 public static class Program
 {
-    const int WindowWidth = 540;
-    const int WindowHeight = 900;
-
     public static int Main(string[] args)
     {
         CommandLine options;
@@ -52,7 +49,7 @@ public static class Program
             backend = new HeadlessBackend();
         else
         {
-            var window = RaylibBackend.Open(GameSetup.Title, WindowWidth, WindowHeight, out string? error);
+            var window = RaylibBackend.Open(GameSetup.Title, out string? error);
             if (window == null)
             {
                 Console.Error.WriteLine(error);
