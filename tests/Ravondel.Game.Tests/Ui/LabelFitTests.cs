@@ -30,4 +30,22 @@ public class LabelFitTests
             Assert.True(Overflows(label), $"{size + 1} would have fitted too");
         }
     }
+
+    [Theory]
+    [InlineData("MEILLEURES COURSES", 86f, 36f, 19)]
+    [InlineData("Double tap to use HOVERBOARD", 200f, 50f, 26)]
+    public void A_one_line_label_too_long_for_its_box_wraps_onto_two_lines_before_it_shrinks(string text, float width, float height, int size)
+    {
+        var canvas = UiKit.Canvas("Canvas");
+        Label Fitted(float boxHeight) =>
+            LabelFit.On(UiKit.Label(canvas, "Caption", UiKit.Center, Vector2.Zero, new Vector2(width, boxHeight), text, size), 8);
+        var roomy = Fitted(height);
+        var oneLineOnly = Fitted(height / 2f);
+        world.Step(1f / 60f);
+
+        Assert.False(oneLineOnly.wrap);
+        Assert.True(roomy.wrap, "it stayed on one line");
+        Assert.True(roomy.fontSize > oneLineOnly.fontSize, $"{roomy.fontSize} on two lines against {oneLineOnly.fontSize} on one");
+        Assert.False(Overflows(roomy));
+    }
 }

@@ -48,7 +48,8 @@ internal static class MainPageParts
         var button = face.sceneObject.AddComponent<Button>(b => b.targetImage = face);
         button.onClick.Add(onClick);
         var image = Icon(face.sceneObject, "Icon", UiKit.Top, new Vector2(0f, 6f), height * 0.5f, icon);
-        var caption = LabelFit.On(UiKit.Label(face.sceneObject, "Text", UiKit.Bottom, new Vector2(0f, -14f), new Vector2(width - 10f, 26f),
+        // room for two lines below the icon, for the languages whose caption is long
+        var caption = LabelFit.On(UiKit.Label(face.sceneObject, "Text", UiKit.Bottom, new Vector2(0f, -20f), new Vector2(width - 10f, 36f),
             text, 19, Color.white, font: FontA), 8);
         AddStatus(button, color, caption, image);
         return (button, caption);
