@@ -7,14 +7,14 @@ public class LabelFitTests
 {
     readonly World world = new();
 
-    static bool Overflows(Label label) =>
-        label.wrap ? label.textSize.Y > label.size.Y : label.textSize.X > label.size.X;
+    static bool Overflows(Label label) => label.textSize.X > label.size.X || label.textSize.Y > label.size.Y;
 
     [Theory]
     [InlineData("PLAY", false, 300f, 60f)]
     [InlineData("Collect the coins on the rooftops of the trains", false, 200f, 40f)]
     [InlineData("Collect the coins on the rooftops of the trains and keep running", true, 200f, 70f)]
     [InlineData("An unbelievably long caption that will never fit such a tiny box", true, 40f, 20f)]
+    [InlineData("Double tap to\nuse <color=lime>HOVERBOARD</color>", false, 340f, 48f)]
     public void The_label_ends_at_the_largest_size_that_fits_and_never_below_the_least(string text, bool wrap, float width, float height)
     {
         var canvas = UiKit.Canvas("Canvas");

@@ -68,13 +68,13 @@ public sealed class LabelFit : Component
     }
 
     /// <summary>
-    /// A one-line label overflows its width; a wrapping one its height, or its width when a
-    /// single word is wider than the rectangle.
+    /// The text runs past the rectangle's width or its height: a label that does not wrap may
+    /// still hold lines of its own, and a wrapping one a word wider than the rectangle.
     /// </summary>
     static bool Overflows(Label label, Vector2 room)
     {
         var used = label.textSize;
-        return label.wrap ? used.Y > room.Y || used.X > room.X : used.X > room.X;
+        return used.X > room.X || used.Y > room.Y;
     }
 
     /// <summary>Adds fitting to <paramref name="label"/> and returns the label.</summary>
