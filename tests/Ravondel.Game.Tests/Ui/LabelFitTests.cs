@@ -47,5 +47,20 @@ public class LabelFitTests
         Assert.True(roomy.wrap, "it stayed on one line");
         Assert.True(roomy.fontSize > oneLineOnly.fontSize, $"{roomy.fontSize} on two lines against {oneLineOnly.fontSize} on one");
         Assert.False(Overflows(roomy));
+        Assert.True(TextLayout.WidestWord(roomy.text, roomy.font, roomy.fontSize) <= width, "a word was cut in two");
+    }
+
+    [Theory]
+    [InlineData("CHALLENGE", 86f, 36f, 19)]
+    [InlineData("MEILLEURES COURSES", 70f, 36f, 19)]
+    [InlineData("HOVERBOARD", 100f, 200f, 30)]
+    public void Wrapping_never_cuts_a_word_in_two_the_label_shrinks_instead(string text, float width, float height, int size)
+    {
+        var canvas = UiKit.Canvas("Canvas");
+        var label = LabelFit.On(UiKit.Label(canvas, "Caption", UiKit.Center, Vector2.Zero, new Vector2(width, height), text, size, wrap: false), 8);
+        world.Step(1f / 60f);
+
+        Assert.True(TextLayout.WidestWord(text, label.font, label.fontSize) <= width, $"at {label.fontSize} a word is wider than {width}");
+        Assert.False(Overflows(label));
     }
 }

@@ -68,14 +68,18 @@ public sealed class LabelFit : Component
     }
 
     /// <summary>
-    /// The text runs past the rectangle's width or its height: a label that does not wrap may
-    /// still hold lines of its own, and a wrapping one a word wider than the rectangle.
+    /// The text runs past the rectangle's width or its height (a label that does not wrap may
+    /// still hold lines of its own), or wrapping had to cut a word in two.
     /// </summary>
     static bool Overflows(Label label, Vector2 room)
     {
         var used = label.textSize;
-        return used.X > room.X || used.Y > room.Y;
+        if (used.X > room.X || used.Y > room.Y) return true;
+        return label.wrap && TextLayout.WidestWord(label.text, label.font, label.fontSize) > room.X + WidthSlack;
     }
+
+    /// <summary>Slack for float sums, so a word measured to exactly the width still fits.</summary>
+    const float WidthSlack = 0.01f;
 
     /// <summary>Adds fitting to <paramref name="label"/> and returns the label.</summary>
     public static Label On(Label label, int minFontSize = 12)
