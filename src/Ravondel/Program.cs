@@ -5,9 +5,6 @@ namespace Ravondel;
 
 public static class Program
 {
-    const int WindowWidth = 540;
-    const int WindowHeight = 900;
-
     /// <summary>Held for the life of the process: one game per profile.</summary>
     static ProfileLock? profileLock;
 
@@ -61,7 +58,7 @@ public static class Program
             backend = new HeadlessBackend();
         else
         {
-            var window = RaylibBackend.Open(GameSetup.Title, WindowWidth, WindowHeight, out string? error);
+            var window = RaylibBackend.Open(GameSetup.Title, out string? error);
             if (window == null)
             {
                 Console.Error.WriteLine(error);

@@ -42,5 +42,32 @@ public struct Bounds
 
     public readonly Vector3 ClosestPoint(Vector3 p) => Vector3.Clamp(p, min, max);
 
+    /// <summary>
+    /// Where a ray from <paramref name="origin"/> along the unit <paramref name="direction"/>
+    /// enters the box, as a distance along it; false when it misses or starts inside.
+    /// </summary>
+    public readonly bool RayEntry(Vector3 origin, Vector3 direction, out float distance)
+    {
+        float enter = 0f, exit = float.PositiveInfinity;
+        distance = 0f;
+        if (Contains(origin)) return false;
+        for (int a = 0; a < 3; a++)
+        {
+            float o = origin[a], d = direction[a], lo = min[a], hi = max[a];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            enter = MathF.Max(enter, t1);
+            exit = MathF.Min(exit, t2);
+            if (enter > exit) return false;
+        }
+        distance = enter;
+        return true;
+    }
+
     public override readonly string ToString() => $"[{min} .. {max}]";
 }

@@ -83,6 +83,34 @@ public static class TextLayout
         return Prepare(b, text, atlas, size / atlas.pixelSize, Color.white, wrapWidth);
     }
 
+    /// <summary>
+    /// The width of the widest piece of <paramref name="text"/> that wrapping cannot break: a
+    /// word between spaces, or a single character where a line may break between any two
+    /// (Chinese, Japanese, Korean). A wrapped text narrower than this had a word cut in two.
+    /// </summary>
+    public static float WidestWord(ReadOnlySpan<char> text, FontSet font, float size)
+    {
+        Buffers b = buffers ??= new Buffers();
+        GlyphAtlas atlas = AtlasFor(font, size);
+        Prepare(b, text, atlas, size / atlas.pixelSize, Color.white, float.PositiveInfinity);
+        ReadOnlySpan<LaidChar> chars = b.chars.AsSpan(0, b.charCount);
+        float widest = 0f, word = 0f;
+        for (int i = 0; i < chars.Length; i++)
+        {
+            ref readonly LaidChar c = ref chars[i];
+            if (c.isSpace || c.isNewline)
+            {
+                word = 0f;
+                continue;
+            }
+            if (i > 0 && !chars[i - 1].isSpace && !chars[i - 1].isNewline && TextChars.CanBreakBetween(chars[i - 1].codepoint, c.codepoint))
+                word = 0f;
+            word += c.advance;
+            widest = MathF.Max(widest, word);
+        }
+        return widest;
+    }
+
     /// <summary>Distance between baselines, in reference pixels.</summary>
     public static float LineHeight(FontSet font, float size)
     {

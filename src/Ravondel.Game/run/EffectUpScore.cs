@@ -55,7 +55,8 @@ public sealed class EffectUpScore : Component
     protected override void FixedUpdate()
     {
         if (!mesEffect) return;
-        scoreRun += stepScore;
+        // the count stops at the score: a number that passed it and came back would read as a fault
+        scoreRun = MathF.Min(scoreRun + stepScore, scoreNew);
         Show(scoreRun);
         if (runTime < timeHalfEffect)
         {

@@ -6,9 +6,14 @@ public sealed partial class CameraController
 {
     protected override void LateUpdate()
     {
+        // Back on the menu the page animation moves the camera again until it hands over; its
+        // swing round the hero keeps clear of the scenery all the same.
+        if (aniCamera != null && aniCamera.isActiveAndEnabled)
+        {
+            if (SceneObject.Alive(Modules.mainCharacter)) KeepClear(Modules.mainCharacter!);
+            return;
+        }
         if (!mesStartFollow || !allowFollow || !SceneObject.Alive(objectFollow)) return;
-        // Back on the menu the page animation moves the camera again until it hands over.
-        if (aniCamera != null && aniCamera.isActiveAndEnabled) return;
 
         var followed = objectFollow!;
         var followedPosition = followed.position;
@@ -20,6 +25,7 @@ public sealed partial class CameraController
         rig.position = SmoothDamp(rig.position, followedPosition + offset, ref velocityPoint, timeFollow, dt);
         // Raw degrees, component by component: the hero never turns far enough for wrap-around to matter.
         rig.eulerAngles = SmoothDamp(rig.eulerAngles, followed.eulerAngles + deltaAngle, ref velocityRotate, timeFollow, dt);
+        KeepClear(followed);
     }
 
     /// <summary>

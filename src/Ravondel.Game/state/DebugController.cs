@@ -3,7 +3,10 @@ using Ravondel.Engine;
 
 namespace Ravondel.Game;
 
-/// <summary>An on-screen diagnostics text: the frame rate each second, trimmed to its last 30 lines.</summary>
+/// <summary>
+/// An on-screen diagnostics text: one line with the frame rate, renewed each second, above
+/// whatever else the game writes there, trimmed to its last 30 lines.
+/// </summary>
 public sealed class DebugController : Component
 {
     const int MaxLines = 30;
@@ -19,11 +22,15 @@ public sealed class DebugController : Component
         InvokeRepeating(ClearText, 3f, 3f);
     }
 
+    const string FpsPrefix = "FPS:";
+
+    /// <summary>Puts the frame rate, in whole frames per second, in place of the line it put there last.</summary>
     public void ShowFPS()
     {
         if (textDebug == null) return;
-        float fps = 1f / Time.smoothDeltaTime;
-        textDebug.text += "\nFPS:" + fps.ToString(CultureInfo.InvariantCulture);
+        int fps = (int)MathF.Round(1f / Time.smoothDeltaTime);
+        var others = textDebug.text.Split('\n').Where(line => line.Length > 0 && !line.StartsWith(FpsPrefix, StringComparison.Ordinal));
+        textDebug.text = string.Join('\n', others.Prepend(FpsPrefix + " " + fps.ToString(CultureInfo.InvariantCulture)));
     }
 
     public void ClearText()

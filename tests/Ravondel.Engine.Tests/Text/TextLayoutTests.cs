@@ -125,4 +125,14 @@ public class TextLayoutTests
         TextLayout.Measure(text, FontSet.regular, Size, box.width);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData("run  HOVERBOARD now", "HOVERBOARD")]
+    [InlineData("Double tap to\nuse <color=lime>HOVERBOARD</color>", "HOVERBOARD")]
+    [InlineData("MEILLEURES COURSES", "MEILLEURES")]
+    [InlineData("奔跑吧", "奔")]
+    public void The_widest_word_is_the_widest_piece_wrapping_cannot_break(string text, string widest)
+    {
+        Assert.Equal(TextLayout.Measure(widest, FontSet.regular, Size).X, TextLayout.WidestWord(text, FontSet.regular, Size), 2);
+    }
 }

@@ -30,9 +30,9 @@ public sealed class SharedComponentTests : StoreFixture
     [InlineData(6, "60", 25)]
     [InlineData(7, "70", 24)]
     [InlineData(10, "100", 21)]
-    [InlineData(11, "110", 20)]
+    [InlineData(11, "100", 20)]
     [InlineData(12, "100", 20)]
-    public void The_count_overshoots_while_the_label_swells_then_settles_on_the_number(int steps, string shown, int fontSize)
+    public void The_count_rises_to_the_number_while_the_label_swells_and_never_passes_it(int steps, string shown, int fontSize)
     {
         var (label, effect) = CountingLabel();
         effect.StartEffect(100f);
@@ -40,6 +40,25 @@ public sealed class SharedComponentTests : StoreFixture
         Assert.Equal(shown, label.text);
         Assert.Equal(fontSize, label.fontSize);
         Assert.Equal(steps < 12, effect.mesEffect);
+    }
+
+    [Theory]
+    [InlineData(31f)]
+    [InlineData(7f)]
+    [InlineData(123456f)]
+    public void A_count_up_only_ever_rises_and_ends_exactly_on_the_score(float score)
+    {
+        var (label, effect) = CountingLabel();
+        effect.StartEffect(score);
+        var shown = new List<int>();
+        for (int i = 0; i < 14; i++)
+        {
+            PhysicsSteps(1);
+            shown.Add(int.Parse(label.text, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        for (int i = 1; i < shown.Count; i++) Assert.True(shown[i] >= shown[i - 1], string.Join(" → ", shown));
+        Assert.True(shown.Max() <= score, string.Join(" → ", shown));
+        Assert.Equal((int)score, shown[^1]);
     }
 
     [Fact]

@@ -132,4 +132,18 @@ public class LoadingLabelTests : StoreFixture
         debug.ClearText();
         Assert.Equal(string.Join('\n', Enumerable.Range(2, 30)), label.text);
     }
+
+    [Fact]
+    public void The_frame_rate_is_one_rounded_line_renewed_each_second_above_the_other_diagnostics()
+    {
+        var world = new World();
+        var label = new SceneObject("debug").AddComponent<Label>();
+        label.sceneObject.AddComponent<DebugController>(d => d.textDebug = label);
+        for (int i = 0; i < 60 * 5; i++)
+        {
+            if (i == 90) label.text += "\nnet: no server";
+            world.Step(1f / 60f);
+        }
+        Assert.Equal("FPS: 60\nnet: no server", label.text);
+    }
 }

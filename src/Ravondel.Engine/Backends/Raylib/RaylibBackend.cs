@@ -15,12 +15,17 @@ public sealed class RaylibBackend : IBackend
 
     bool open;
     RaylibRenderer? renderer;
+    /// <summary>The size the window opened at; a size the player gives it is kept for the next start.</summary>
+    int openedWidth, openedHeight;
     readonly RaylibUiPainter uiPainter = new();
 
     RaylibBackend() { }
 
-    /// <summary>Opens the window, or returns null with the reason when there is no display.</summary>
-    public static RaylibBackend? Open(string title, int width, int height, out string? error)
+    /// <summary>
+    /// Opens the window at the size the player last left it, or the largest of the game's shape
+    /// that fits the screen (<see cref="WindowSize"/>); null with the reason when there is no display.
+    /// </summary>
+    public static RaylibBackend? Open(string title, out string? error)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -29,17 +34,27 @@ public sealed class RaylibBackend : IBackend
             return null;
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(width, height, title);
+        // hidden until it has its size, so it does not flash up at the wrong one
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        var (referenceWidth, referenceHeight) = ((int)Input.referenceSize.X, (int)Input.referenceSize.Y);
+        RL.InitWindow(referenceWidth, referenceHeight, title);
         if (!RL.IsWindowReady())
         {
             error = NoDisplayMessage;
             return null;
         }
+        int monitor = RL.GetCurrentMonitor();
+        int screenWidth = RL.GetMonitorWidth(monitor), screenHeight = RL.GetMonitorHeight(monitor);
+        if (screenWidth <= 0 || screenHeight <= 0) (screenWidth, screenHeight) = (referenceWidth, referenceHeight + WindowSize.MarginHeight);
+        var (width, height) = WindowSize.Choose(WindowSize.Load(EngineHome.Current), screenWidth, screenHeight);
+        RL.SetWindowSize(width, height);
+        var corner = RL.GetMonitorPosition(monitor);
+        RL.SetWindowPosition((int)corner.X + (screenWidth - width) / 2, (int)corner.Y + Math.Max(0, (screenHeight - height) / 2));
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
         error = null;
-        var backend = new RaylibBackend { open = true, renderer = new RaylibRenderer() };
+        var backend = new RaylibBackend { open = true, renderer = new RaylibRenderer(), openedWidth = width, openedHeight = height };
         Device.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         return backend;
     }
@@ -119,6 +134,8 @@ public sealed class RaylibBackend : IBackend
     {
         if (!open) return;
         open = false;
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        if (width != openedWidth || height != openedHeight) WindowSize.Save(EngineHome.Current, width, height);
         renderer?.Dispose();
         uiPainter.Dispose();
         RL.CloseWindow();

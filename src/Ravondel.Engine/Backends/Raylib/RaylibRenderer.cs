@@ -105,7 +105,7 @@ sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
-        if (camera.clear == CameraClear.Sky) DrawSky(eye);
+        if (camera.clear == CameraClear.Sky) DrawSky(eye, SkyDomeMesh.RadiusFor(camera.nearClip, camera.farClip));
 
         transparent.Clear();
         var renderers = MeshRenderer.all;
@@ -132,10 +132,10 @@ sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    void DrawSky(Vector3 eye)
+    void DrawSky(Vector3 eye, float radius)
     {
         var mesh = sky.Current();
-        var place = Matrix4x4.CreateScale(sky.radius) * Matrix4x4.CreateRotationY(RenderSettings.skyRotation * MathF.PI / 180f)
+        var place = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateRotationY(RenderSettings.skyRotation * MathF.PI / 180f)
             * Matrix4x4.CreateTranslation(eye);
         Rlgl.DisableDepthMask();
         DrawMesh(mesh, sky.material, place, bend: false);

@@ -12,7 +12,7 @@ public static class MainGameScene
     public const string Name = "MainGame";
 
     /// <summary>The police car and the chaser stand behind the hero to his left, away from the camera's swing round his right.</summary>
-    static readonly Vector3 PointPoliceCar = new(-3.6f, 0f, -9f), PointStartEnemyLeft = new(-1.7f, 0f, -3.8f);
+    static readonly Vector3 PointPoliceCar = new(-3.6f, 0f, -14f), PointStartEnemyLeft = new(-1.7f, 0f, -3.8f);
 
     public static void Build()
     {

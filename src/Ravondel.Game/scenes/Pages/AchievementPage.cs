@@ -18,8 +18,8 @@ public static class AchievementPage
         var page = mainCamera.AddComponent<PageAchievement>(p =>
         {
             p.parentHero = stage;
-            p.pointShowHero = new Vector3(0f, -0.8f, 0f);
-            p.scaleShowHero = 0.85f;
+            p.pointShowHero = new Vector3(0f, -0.9f, 0f);
+            p.scaleShowHero = 0.72f;
         });
 
         var ui = UiKit.Group(root, "Ui", UiKit.Center, Vector2.Zero, Input.referenceSize);

@@ -21,7 +21,7 @@ public static class MenuMotions
         Stance.Plant(p, 0f);
     }
 
-    /// <summary>Spraying paint in big loops with the right arm, left hand on the hip, nodding to the music.</summary>
+    /// <summary>Spraying paint in big loops out to his right side, left hand on the hip, nodding to the music.</summary>
     public static void Spray(float t, Pose p)
     {
         float a = MathF.Tau * t;
@@ -32,7 +32,8 @@ public static class MenuMotions
         p.Turn(Spine, 4f, 10f, 0f).Turn(Chest, 0f, 8f + 6f * MathF.Sin(2f * a), 0f);
         p.Turn(Head, -6f + 7f * MathF.Sin(8f * a), 10f, 0f);
         p.Turn(UpperArmL, 20f, 0f, -42f).Turn(LowerArmL, -95f, 0f, 0f).Turn(HandL, 0f, 0f, 20f);
-        p.Turn(UpperArmR, -92f + 18f * MathF.Sin(2f * a), 0f, 12f + 18f * MathF.Cos(2f * a)).Turn(LowerArmR, -12f).Turn(HandR, -8f, 0f, 0f);
+        // the loops are out to his side and low, so the mist never crosses a face
+        p.Turn(UpperArmR, -62f + 14f * MathF.Sin(2f * a), 0f, 42f + 12f * MathF.Cos(2f * a)).Turn(LowerArmR, -12f).Turn(HandR, 10f, 0f, 0f);
         Stance.Plant(p, 0f);
     }
 

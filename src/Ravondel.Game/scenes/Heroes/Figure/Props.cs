@@ -23,13 +23,14 @@ public static class SprayCan
         {
             p.shape = ParticleShape.Cone;
             p.coneAngle = 14f;
+            // a short puff at the nozzle: a long plume would drift across the faces on the pages
             p.rate = 40f;
-            p.speed = new Vector2(1.2f, 2f);
-            p.lifetime = new Vector2(0.25f, 0.45f);
-            p.size = new Vector2(0.05f, 0.1f);
-            p.endSize = 2.5f;
-            p.colorA = paint.WithAlpha(0.7f);
-            p.colorB = Color.white.WithAlpha(0.4f);
+            p.speed = new Vector2(0.8f, 1.3f);
+            p.lifetime = new Vector2(0.15f, 0.3f);
+            p.size = new Vector2(0.04f, 0.08f);
+            p.endSize = 1.6f;
+            p.colorA = paint.WithAlpha(0.6f);
+            p.colorB = Color.white.WithAlpha(0.3f);
             p.maxParticles = 40;
         });
         return can;
