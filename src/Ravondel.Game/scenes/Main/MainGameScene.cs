@@ -99,6 +99,8 @@ public static class MainGameScene
             p.containHighScore = pages.highScore;
             p.containOpenBox = pages.openBox;
             p.containAchievement = pages.achievement;
+            p.containShopItem = pages.shop;
+            p.containHeroConstruct = pages.heroConstruct;
 
             p.panelTextEffectBonus = banners.panelTextEffectBonus;
             p.panelBGEffectBonus = bonusCover;

@@ -75,7 +75,8 @@ public sealed class CharacterCatalog
         foreach (var node in heroesFile.Array("heroes", (n, i) => $"hero {n.TextOr("code", "#" + i)}"))
         {
             var hero = new HeroInfo(node.Text("code"), node.Text("name"), node.Integer("note", 0), node.Text("codeBody"),
-                node.Number("cost", 0f), node.Number("heightCm", 50f, 250f), HeroLook.Read(node.Object("look")), HeroColors.Read(node.Object("colors")));
+                node.Number("cost", 0f), node.Number("heightCm", 50f, 250f), HeroLook.Read(node.Object("look")), HeroColors.Read(node.Object("colors")),
+                node.FlagOr("sale", false));
             if (!bodies.ContainsKey(hero.codeBody)) throw node.Fail($"skeleton \"{hero.codeBody}\" is not in bodies.json");
             if (heroes.Any(h => h.idHero == hero.idHero)) throw node.Fail("this hero code is used twice");
             heroes.Add(hero);
@@ -90,7 +91,7 @@ public sealed class CharacterCatalog
             var c = node.Object("colors");
             var board = new BoardInfo(node.Text("code"), node.Text("name"), node.Integer("note", 0), node.Number("cost", 0f),
                 node.Number("lengthCm", 20f, 300f), node.Number("widthCm", 10f, 150f), node.OneOf("style", BoardInfo.Styles),
-                new BoardColors(c.Colour("deck"), c.Colour("trim"), c.Colour("detail"), c.Colour("glow")));
+                new BoardColors(c.Colour("deck"), c.Colour("trim"), c.Colour("detail"), c.Colour("glow")), node.FlagOr("sale", false));
             if (boards.Any(b => b.idSkis == board.idSkis)) throw node.Fail("this board code is used twice");
             boards.Add(board);
         }

@@ -75,6 +75,14 @@ internal readonly struct DataNode
     public string TextOr(string key, string fallback) =>
         element.ValueKind == JsonValueKind.Object && element.TryGetProperty(key, out _) ? Text(key) : fallback;
 
+    /// <summary>A true or false that may be left out, meaning <paramref name="fallback"/>.</summary>
+    public bool FlagOr(string key, bool fallback)
+    {
+        if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty(key, out var value)) return fallback;
+        if (value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Fail($"\"{key}\" should be true or false");
+        return value.GetBoolean();
+    }
+
     public List<string> Texts(string key)
     {
         var list = new List<string>();

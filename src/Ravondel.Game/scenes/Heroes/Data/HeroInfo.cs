@@ -36,6 +36,8 @@ public sealed record HeroColors(Color skin, Color hair, Color eyes, Color top, C
 
 /// <summary>
 /// One hero of the catalogue: <see cref="idHero"/> is its code (the template's name), <see cref="noteHero"/>
-/// the entry of its description in the language tables, <see cref="codeBody"/> its skeleton.
+/// the entry of its description in the language tables, <see cref="codeBody"/> its skeleton;
+/// <see cref="sale"/> puts the sale badge on it in the builder.
 /// </summary>
-public sealed record HeroInfo(string idHero, string name, int noteHero, string codeBody, float costHero, float heightCm, HeroLook look, HeroColors colors);
+public sealed record HeroInfo(string idHero, string name, int noteHero, string codeBody, float costHero, float heightCm, HeroLook look, HeroColors colors,
+    bool sale = false);
