@@ -83,8 +83,8 @@ public sealed partial class PageConstructHero
             return;
         }
         var button = template.Instantiate(content);
-        // "Hero 003", "Board 002": the name a script presses it by
-        button.name = (nameFunction == nameof(ButtonHeroClick) ? "Hero " : "Board ") + code;
+        // "Hero003", "Board002": the name a script presses it by
+        button.name = (nameFunction == nameof(ButtonHeroClick) ? "Hero" : "Board") + code;
         var click = button.GetComponent<ChangeImageClick>() ?? button.AddComponent<ChangeImageClick>();
         click.codeObject = code;
         click.page = this;

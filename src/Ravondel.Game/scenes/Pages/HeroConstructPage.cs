@@ -27,10 +27,10 @@ public static class HeroConstructPage
         {
             p.parentShow = stage;
             p.catalog = catalog;
-            p.pointShowHero = new Vector3(0f, -0.6f, 0f);
+            p.pointShowHero = new Vector3(0f, 0f, 0f);
             p.scaleShowHero = 0.75f;
-            p.pointShowSkis = new Vector3(0f, -0.35f, 0f);
-            p.scaleShowSkis = 0.7f;
+            p.pointShowSkis = new Vector3(0f, 0.3f, 0f);
+            p.scaleShowSkis = 0.55f;
             p.spriteSale = new Sprite(GameIcons.star);
             p.itemTempHero = new Template("ItemHero", EntryButton);
             p.itemTempSkis = new Template("ItemSkis", EntryButton);
@@ -94,7 +94,8 @@ public static class HeroConstructPage
         var badge = UiKit.Image(panel, "IconSale", UiKit.TopRight, new Vector2(-70f, 140f), new Vector2(56f, 56f), Color.white.WithAlpha(0f));
         badge.preserveAspect = true;
         badge.raycastTarget = false;
-        var note = LabelFit.On(UiKit.Label(panel, "TextNote" + kind, UiKit.Top, new Vector2(0f, 414f), new Vector2(440f, 64f), "", 18,
+        DialogParts.Well(panel, "NoteWell" + kind, UiKit.Top, new Vector2(0f, 376f), 300, 98, 14).raycastTarget = false;
+        var note = LabelFit.On(UiKit.Label(panel, "TextNote" + kind, UiKit.Top, new Vector2(0f, 378f), new Vector2(290f, 94f), "", 16,
             Color.white, TextAlignment.MiddleCenter, wrap: true), 10);
         var button = UiKit.Image(panel, "ButtonCoin" + kind + "Click", UiKit.Top, new Vector2(0f, 482f), new Vector2(220f, 64f),
             DialogParts.Green, UiShapes.Button(220, 64));
