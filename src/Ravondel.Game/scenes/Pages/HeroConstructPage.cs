@@ -15,7 +15,7 @@ public static class HeroConstructPage
     static readonly Color CoinGold = Color.FromBytes(255, 214, 64);
     static readonly Color KeyBlue = Color.FromBytes(110, 210, 255);
     static readonly Color TabOn = Color.FromBytes(150, 90, 230), TabOff = Color.FromBytes(60, 84, 120);
-    static readonly Color EntryFront = Color.FromBytes(255, 200, 60), EntryOrigin = new(0.05f, 0.08f, 0.2f, 0.75f);
+    static readonly Color EntryFront = Color.FromBytes(60, 150, 250), EntryOrigin = new(0.05f, 0.08f, 0.2f, 0.75f);
 
     /// <summary>Builds the hidden page under <paramref name="canvas"/> and sets <see cref="Modules.containHeroConstruct"/>.</summary>
     public static PageConstructHero Build(SceneObject canvas)

@@ -9,7 +9,7 @@ namespace Ravondel.Game;
 public static class ShopPage
 {
     public const string Name = "ContainShopItem";
-    public const float RowWidth = 440f, ListTop = 150f, ListHeight = 520f;
+    public const float RowWidth = 440f, ListTop = 150f, ListHeight = 470f;
     static readonly Color CoinGold = Color.FromBytes(255, 214, 64);
     static readonly Color KeyBlue = Color.FromBytes(110, 210, 255);
     static readonly Color Backdrop = Color.FromBytes(22, 60, 70);
