@@ -104,6 +104,23 @@ public sealed class BuilderTests : StoreFixture
     }
 
     [Fact]
+    public void A_page_left_while_its_message_showed_opens_again_with_the_price_in_its_own_colour()
+    {
+        Open();
+        var hero = LockedHero;
+        var normal = page.textValueHero!.color;
+        page.ButtonHeroClick(hero.idHero);
+        page.ButtonCoinHeroClick();
+        Modules.containHeroConstruct!.SetActive(false);
+        Steps(60);
+        Modules.containHeroConstruct.SetActive(true);
+        Open();
+        Assert.False(page.showErrorHero);
+        Assert.Equal(normal, page.textValueHero.color);
+        Assert.Equal(normal, page.colorOriginButBuyHero);
+    }
+
+    [Fact]
     public void Choosing_an_owned_body_selects_it_and_the_one_in_use_stays_selected()
     {
         Modules.listHeroUnlock.Add("002");

@@ -56,10 +56,12 @@ public sealed partial class PageConstructHero : Component
     {
         frameStarted = Time.frameCount;
         ChangeAllLanguage();
+        // a message still showing when the page was left is over: its colour is not the label's own
+        CancelInvoke();
+        if (showErrorHero) ResetValueOriginHero();
+        if (showErrorSkis) ResetValueOriginSkis();
         if (textValueHero != null) colorOriginButBuyHero = textValueHero.color;
         if (textValueSkis != null) colorOriginButBuySkis = textValueSkis.color;
-        CancelInvoke();
-        showErrorHero = showErrorSkis = false;
         if (textKey != null) textKey.text = Modules.totalKey.ToString(CultureInfo.InvariantCulture);
         UpdateCoins();
         codeHeroChoose = Modules.codeHeroUse;

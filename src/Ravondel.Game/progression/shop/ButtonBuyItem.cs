@@ -32,6 +32,8 @@ public sealed class ButtonBuyItem : Component
         }
         if (codeItem == ShopStock.codeMysteryBox)
         {
+            // no box page, no sale: the coins would buy nothing
+            if (!SceneObject.Alive(Modules.containOpenBox)) return;
             Pay(price);
             OpenBoughtBox();
             return;
@@ -56,7 +58,6 @@ public sealed class ButtonBuyItem : Component
     static void OpenBoughtBox()
     {
         Modules.nextPageOpenBox = PageOpenMysteryBox.ShopItems;
-        if (!SceneObject.Alive(Modules.containOpenBox)) return;
         Modules.containShopItem?.SetActive(false);
         PageOpenMysteryBox.Show();
     }
