@@ -45,7 +45,7 @@ public static class AchievementPage
         var (_, play, _) = DialogParts.CaptionButton(ui, "ButtonPlayClick", new Vector2(0f, 800f - 60f - 80f - 42f), 180, 84, DialogParts.Green,
             "TextPlay", AllLanguages.menuPlay[language], new Sprite(GameIcons.play), page.ButtonPlayClick, fontSize: 34);
         page.textPlay = play;
-        // The shop page comes later; until it is there its button is off.
+        // Without a shop page its button is off.
         shop.interactable = Modules.containShopItem != null;
 
         Modules.containAchievement = root;
