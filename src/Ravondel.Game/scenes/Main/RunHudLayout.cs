@@ -37,7 +37,7 @@ internal static class RunHudLayout
 
         r.panelMissions = DayPanel(root, "PanelMissions", new Vector2(0f, 150f), Color.FromBytes(30, 180, 190), GameIcons.star);
         r.panelChallenge = DayPanel(root, "PanelChallenge", new Vector2(0f, 204f), Color.FromBytes(236, 80, 140), GameIcons.mysteryBox);
-        r.panelBonus = DayPanel(root, "PanelBonus", new Vector2(0f, 258f), Color.FromBytes(255, 150, 36), GameIcons.trophy);
+        r.panelBonus = RunBonusPanel.Build(root, new Vector2(0f, 258f));
 
         var items = RunItemsLayout.Build(root);
         r.containMesItems = items.containMesItems;
