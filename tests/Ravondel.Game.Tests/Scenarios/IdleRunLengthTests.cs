@@ -7,7 +7,7 @@ namespace Ravondel.Game.Tests.Scenarios;
 /// A new player past the tutorial who taps to play and then does nothing, run after run, each
 /// run starting where the last one ended: the runs last about as long as the genre's (10 to 20 s).
 /// </summary>
-public sealed class IdleRunTests : StoreFixture
+public sealed class IdleRunLengthTests : StoreFixture
 {
     const int RunsPerSeed = 4;
     const float LongestRun = 60f;
