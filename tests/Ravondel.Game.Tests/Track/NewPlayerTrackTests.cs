@@ -4,8 +4,9 @@ using Ravondel.Game.Tests.State;
 namespace Ravondel.Game.Tests.Track;
 
 /// <summary>
-/// The authored track as a new player meets it: wherever a run begins on a normal track scene,
-/// a power-up comes within its first 15 seconds, and now and then a key.
+/// The authored track as a new player meets it: every run begins where the last one ended, so
+/// wherever a run may begin on a normal track scene a power-up comes within its first 15 seconds,
+/// and now and then a key.
 /// </summary>
 public sealed class NewPlayerTrackTests : StoreFixture
 {
@@ -67,6 +68,7 @@ public sealed class NewPlayerTrackTests : StoreFixture
         foreach (int scene in data.NormalScenes())
             for (int piece = 0; piece < data.scenes[scene].sequence.Count; piece++)
             {
+                if (data.Piece(data.scenes[scene].sequence[piece])?.supportMenu != true) continue; // no run begins there
                 // a draw of its own for each start, so the alternatives and chances vary from one to the next
                 GameRandom.Seed(100 * scene + piece);
                 var laid = LaidInTheFirstSeconds(scene, piece);
