@@ -4,21 +4,23 @@ using Ravondel.Game.Tests.State;
 namespace Ravondel.Game.Tests.Scenarios;
 
 /// <summary>
-/// A new player past the tutorial who taps to play and then does nothing, run after run, each
-/// run starting where the last one ended: the runs last about as long as the genre's (10 to 20 s).
+/// A player past the tutorial who taps to play and then does nothing, run after run, each run
+/// starting where the last one ended, on each normal track scene: the runs last about as long as
+/// the genre's (10 to 20 s).
 /// </summary>
 public sealed class IdleRunLengthTests : StoreFixture
 {
     const int RunsPerSeed = 4;
     const float LongestRun = 60f;
 
-    /// <summary>Seconds of play of each run, or null for a run still going after a minute.</summary>
-    static List<float?> IdleRuns(int seed)
+    /// <summary>Seconds of play of each run from the first piece of a track scene, or null for a run still going after a minute.</summary>
+    static List<float?> IdleRuns(int scene, int seed)
     {
         Modules.ResetToDefaults();
         var world = new World();
         GameRandom.Seed(seed);
         Modules.gameGuide = "NO";
+        Modules.indexTypeTerrain = scene;
         GameSetup.Install(world);
         world.scenes.Load(MainGameScene.Name);
         void Frames(int count, string script = "") => new GameHost(new HeadlessBackend(), world, InputScript.Parse(script)).Run(count);
@@ -47,7 +49,7 @@ public sealed class IdleRunLengthTests : StoreFixture
     public void Runs_of_a_player_who_does_not_react_last_10_to_20_seconds()
     {
         var runs = new List<float?>();
-        for (int seed = 1; seed <= 2; seed++) runs.AddRange(IdleRuns(seed));
+        foreach (int scene in TrackDataLoader.Load().NormalScenes()) runs.AddRange(IdleRuns(scene, seed: scene + 1));
 
         // a run held up for good by something other than the track is not the track's doing: it is left out here
         var ended = runs.Where(t => t != null).Select(t => t!.Value).Order().ToList();
