@@ -157,7 +157,6 @@ public static class MainGameScene
         MessagePauseGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
         PageMainGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
         ShareVideoButton.uploadVideo = button => PageMainGame.Find()?.ButtonUploadVideo(button);
-        ButtonItemBuy.showMissionsChallenge = () => PageMainGame.showMissionsChallenge?.Invoke();
     }
 
     /// <summary>The menu buttons whose page or dialog is not in this build show as unavailable.</summary>
