@@ -18,6 +18,9 @@ public static partial class Modules
     /// <summary>The game's page in the app store.</summary>
     public static string linkChange = "https://store.ravondel.example/runner";
 
+    /// <summary>The game's privacy policy, opened from the settings.</summary>
+    public static string linkPrivacyPolicy = "https://store.ravondel.example/privacy";
+
     /// <summary>Appended to <see cref="linkChange"/> in shares.</summary>
     public static string linkStoreGame = "?index=0";
 
@@ -30,6 +33,12 @@ public static partial class Modules
     /// package is ready; while it is not set, nothing is shown.
     /// </summary>
     public static Action? showInterstitial;
+
+    /// <summary>
+    /// Shows a rewarded video and reports, once, whether it was watched to the end. Set by the
+    /// advert glue; while it is not set no video can be shown and nothing is paid.
+    /// </summary>
+    public static Action<Action<bool>>? showRewardedVideo;
 
     /// <summary>Paces the full-screen adverts: one on every <see cref="timeShowInterstitial"/>-th call.</summary>
     public static void CheckShowAds()
