@@ -38,7 +38,7 @@ public sealed class MessageListLanguage : Component
             if (n >= AllLanguages.listSupport.Count || !AllLanguages.listSupport[n]) continue;
             var row = shown == 0 ? first : rowTemplate?.Instantiate(contentList);
             if (row == null) continue;
-            if (shown > 0) row.name = "Item " + AllLanguages.listLangShort[n];
+            if (shown > 0) row.name = "Item" + AllLanguages.listLangShort[n];
             row.SetActive(true);
             Fill(row, n, shown);
             shown++;
