@@ -17,7 +17,7 @@ public sealed class MessageRate : Component
 
     public void ButtonRateClick()
     {
-        Device.OpenURL(Modules.linkChange);
+        Modules.openURL(Modules.linkChange);
         Modules.clickRate = 1;
         Modules.SaveRateGame();
         ButtonCloseClick();

@@ -119,7 +119,7 @@ public sealed class MessageSetting : Component
     public void ButtonPrivacyPolicy()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        Device.OpenURL(Modules.linkPrivacyPolicy);
+        Modules.openURL(Modules.linkPrivacyPolicy);
     }
 
     public void ButtonQuitGame()

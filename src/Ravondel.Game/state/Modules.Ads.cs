@@ -1,3 +1,5 @@
+using Ravondel.Engine;
+
 namespace Ravondel.Game;
 
 public static partial class Modules
@@ -20,6 +22,9 @@ public static partial class Modules
 
     /// <summary>The game's privacy policy, opened from the settings.</summary>
     public static string linkPrivacyPolicy = "https://store.ravondel.example/privacy";
+
+    /// <summary>Opens a web address in the browser; tests replace it so that none opens.</summary>
+    internal static Func<string, bool> openURL = Device.OpenURL;
 
     /// <summary>Appended to <see cref="linkChange"/> in shares.</summary>
     public static string linkStoreGame = "?index=0";
