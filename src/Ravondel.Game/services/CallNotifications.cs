@@ -76,13 +76,16 @@ public sealed class CallNotifications : Component
     }
 }
 
-/// <summary>Shows a reminder of the desktop service that falls due while the game runs; it looks once a second.</summary>
+/// <summary>Shows a reminder of the desktop service that falls due while the game runs; it looks once a second, paused or not.</summary>
 public sealed class ReminderWatch : Component
 {
     public DesktopNotifications? notifications;
-    readonly Action look;
+    float nextLook = 1f;
 
-    public ReminderWatch() => look = () => notifications?.ShowDue();
-
-    protected override void Start() => InvokeRepeating(look, 1f, 1f);
+    protected override void Update()
+    {
+        if (Time.unscaledTime < nextLook) return;
+        nextLook = Time.unscaledTime + 1f;
+        notifications?.ShowDue();
+    }
 }

@@ -23,6 +23,8 @@ public sealed class DesktopNotifications : INotifications
     readonly string? notifySend;
     readonly Func<ProcessStartInfo, bool> launcher;
     bool toldMissing;
+    // What the file holds, read once: the game looks at it every second.
+    Pending? current;
 
     /// <param name="notifySend">The notify-send program, or null when there is none.</param>
     public DesktopNotifications(string folder, string? notifySend, Func<DateTime>? utcNow = null, Func<ProcessStartInfo, bool>? launcher = null)
@@ -31,6 +33,7 @@ public sealed class DesktopNotifications : INotifications
         this.notifySend = notifySend;
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
         this.launcher = launcher ?? Launch;
+        current = Read();
     }
 
     /// <summary>The service for the current home folder, with notify-send from the PATH.</summary>
@@ -38,11 +41,11 @@ public sealed class DesktopNotifications : INotifications
 
     public bool available => notifySend != null;
 
-    public Pending? pending => Read();
+    public Pending? pending => current;
 
     public void Cancel(int id)
     {
-        if (Read() is { } p && p.id == id) Delete();
+        if (current is { } p && p.id == id) Delete();
     }
 
     public void SendOnce(int id, long delaySeconds, string title, string message) => Keep(new Pending(id, Now() + delaySeconds, 0, title, message));
@@ -53,7 +56,7 @@ public sealed class DesktopNotifications : INotifications
     /// <summary>Shows the pending notification if it is due; a repeating one is then due again an interval after now.</summary>
     public void ShowDue()
     {
-        if (Read() is not { } p || p.due > Now()) return;
+        if (current is not { } p || p.due > Now()) return;
         Show(p.title, p.message);
         if (p.interval <= 0)
         {
@@ -67,6 +70,7 @@ public sealed class DesktopNotifications : INotifications
     void Keep(Pending p)
     {
         if (!Available()) return;
+        current = p;
         try
         {
             string temp = path + ".new";
@@ -97,6 +101,7 @@ public sealed class DesktopNotifications : INotifications
 
     void Delete()
     {
+        current = null;
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Could not remove {path}: {e.Message}"); }
     }

@@ -151,9 +151,12 @@ public sealed class MenuDialogsSceneTests : StoreFixture
     public void The_free_key_dialog_shows_its_wait_and_a_view_plays_the_video_card_to_its_end_for_a_key()
     {
         Modules.SaveNewDateTime(SaveKeys.StampKey);
-        now = now.AddSeconds(20);
         int before = Modules.totalKey;
         Press("ButtonKeyMenuClick");
+        Assert.Equal("Please wait!", Text("TextStatus"));
+        // the open dialog looks at the clock every second
+        now = now.AddSeconds(20);
+        Frames(70);
         Assert.Equal("Click view", Text("TextStatus"));
         Press("ButtonViewAdsClick");
         var adverts = world.Find(AdvertCards.Name)!.GetComponent<LocalAdverts>()!;
