@@ -16,7 +16,6 @@ public static class LoadingScene
         startUp.AddComponent<LoadDataGame>();
         startUp.AddComponent<ListResourcesGame>(r => GameResources.HandOver(r));
         new SceneObject("Characters").AddComponent<ListCharacterUse>();
-        DeviceServices.Build();
 
         var poolTerrains = new SceneObject("Pool Terrains");
         poolTerrains.AddComponent<CreatePoolTerrains>(pool => TrackSetup.FillPool(pool, TrackDataLoader.Load()));
@@ -51,6 +50,7 @@ public static class LoadingScene
         cover.SetActive(false);
 
         DebugText.Build(canvas);
+        DeviceServices.Build();
 
         var loader = new SceneObject("Load Controller").AddComponent<LoadController>(l =>
         {
