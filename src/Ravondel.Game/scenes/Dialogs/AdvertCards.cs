@@ -28,6 +28,12 @@ internal static class AdvertCards
         var close = DialogParts.RoundButton(closeArea, "ButtonCloseAdvert", UiKit.Center, Vector2.Zero, 60, Color.FromBytes(236, 72, 72), adverts.CloseInterstitial);
         UiKit.Label(close.sceneObject, "Text", UiKit.Center, new Vector2(0f, -3f), new Vector2(60f, 60f), "X", 32);
         adverts.interstitialClose = close.sceneObject;
+        var star = new Sprite(GameIcons.star);
+        for (int i = 0; i < 5; i++) DialogParts.Icon(inter, "Star " + i, UiKit.Center, new Vector2((i - 2) * 60f, 140f), 54f, star);
+        var pill = UiKit.Image(inter, "Play Now", UiKit.Center, new Vector2(0f, 240f), new Vector2(300f, 84f), DialogParts.Green, UiShapes.Button(300, 84));
+        pill.raycastTarget = false;
+        UiKit.Label(pill.sceneObject, "Text", UiKit.Center, new Vector2(0f, -4f), new Vector2(280f, 70f), AllLanguages.menuPlay[Modules.indexLanguage], 40,
+            font: AllLanguages.listFontLangA[Modules.indexLanguage]);
 
         var video = Card(holder, "Rewarded Card", "RAVONDEL", "");
         adverts.rewardedCard = video;
