@@ -67,7 +67,8 @@ public sealed class MessageSetting : Component
     {
         Modules.volumeBackground = Modules.volumeBackground == 1 ? 0 : 1;
         Value(valueVolumeBG, OnOff(Modules.volumeBackground == 1));
-        Modules.PlayAudioClipLoop(Modules.audioBackgrond, Camera.main?.sceneObject);
+        // The menu's music plays on the main page's own player.
+        Modules.PlayAudioClipLoop(Modules.audioBackgrond, PageMainGame.Find()?.sceneObject ?? Camera.main?.sceneObject);
         Store();
     }
 

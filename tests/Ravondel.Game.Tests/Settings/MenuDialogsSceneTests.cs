@@ -89,6 +89,8 @@ public sealed class MenuDialogsSceneTests : StoreFixture
         Assert.Equal((0, 0, 0, 0), (Modules.volumeBackground, Modules.volumeAction, Modules.countryEnemy, Modules.curvedWorld));
         Assert.Equal(["Off", "Off", "Friend", "Off"],
             new[] { Setting.valueVolumeBG!.text, Setting.valueVolumeAT!.text, Setting.valueCountryEnemy!.text, Setting.valueCurvedWorld!.text });
+        var music = PageMainGame.Find()!.sceneObject.GetComponent<SoundPlayer>()!;
+        Assert.Equal(0f, music.volume);
         Assert.False(world.Find("Curved World")!.activeSelf);
         Assert.Equal(0f, RenderSettings.curve.yBend);
         Assert.Equal("0", SaveLoadData.LoadData(SaveKeys.CurvedWorld));
