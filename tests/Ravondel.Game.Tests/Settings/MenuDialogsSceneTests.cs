@@ -139,6 +139,19 @@ public sealed class MenuDialogsSceneTests : StoreFixture
     }
 
     [Fact]
+    public void The_back_key_closes_the_language_list_first_and_then_the_settings()
+    {
+        Press("ButtonSettingClick", "ButtonLanguageClick");
+        var settings = world.Find(SettingsDialog.Name)!;
+        var languages = world.Find(LanguageDialog.Name)!;
+        Frames(30, "1 key back");
+        Assert.False(languages.activeSelf);
+        Assert.True(settings.activeSelf);
+        Frames(30, "1 key back");
+        Assert.False(settings.activeSelf);
+    }
+
+    [Fact]
     public void Rate_opens_the_store_page_and_is_remembered()
     {
         Press("ButtonRateClick", "ButtonRateGame");
