@@ -135,6 +135,7 @@ public static class MainGameScene
             p.enemyLeft = ChaserSetup.Template;
             p.pointStartEnemyLeft = PointStartEnemyLeft;
         });
+        MenuDialogs.Build(dialogCanvas, page, menu, CurvedWorldLook.Build());
         DisableMissingPages(menu, page);
 
         var cover = UiKit.Fill(UiKit.Canvas("Cover Canvas", 30), "Effect Panel", Color.black).sceneObject;
