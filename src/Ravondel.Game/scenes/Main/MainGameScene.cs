@@ -137,6 +137,7 @@ public static class MainGameScene
             p.enemyLeft = ChaserSetup.Template;
             p.pointStartEnemyLeft = PointStartEnemyLeft;
         });
+        MenuDialogs.Build(dialogCanvas, page, menu, CurvedWorldLook.Build());
         DisableMissingPages(menu, page);
 
         var cover = UiKit.Fill(UiKit.Canvas("Cover Canvas", 30), "Effect Panel", Color.black).sceneObject;
@@ -159,7 +160,6 @@ public static class MainGameScene
         MessagePauseGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
         PageMainGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
         ShareVideoButton.uploadVideo = button => PageMainGame.Find()?.ButtonUploadVideo(button);
-        ButtonItemBuy.showMissionsChallenge = () => PageMainGame.showMissionsChallenge?.Invoke();
     }
 
     /// <summary>The menu buttons whose page or dialog is not in this build show as unavailable.</summary>
