@@ -90,6 +90,11 @@ public sealed partial class PageMainGame
         hadFocus = focused;
     }
 
+    // The Back key that left a page and showed the main page again is not also the main page's Back.
+    int frameShown = -1;
+
+    protected override void OnEnable() => frameShown = Time.frameCount;
+
     protected override void Update()
     {
         if (Time.timeScale == 0f)
@@ -100,7 +105,7 @@ public sealed partial class PageMainGame
             return;
         }
         CheckFocusLost();
-        if (Input.backDown && CheckNoMessageShow())
+        if (Input.backDown && Time.frameCount != frameShown && CheckNoMessageShow())
         {
             if (Modules.statusGame == StatusGame.play) ButtonPauseGameClick();
             else if (Modules.statusGame == StatusGame.menu) ButtonSettingClick();

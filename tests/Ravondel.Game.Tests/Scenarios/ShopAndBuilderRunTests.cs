@@ -37,6 +37,20 @@ public sealed class ShopAndBuilderRunTests : StoreFixture
 
     static bool Shown(SceneObject? obj) => obj is { isDestroyed: false, activeInHierarchy: true };
 
+    [Theory]
+    [InlineData("ButtonShopClick")]
+    [InlineData("ButtonHeroClick")]
+    [InlineData("ButtonRankingClick")]
+    public void The_Back_key_on_a_page_goes_back_to_the_main_page_and_opens_nothing_there(string openPage)
+    {
+        var host = new GameHost(new HeadlessBackend(), world, InputScript.Parse($"300 press {openPage}\n340 key back", "back"));
+        for (int i = 0; i < 339; i++) host.RunFrame();
+        Assert.False(Shown(Modules.containMainGame), "the page did not open");
+        for (int i = 0; i < 20; i++) host.RunFrame();
+        Assert.True(Shown(Modules.containMainGame));
+        Assert.False(Shown(PageMainGame.Find()!.mesSetting), "the settings opened as well");
+    }
+
     [Fact]
     public void Coins_buy_a_magnet_level_a_head_start_and_a_board_that_the_next_run_uses_and_a_restart_keeps()
     {
