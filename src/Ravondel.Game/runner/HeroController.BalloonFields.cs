@@ -18,10 +18,10 @@ public sealed partial class HeroController
     static readonly Vector3 BonusRoadCameraPoint = new(0f, 19.5f, -5.5f), BonusRoadCameraAngle = new(25f, 0f, 0f);
 
     /// <summary>
-    /// Pays a prize of the bonus road's chest: (bonus kind, title, amount). The store's bonus payout
-    /// is pointed in here when the mission rules are present; until then the stock is paid directly.
+    /// Pays a prize of the bonus road's chest: (bonus kind, title, amount), through the store's bonus
+    /// payout, which also shows it.
     /// </summary>
-    public static Action<int, string, int> payBonusPrize = PayPrizeToStock;
+    public static Action<int, string, int> payBonusPrize = Modules.BonusMissionsChallenge;
 
     /// <summary>The parts of the hero hidden while the bonus road is laid, shown again when he drops onto it.</summary>
     readonly List<SceneObject> hiddenForBonusRoad = new();

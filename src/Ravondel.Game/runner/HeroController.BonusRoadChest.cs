@@ -17,16 +17,4 @@ public sealed partial class HeroController
         // The hero stands idle while the cover closes.
         SetDownBonusRoad(2);
     }
-
-    /// <summary>The prize paid straight into the stock, within its caps.</summary>
-    static void PayPrizeToStock(int kind, string title, int amount)
-    {
-        switch (kind)
-        {
-            case 1: Modules.totalKey += amount; break;
-            case 2: Modules.totalSkis = Math.Min(Modules.totalSkis + amount, Modules.maxHoverboard); break;
-            case 3: Modules.totalHeadStart = Math.Min(Modules.totalHeadStart + amount, Modules.maxHeadstart); break;
-            case 4: Modules.totalScoreBooster = Math.Min(Modules.totalScoreBooster + amount, Modules.maxScorebooster); break;
-        }
-    }
 }
