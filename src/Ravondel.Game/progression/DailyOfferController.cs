@@ -151,7 +151,9 @@ public abstract class DailyOfferController : Component
         fetchesWaiting--;
 
         string reply = request.error == null ? request.text.Trim() : "";
-        if (request.error != null) Log.Info($"{serverLink}: {request.error}");
+        // one line while the server stays away, not one at every return to the menu
+        if (request.error != null && !serverAway) Log.Info($"{serverLink}: {request.error}");
+        serverAway = request.error != null;
         if (!Accepts(reply))
         {
             HandleFailLoad();
@@ -164,6 +166,8 @@ public abstract class DailyOfferController : Component
         SetButton(AllLanguages.menuApply, colorApply);
         if (autoAccept) GetNew();
     }
+
+    bool serverAway;
 
     /// <summary>A reply is offered when it has the right number of fields and was not fulfilled today.</summary>
     bool Accepts(string reply)
