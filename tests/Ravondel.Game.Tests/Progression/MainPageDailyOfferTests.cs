@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ravondel.Engine;
 using Ravondel.Game.Tests.State;
 using Ravondel.Game.Tests.TestSupport;
@@ -66,6 +67,29 @@ public sealed class MainPageDailyOfferTests : StoreFixture, IDisposable
         Frames(150);
         Assert.False(Modules.panelChallenge.activeSelf);
         Assert.True(Modules.panelMissions.activeSelf);
+    }
+
+    [Fact]
+    public void A_mission_token_taken_in_a_run_fulfils_the_mission_and_pays_its_coins()
+    {
+        Open("m;1;0;1;0;150", "null");
+        int coins = Modules.totalCoin;
+        Frames(2, "1 tap 240 500");
+        for (int i = 0; i < 600 && Modules.statusGame != StatusGame.play; i++) Frames(1);
+
+        // a token on the hero's way
+        var token = ItemObjects.Item(TypeItems.missions);
+        token.position = Modules.mainCharacter!.position + new Vector3(0f, 1.2f, 0.5f);
+        token.GetComponent<ItemInformation>()!.CallStart();
+        Frames(10);
+
+        Assert.Equal("", Modules.dataMissionsUse);
+        Assert.Equal("m;1;0;1;0;150", Modules.dataMissionsOld);
+        Assert.Equal(coins + 200, Modules.totalCoin);
+        Assert.True(Modules.panelBonus!.activeSelf);
+        Assert.False(Modules.panelMissions!.activeSelf);
+        Frames(200); // the bonus panel goes by itself
+        Assert.False(Modules.panelBonus.activeSelf);
     }
 
     public new void Dispose()
