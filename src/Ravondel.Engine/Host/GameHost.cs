@@ -28,7 +28,7 @@ public sealed class GameHost
     /// <summary>Runs <paramref name="frames"/> frames, or until the window closes when it is 0.</summary>
     public void Run(int frames)
     {
-        while (!backend.wantsToQuit && (frames <= 0 || framesRun < frames))
+        while (!backend.wantsToQuit && !Application.quitRequested && (frames <= 0 || framesRun < frames))
             RunFrame();
     }
 

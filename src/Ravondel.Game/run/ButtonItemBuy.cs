@@ -15,15 +15,15 @@ public sealed class ButtonItemBuy : Component
     /// <summary>The tutorial step at which the tutorial asks for the head start.</summary>
     public const int guideStepHeadStart = 5;
 
+    /// <summary>How long the tutorial's last prompt stays.</summary>
+    const float GuideEndSeconds = 1f;
+
     /// <summary>"headStart" or "scoreBooster".</summary>
     public string codeItem = "";
 
     /// <summary>Starts an item on the run hero as if picked up at his lane (kind, the hero's x, bought).</summary>
     public static Action<TypeItems, float, bool>? runFunctionItem =
         (kind, x, bought) => PanelPowerUpEnds.runHero?.RunFunctionItem(kind, x, bought);
-
-    /// <summary>Shows the mission and challenge panels once the tutorial is over.</summary>
-    public static Action? showMissionsChallenge;
 
     public void ClickButton()
     {
@@ -80,7 +80,7 @@ public sealed class ButtonItemBuy : Component
         }
         Modules.gameGuide = "NO";
         Modules.SaveGameGuide();
-        Invoke(RemoveGuide, 1f);
+        GuidePanel.RemoveAfter(Modules.panelGameGuide, GuideEndSeconds);
     }
 
     void ShowNumber(int count)
@@ -104,9 +104,6 @@ public sealed class ButtonItemBuy : Component
         }
     }
 
-    public void RemoveGuide()
-    {
-        Modules.panelGameGuide?.SetActive(false);
-        showMissionsChallenge?.Invoke();
-    }
+    /// <summary>Ends the tutorial panel now: its last prompt goes and the mission and challenge panels come.</summary>
+    public void RemoveGuide() => GuidePanel.RemoveNow(Modules.panelGameGuide);
 }

@@ -64,7 +64,7 @@ public sealed partial class HeroController
             SetGuideText(label, AllLanguages.playBeginMove);
             Modules.gameGuide = "NO";
             Modules.SaveGameGuide();
-            Invoke(RemoveGuide, GuideEndSeconds);
+            GuidePanel.RemoveAfter(panel, GuideEndSeconds);
             return;
         }
         Modules.SetAllowHoverbike(true);
@@ -79,11 +79,7 @@ public sealed partial class HeroController
     }
 
     /// <summary>The tutorial is over: its panel goes and the mission and challenge panels come.</summary>
-    public void RemoveGuide()
-    {
-        Modules.panelGameGuide?.SetActive(false);
-        PageMainGame.showMissionsChallenge?.Invoke();
-    }
+    public void RemoveGuide() => GuidePanel.RemoveNow(Modules.panelGameGuide);
 
     public void RemoveSkisItem(bool setAni)
     {

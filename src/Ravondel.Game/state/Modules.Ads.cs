@@ -1,3 +1,5 @@
+using Ravondel.Engine;
+
 namespace Ravondel.Game;
 
 public static partial class Modules
@@ -18,6 +20,12 @@ public static partial class Modules
     /// <summary>The game's page in the app store.</summary>
     public static string linkChange = "https://store.ravondel.example/runner";
 
+    /// <summary>The game's privacy policy, opened from the settings.</summary>
+    public static string linkPrivacyPolicy = "https://store.ravondel.example/privacy";
+
+    /// <summary>Opens a web address in the browser; tests replace it so that none opens.</summary>
+    internal static Func<string, bool> openURL = Device.OpenURL;
+
     /// <summary>Appended to <see cref="linkChange"/> in shares.</summary>
     public static string linkStoreGame = "?index=0";
 
@@ -30,6 +38,12 @@ public static partial class Modules
     /// package is ready; while it is not set, nothing is shown.
     /// </summary>
     public static Action? showInterstitial;
+
+    /// <summary>
+    /// Shows a rewarded video and reports, once, whether it was watched to the end. Set by the
+    /// advert glue; while it is not set no video can be shown and nothing is paid.
+    /// </summary>
+    public static Action<Action<bool>>? showRewardedVideo;
 
     /// <summary>Paces the full-screen adverts: one on every <see cref="timeShowInterstitial"/>-th call.</summary>
     public static void CheckShowAds()

@@ -3,75 +3,80 @@ using Ravondel.Engine;
 
 namespace Ravondel.Game;
 
-// The bonus of a fulfilled mission or challenge, and of the bonus road's chest.
+/// <summary>The payout of a bonus (a fulfilled mission or challenge, the bonus road's chest) and its panel.</summary>
 public static partial class Modules
 {
-    /// <summary>Bonus kinds: what a payout adds to.</summary>
-    public const int BonusCoin = 0, BonusKey = 1, BonusHoverboard = 2, BonusHeadStart = 3, BonusScoreBooster = 4;
+    /// <summary>Bonus kinds: the index into <see cref="listIconBonus"/> and what is paid.</summary>
+    public const int BonusCoin = 0, BonusKey = 1, BonusSkis = 2, BonusHeadStart = 3, BonusScoreBooster = 4;
 
     /// <summary>
-    /// Pays <paramref name="valueBonus"/> of kind <paramref name="indexBonus"/> (coins, keys,
-    /// hoverboards, head starts, score boosters) and shows it on the bonus panel. Coins are paid in
-    /// hundreds, at least one; hoverboards, head starts and boosters stop at their caps. A kind
-    /// out of the table pays nothing but still shows the panel. A negative amount counts as none.
+    /// Pays <paramref name="valueBonus"/> of the bonus kind <paramref name="indexBonus"/> into the stock and
+    /// saves it, then shows the bonus panel with the kind's icon and what was paid. Coins come in hundreds
+    /// (at least 100); hoverboards, head starts and boosters stop at their caps; new head starts or boosters
+    /// rebuild the in-run item buttons. An unknown kind pays nothing, the panel still shows. A negative
+    /// amount (a server's slip) pays nothing, and a stock never wraps round past the 32-bit range.
     /// </summary>
     public static void BonusMissionsChallenge(int indexBonus, string title, int valueBonus)
     {
-        int amount = Math.Max(0, valueBonus);
+        valueBonus = Math.Max(0, valueBonus);
+        int paid = valueBonus;
         switch (indexBonus)
         {
             case BonusCoin:
-                amount = CoinBonus(amount);
-                totalCoin = AddSaturating(totalCoin, amount);
+                paid = CoinsInHundreds(valueBonus);
+                totalCoin = AddSaturating(totalCoin, paid);
                 SaveCoin();
                 break;
             case BonusKey:
-                totalKey = AddSaturating(totalKey, amount);
+                totalKey = AddSaturating(totalKey, valueBonus);
                 SaveKey();
                 break;
-            case BonusHoverboard:
-                totalSkis = Math.Min(AddSaturating(totalSkis, amount), maxHoverboard);
+            case BonusSkis:
+                totalSkis = Math.Min(AddSaturating(totalSkis, valueBonus), maxHoverboard);
                 SaveSkis();
                 break;
             case BonusHeadStart:
-                totalHeadStart = Math.Min(AddSaturating(totalHeadStart, amount), maxHeadstart);
+                totalHeadStart = Math.Min(AddSaturating(totalHeadStart, valueBonus), maxHeadstart);
                 SaveHeadStart();
                 ReCreateButtonItemBuys();
                 break;
             case BonusScoreBooster:
-                totalScoreBooster = Math.Min(AddSaturating(totalScoreBooster, amount), maxScorebooster);
+                totalScoreBooster = Math.Min(AddSaturating(totalScoreBooster, valueBonus), maxScorebooster);
                 SaveScoreBooster();
                 ReCreateButtonItemBuys();
                 break;
         }
-        ShowBonusPanel(indexBonus, title, amount);
+        ShowPanelBonus(indexBonus, title, paid);
     }
 
-    /// <summary>A coin bonus in whole hundreds: at least 100, else the nearest hundred, a half going to the even one (250 pays 200, 350 pays 400).</summary>
-    public static int CoinBonus(int amount)
-    {
-        if (amount < 100) amount = 100;
-        return 100 * (int)Math.Round(amount / 100.0, MidpointRounding.ToEven);
-    }
+    /// <summary>At least 100, then to the nearest hundred, halves to the even hundred: 250 pays 200, 350 pays 400.</summary>
+    static int CoinsInHundreds(int amount) =>
+        100 * (int)Math.Round(Math.Max(amount, 100) / 100.0, MidpointRounding.ToEven);
 
-    /// <summary>The bonus panel's second child holds the icon, the amount and the title, in that order.</summary>
-    static void ShowBonusPanel(int indexBonus, string title, int amount)
+    /// <summary>The panel's second child holds the icon, the amount and the title, in that order.</summary>
+    static void ShowPanelBonus(int indexBonus, string title, int paid)
     {
-        if (!SceneObject.Alive(panelBonus)) return;
-        panelBonus!.SetActive(true);
-        panelBonus.GetComponent<Animator>()?.SetTrigger(Transitions.Open);
-        var content = panelBonus.childCount > 1 ? panelBonus.GetChild(1) : null;
-        if (content == null) return;
-        var icon = content.childCount > 0 ? content.GetChild(0).GetComponent<ImageWidget>() : null;
-        if (icon != null) icon.sprite = indexBonus >= 0 && indexBonus < listIconBonus.Count ? listIconBonus[indexBonus] : null;
-        var number = content.childCount > 1 ? content.GetChild(1).GetComponent<Label>() : null;
-        if (number != null) number.text = "x" + amount.ToString(CultureInfo.InvariantCulture);
-        var titleLabel = content.childCount > 2 ? content.GetChild(2).GetComponent<Label>() : null;
-        if (titleLabel == null) return;
-        titleLabel.sceneObject.SetActive(title.Length > 0);
-        if (title.Length == 0) return;
-        titleLabel.text = title;
-        titleLabel.font = AllLanguages.listFontLangA[indexLanguage];
+        var panel = panelBonus;
+        if (!SceneObject.Alive(panel)) return;
+        // shown again from the start when a second bonus comes while the first still shows
+        panel!.SetActive(false);
+        panel.SetActive(true);
+        if (panel.childCount < 2) return;
+        var content = panel.GetChild(1);
+        if (content.childCount > 0 && content.GetChild(0).GetComponent<ImageWidget>() is { } icon)
+            icon.sprite = indexBonus >= 0 && indexBonus < listIconBonus.Count ? listIconBonus[indexBonus] : null;
+        if (content.childCount > 1 && content.GetChild(1).GetComponent<Label>() is { } amount)
+            amount.text = "x" + paid.ToString(CultureInfo.InvariantCulture);
+        if (content.childCount > 2)
+        {
+            var titleObj = content.GetChild(2);
+            titleObj.SetActive(title.Length > 0);
+            if (title.Length > 0 && titleObj.GetComponent<Label>() is { } label)
+            {
+                label.text = title;
+                if (indexLanguage >= 0 && indexLanguage < AllLanguages.listFontLangA.Count) label.font = AllLanguages.listFontLangA[indexLanguage];
+            }
+        }
     }
 
     static partial void PayMissionsChallenge(int kindBonus, string title, int amount) => BonusMissionsChallenge(kindBonus, title, amount);

@@ -60,6 +60,7 @@ public static partial class Modules
         Hide(parentResultOnline);
 
         if (gameGuide == "YES") ResetGuidePanel();
+        else GuidePanel.Clear(panelGameGuide);
         DestroyChildren(containButtonBuy);
         DestroyChildren(containMesItems);
         if (textXPointPlay != null) textXPointPlay.text = "x" + xPointPlayer;

@@ -50,7 +50,8 @@ public sealed partial class TerrainController
     /// <summary>
     /// The piece to lay instead of pool[i], or null for pool[i] itself. Only an inactive object is
     /// taken, and never one of the next <see cref="maxShowTerrainFront"/> positions from i, which
-    /// may still be needed by the window.
+    /// may still be needed by the window, counted on over the scene's first pieces since a normal
+    /// scene loops: an object taken from there would be laid again while still in the window.
     /// </summary>
     SceneObject? ChooseAlternative(List<SceneObject> pool, int i)
     {
@@ -67,7 +68,8 @@ public sealed partial class TerrainController
         if (k < 0) return null;
 
         string code = alternatives![k];
-        for (int j = 0; j < i && j < pool.Count; j++)
+        int laidAfterLoop = i + maxShowTerrainFront - pool.Count;
+        for (int j = Math.Max(0, laidAfterLoop); j < i && j < pool.Count; j++)
             if (IsFreeWithCode(pool[j], code)) return pool[j];
         for (int j = i + maxShowTerrainFront; j < pool.Count; j++)
             if (IsFreeWithCode(pool[j], code)) return pool[j];

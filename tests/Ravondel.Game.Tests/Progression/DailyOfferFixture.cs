@@ -26,7 +26,7 @@ public abstract class DailyOfferFixture : StoreFixture, IDisposable
         var hud = UiKit.Canvas("Run");
         Modules.panelMissions = DayPanels.Missions(hud);
         Modules.panelChallenge = DayPanels.Challenge(hud);
-        Modules.panelBonus = DayPanels.Bonus(hud);
+        Modules.panelBonus = RunBonusPanel.Build(hud, System.Numerics.Vector2.Zero);
     }
 
     /// <summary>The game starting again on this device (the store reloads what was saved), still talking to the stand-in server.</summary>

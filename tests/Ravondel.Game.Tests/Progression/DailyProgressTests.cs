@@ -48,65 +48,6 @@ public sealed class DailyProgressTests : DailyOfferFixture
     }
 
     [Theory]
-    [InlineData(30, 100)]
-    [InlineData(99, 100)]
-    [InlineData(100, 100)]
-    [InlineData(150, 200)]
-    [InlineData(250, 200)] // a half goes to the even hundred
-    [InlineData(350, 400)]
-    [InlineData(449, 400)]
-    [InlineData(-20, 100)]
-    public void A_coin_bonus_pays_whole_hundreds_and_the_panel_shows_what_was_paid(int amount, int paid)
-    {
-        Modules.totalCoin = 7;
-        Modules.BonusMissionsChallenge(0, "", amount);
-
-        Assert.Equal(7 + paid, Modules.totalCoin);
-        Assert.Equal((7 + paid).ToString(), SaveLoadData.LoadData("SaveCoin"));
-        Assert.True(Modules.panelBonus!.activeSelf);
-        Assert.Equal("x" + paid, BonusAmountText());
-        Assert.False(BonusContent().GetChild(2).activeSelf); // no title
-    }
-
-    [Theory]
-    [InlineData(1, 9990, 50, 10040)] // keys have no cap
-    [InlineData(2, 9995, 10, 9999)]
-    [InlineData(2, 9000, 10, 9010)]
-    [InlineData(3, 8, 5, 10)]
-    [InlineData(3, 2, 5, 7)]
-    [InlineData(4, 5, 5, 7)]
-    [InlineData(4, 0, 3, 3)]
-    public void Hoverboards_head_starts_and_boosters_stop_at_their_caps(int kind, int before, int amount, int after)
-    {
-        ref int total = ref Stock(kind);
-        total = before;
-        Modules.BonusMissionsChallenge(kind, "", amount);
-        Assert.Equal(after, Stock(kind));
-        Assert.Equal("x" + amount, BonusAmountText());
-    }
-
-    static ref int Stock(int kind)
-    {
-        switch (kind)
-        {
-            case 1: return ref Modules.totalKey;
-            case 2: return ref Modules.totalSkis;
-            case 3: return ref Modules.totalHeadStart;
-            default: return ref Modules.totalScoreBooster;
-        }
-    }
-
-    [Fact]
-    public void A_bonus_kind_out_of_the_table_pays_nothing_but_still_shows_the_panel()
-    {
-        var before = (Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster);
-        Modules.BonusMissionsChallenge(7, "", 40);
-        Assert.Equal(before, (Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster));
-        Assert.True(Modules.panelBonus!.activeSelf);
-        Assert.Equal("x40", BonusAmountText());
-    }
-
-    [Theory]
     [InlineData("5,6", 5)]
     [InlineData("5,5", 5)]
     [InlineData("9,2", 9)]

@@ -88,7 +88,7 @@ public sealed class MainPageDailyOfferTests : StoreFixture, IDisposable
         Assert.Equal(coins + 200, Modules.totalCoin);
         Assert.True(Modules.panelBonus!.activeSelf);
         Assert.False(Modules.panelMissions!.activeSelf);
-        Frames(200); // the bonus panel goes by itself
+        Frames(240); // the bonus panel goes by itself
         Assert.False(Modules.panelBonus.activeSelf);
     }
 

@@ -9,7 +9,8 @@ namespace Ravondel.Game.Tests.Run;
 /// </summary>
 public abstract class PanelShowUseItemFixture : StoreFixture, IDisposable
 {
-    static readonly (Action?, Action<bool>?, Action?, Action<bool>?, Action<TypeItems, float, bool>?) heroHooks =
+    // Taken before the constructor replaces them (a static would only be read, lazily, after that).
+    readonly (Action?, Action<bool>?, Action?, Action<bool>?, Action<TypeItems, float, bool>?) heroHooks =
         (PanelPowerUpEnds.removePowerItem, PanelPowerUpEnds.removeMagnetItem, PanelPowerUpEnds.removeXPointItem,
          PanelPowerUpEnds.removeSkisItem, ButtonItemBuy.runFunctionItem);
 

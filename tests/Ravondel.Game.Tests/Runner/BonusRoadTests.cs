@@ -2,11 +2,19 @@ using Ravondel.Engine;
 
 namespace Ravondel.Game.Tests.Runner;
 
-public class BonusRoadTests : BalloonBonusRoadStage
+public class BonusRoadTests : BalloonBonusRoadStage, IDisposable
 {
+    readonly Action<int, string, int> storePayout = HeroController.payBonusPrize;
     readonly List<(int kind, int amount)> prizes = new();
 
     public BonusRoadTests() => HeroController.payBonusPrize = (kind, _, amount) => prizes.Add((kind, amount));
+
+    /// <summary>The chest pays through the store again for the tests that come after.</summary>
+    public new void Dispose()
+    {
+        HeroController.payBonusPrize = storePayout;
+        base.Dispose();
+    }
 
     bool HeroShown => heroObject.Children.All(c => c.activeSelf);
     bool HeroHidden => heroObject.Children.All(c => !c.activeSelf);
@@ -21,48 +29,41 @@ public class BonusRoadTests : BalloonBonusRoadStage
     [Fact]
     public void The_road_leaps_up_covers_the_screen_drops_the_hero_onto_it_and_the_chest_drops_him_back_onto_the_normal_track()
     {
-        try
-        {
-            hero.RunFunctionItem(TypeItems.roadBonus, 0.4f, false);
-            Assert.Equal((StatusGame.bonusEffect, true, 2), (Modules.statusGame, Modules.useBonus, Modules.distanceEnemy));
+        hero.RunFunctionItem(TypeItems.roadBonus, 0.4f, false);
+        Assert.Equal((StatusGame.bonusEffect, true, 2), (Modules.statusGame, Modules.useBonus, Modules.distanceEnemy));
 
-            // Up to the bonus height while the cover closes over the screen; then the hero vanishes under it.
-            StepUntil(() => hero.hideMeshBonus, 4f, "the hero is hidden under the cover");
-            Assert.Equal(hero.jumpBonusHeight, HeroAt.Y, 3);
-            Assert.Equal(0f, HeroAt.X, 3);
-            Assert.True(HeroHidden);
-            Assert.True(ChaserHidden);
-            Seconds(1f);
-            Assert.False(cover.activeSelf); // opened again for the fly-through
-            Assert.Equal(hero.jumpBonusHeight, HeroAt.Y, 3); // held up there meanwhile
-            Assert.Equal(StatusGame.bonusEffect, Modules.statusGame);
+        // Up to the bonus height while the cover closes over the screen; then the hero vanishes under it.
+        StepUntil(() => hero.hideMeshBonus, 4f, "the hero is hidden under the cover");
+        Assert.Equal(hero.jumpBonusHeight, HeroAt.Y, 3);
+        Assert.Equal(0f, HeroAt.X, 3);
+        Assert.True(HeroHidden);
+        Assert.True(ChaserHidden);
+        Seconds(1f);
+        Assert.False(cover.activeSelf); // opened again for the fly-through
+        Assert.Equal(hero.jumpBonusHeight, HeroAt.Y, 3); // held up there meanwhile
+        Assert.Equal(StatusGame.bonusEffect, Modules.statusGame);
 
-            // The fly-through has turned: he shows again and drops onto the road.
-            Modules.startBonusRoad = true;
-            Step();
-            Assert.Equal((StatusGame.play, false, false), (Modules.statusGame, Modules.startBonusRoad, hero.hideMeshBonus));
-            Assert.True(HeroShown);
-            StepUntil(() => hero.statusHero == StatusHero.run && HeroAt.Y < 0.5f, 4f, "he lands on the road");
+        // The fly-through has turned: he shows again and drops onto the road.
+        Modules.startBonusRoad = true;
+        Step();
+        Assert.Equal((StatusGame.play, false, false), (Modules.statusGame, Modules.startBonusRoad, hero.hideMeshBonus));
+        Assert.True(HeroShown);
+        StepUntil(() => hero.statusHero == StatusHero.run && HeroAt.Y < 0.5f, 4f, "he lands on the road");
 
-            int sceneBefore = terrain.indexScenesNow;
-            hero.RunFunctionItem(TypeItems.boxBonus, 0f, false);
-            var (kind, amount) = Assert.Single(prizes);
-            Assert.Equal(new[] { 0, 15, 15, 10, 7 }[kind], amount);
-            Assert.Equal((StatusGame.bonusEffect, true, TypeAniRun.idleMenu), (Modules.statusGame, hero.overBonusRoad, hero.mesAniRunNow));
-            Assert.True(cover.activeSelf);
+        int sceneBefore = terrain.indexScenesNow;
+        hero.RunFunctionItem(TypeItems.boxBonus, 0f, false);
+        var (kind, amount) = Assert.Single(prizes);
+        Assert.Equal(new[] { 0, 15, 15, 10, 7 }[kind], amount);
+        Assert.Equal((StatusGame.bonusEffect, true, TypeAniRun.idleMenu), (Modules.statusGame, hero.overBonusRoad, hero.mesAniRunNow));
+        Assert.True(cover.activeSelf);
 
-            // Covered again, he is dropped from high up over the normal track scene.
-            StepUntil(() => Modules.statusGame == StatusGame.play, 2f, "the road ends once the screen is covered");
-            Assert.True(HeroAt.Y > hero.jumpCableHeight - 1f);
-            Assert.Equal((false, false, true), (Modules.useBonus, hero.overBonusRoad, Modules.runAffterDownBonus));
-            Assert.NotEqual(sceneBefore, terrain.indexScenesNow);
-            StepUntil(() => !cover.activeSelf, 2f, "the cover opens");
-            StepUntil(() => hero.statusHero == StatusHero.run && HeroAt.Y < 0.5f, 5f, "he lands on the normal track");
-        }
-        finally
-        {
-            HeroController.payBonusPrize = (_, _, _) => { };
-        }
+        // Covered again, he is dropped from high up over the normal track scene.
+        StepUntil(() => Modules.statusGame == StatusGame.play, 2f, "the road ends once the screen is covered");
+        Assert.True(HeroAt.Y > hero.jumpCableHeight - 1f);
+        Assert.Equal((false, false, true), (Modules.useBonus, hero.overBonusRoad, Modules.runAffterDownBonus));
+        Assert.NotEqual(sceneBefore, terrain.indexScenesNow);
+        StepUntil(() => !cover.activeSelf, 2f, "the cover opens");
+        StepUntil(() => hero.statusHero == StatusHero.run && HeroAt.Y < 0.5f, 5f, "he lands on the normal track");
     }
 
     [Fact]

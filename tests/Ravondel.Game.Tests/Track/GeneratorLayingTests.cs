@@ -13,16 +13,28 @@ public class GeneratorLayingTests : GeneratorFixture
     [InlineData("A X P:10:100:X B C D", 1, 2)]  // the only one is in use
     [InlineData("A X P:10:100:X B C X", 1, 5)]  // the first one is in use, the later one is free
     [InlineData("A X P:10:0:X B C D", -1, 2)]   // percentRan 0 never replaces
-    public void An_alternative_is_only_taken_from_free_objects_outside_the_coming_window(string scene, int inUse, int laid)
+    public void An_alternative_is_only_taken_from_free_objects_outside_the_coming_window(string scene, int inUse, int laid) =>
+        LaysAt(2, scene, inUse, laid);
+
+    // Window of 3; P near the end of its looping scene: the window goes on over the scene's first pieces.
+    [Theory]
+    [InlineData("X A B C P:10:100:X", 4, 4)] // X comes up again at i + 1 (after the loop): not taken
+    [InlineData("A X B C P:10:100:X", 4, 4)] // at i + 2 after the loop: not taken
+    [InlineData("A B X C P:10:100:X", 4, 2)] // at i + 3 after the loop: taken
+    [InlineData("A B C P:10:100:X X", 3, 3)] // the last position, i + 1: not taken
+    public void An_alternative_never_comes_from_the_pieces_the_window_lays_next_after_the_scene_loops(string scene, int at, int laid) =>
+        LaysAt(at, scene, -1, laid);
+
+    void LaysAt(int position, string scene, int inUse, int laid)
     {
         Build(3, scene);
         if (inUse >= 0) Pool(0)[inUse].SetActive(true);
-        terrain.runCodeTerrain = 2;
+        terrain.runCodeTerrain = position;
 
         terrain.AddNewTerrain(false);
 
         Assert.Same(Pool(0)[laid], terrain.listShowTerrain[^1]);
-        Assert.Equal(3, terrain.runCodeTerrain);
+        Assert.Equal(position + 1, terrain.runCodeTerrain);
     }
 
     [Fact]

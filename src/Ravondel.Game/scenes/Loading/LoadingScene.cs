@@ -50,6 +50,7 @@ public static class LoadingScene
         cover.SetActive(false);
 
         DebugText.Build(canvas);
+        DeviceServices.Build();
 
         var loader = new SceneObject("Load Controller").AddComponent<LoadController>(l =>
         {

@@ -4,14 +4,12 @@ namespace Ravondel.Game;
 
 /// <summary>
 /// The run display's panels of the day's offers: the mission's item with "taken/needed", the
-/// challenge's word with the letters taken so far in yellow, and the bonus just paid, which pops
-/// up in the middle and goes away by itself.
+/// challenge's word with the letters taken so far in yellow.
 /// </summary>
 internal static class DayPanels
 {
-    static readonly Color MissionsTone = Color.FromBytes(30, 180, 190), ChallengeTone = Color.FromBytes(236, 80, 140),
-        BonusTone = Color.FromBytes(255, 150, 36);
-    const float LetterWidth = 26f, BonusSeconds = 2.5f;
+    static readonly Color MissionsTone = Color.FromBytes(30, 180, 190), ChallengeTone = Color.FromBytes(236, 80, 140);
+    const float LetterWidth = 26f;
 
     /// <summary>"IconMissions", and the label "TextMissions" inside the group "TextMissions".</summary>
     public static SceneObject Missions(SceneObject root)
@@ -37,38 +35,6 @@ internal static class DayPanels
         plate.raycastTarget = false;
         var content = UiKit.Group(panel, "Content", UiKit.Left, new Vector2(60f, 0f), new Vector2(260f, 44f));
         UiKit.Label(content, "Text", UiKit.Left, Vector2.Zero, new Vector2(LetterWidth, 44f), "", 30, Modules.colorLetterMissing);
-        panel.SetActive(false);
-        return panel;
-    }
-
-    /// <summary>The first child is the plate; the second holds the icon, the amount and the title, in that order.</summary>
-    public static SceneObject Bonus(SceneObject root)
-    {
-        var panel = UiKit.Group(root, "PanelBonus", UiKit.Center, new Vector2(0f, -120f), new Vector2(260f, 200f));
-        var plate = UiKit.Image(panel, "Plate", UiKit.Center, Vector2.Zero, new Vector2(240f, 180f), Color.white,
-            UiShapes.Panel(240, 180, BonusTone, Color.FromBytes(200, 80, 20)));
-        plate.raycastTarget = false;
-        var content = UiKit.Group(panel, "Content", UiKit.Center, Vector2.Zero, new Vector2(240f, 180f));
-        var icon = UiKit.Image(content, "Icon", UiKit.Top, new Vector2(0f, 14f), new Vector2(84f, 84f), Color.white);
-        icon.preserveAspect = true;
-        icon.raycastTarget = false;
-        LabelFit.On(UiKit.Label(content, "Amount", UiKit.Top, new Vector2(0f, 100f), new Vector2(220f, 52f), "x0", 44, Color.white), 18);
-        LabelFit.On(UiKit.Label(content, "Title", UiKit.Top, new Vector2(0f, 150f), new Vector2(220f, 28f), "", 20, Color.white,
-            font: MainPageParts.FontA), 10);
-
-        var group = panel.AddComponent<CanvasGroup>();
-        var animator = panel.AddComponent<Animator>();
-        animator.AddState("Hidden", 0f);
-        animator.AddState(Transitions.Open, BonusSeconds)
-            .OnProgress(t =>
-            {
-                float pop = MathF.Min(1f, t * 6f);
-                float scale = 0.6f + 0.4f * Ease.OutBack(pop);
-                panel.localScale = new Vector3(scale, scale, 1f);
-                group.alpha = t < 0.8f ? 1f : (1f - t) / 0.2f;
-            })
-            .AddEvent(1f, () => panel.SetActive(false));
-        animator.AddAnyStateTransition(Transitions.Open, Transitions.Open);
         panel.SetActive(false);
         return panel;
     }

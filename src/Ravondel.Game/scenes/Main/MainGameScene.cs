@@ -139,6 +139,7 @@ public static class MainGameScene
             p.enemyLeft = ChaserSetup.Template;
             p.pointStartEnemyLeft = PointStartEnemyLeft;
         });
+        MenuDialogs.Build(dialogCanvas, page, menu, CurvedWorldLook.Build());
         DisableMissingPages(menu, page);
 
         var cover = UiKit.Fill(UiKit.Canvas("Cover Canvas", 30), "Effect Panel", Color.black).sceneObject;
@@ -161,7 +162,6 @@ public static class MainGameScene
         MessagePauseGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
         PageMainGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
         ShareVideoButton.uploadVideo = button => PageMainGame.Find()?.ButtonUploadVideo(button);
-        ButtonItemBuy.showMissionsChallenge = () => PageMainGame.showMissionsChallenge?.Invoke();
     }
 
     /// <summary>The mission and challenge dialogs follow the menu and the run; their progress is rebuilt before every run.</summary>

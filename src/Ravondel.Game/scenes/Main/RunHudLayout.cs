@@ -37,7 +37,7 @@ internal static class RunHudLayout
 
         r.panelMissions = DayPanels.Missions(root);
         r.panelChallenge = DayPanels.Challenge(root);
-        r.panelBonus = DayPanels.Bonus(root);
+        r.panelBonus = RunBonusPanel.Build(root, new Vector2(0f, 258f));
 
         var items = RunItemsLayout.Build(root);
         r.containMesItems = items.containMesItems;
@@ -87,6 +87,7 @@ internal static class RunHudLayout
     static void Guide(SceneObject root, RunHudRefs r)
     {
         var panel = r.panelGameGuide = UiKit.Group(root, "PanelGameGuide", UiKit.Center, new Vector2(0f, -130f), new Vector2(400f, 220f));
+        panel.AddComponent<GuidePanel>();
         var plate = UiKit.Image(panel, "Plate", UiKit.Bottom, Vector2.Zero, new Vector2(360f, 64f), MainPageParts.PillShade, UiShapes.Well(360, 64, 32));
         plate.raycastTarget = false;
         MainPageParts.Shadowed(panel, "TextGuide", UiKit.Bottom, new Vector2(0f, -8f), new Vector2(340f, 48f), "Swipe left", 32, Color.white,

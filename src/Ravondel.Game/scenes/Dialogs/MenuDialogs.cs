@@ -1,0 +1,43 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// The main menu's free-offer, settings, language and rating dialogs, and the advert cards above
+/// everything; hands them to the page and fills each as it opens.
+/// </summary>
+internal static class MenuDialogs
+{
+    public static void Build(SceneObject dialogCanvas, PageMainGame page, MainMenuRefs menu, SceneObject? curvedWorld)
+    {
+        var keys = OfferDialogs.Build<CooldownKey>(dialogCanvas, OfferDialogs.KeyName, DialogIcons.key, menu.totalKeys);
+        var skis = OfferDialogs.Build<CooldownSkis>(dialogCanvas, OfferDialogs.SkisName, DialogIcons.board, menu.totalSkis);
+        var setting = SettingsDialog.Build(dialogCanvas, curvedWorld);
+        // Built after the settings, so drawn above them.
+        var languages = LanguageDialog.Build(dialogCanvas, setting.sceneObject, page.mesPauseGame);
+        setting.listLanguages = languages.sceneObject;
+        var rate = RateDialog.Build(dialogCanvas);
+
+        page.getKeysBox = keys.sceneObject;
+        page.getSkisBox = skis.sceneObject;
+        page.mesSetting = setting.sceneObject;
+        page.listLanguageBox = languages.sceneObject;
+        page.rateBox = rate.sceneObject;
+
+        PageMainGame.prepareDialog -= Prepare;
+        PageMainGame.prepareDialog += Prepare;
+
+        var adverts = AdvertCards.Build(UiKit.Canvas("Adverts Canvas", 20));
+        Advertising.Use(adverts);
+        adverts.sceneObject.AddComponent<Adsint>();
+        adverts.sceneObject.AddComponent<Ads>();
+    }
+
+    /// <summary>Fills one of these dialogs as it opens; the others are left to their own builders.</summary>
+    static void Prepare(SceneObject dialog)
+    {
+        dialog.GetComponent<CooldownOffer>()?.ShowMessageBox();
+        dialog.GetComponent<MessageSetting>()?.StartShowMessage();
+        dialog.GetComponent<MessageRate>()?.StartShowMessage();
+    }
+}
