@@ -13,33 +13,35 @@ public static partial class Modules
     /// Pays <paramref name="valueBonus"/> of the bonus kind <paramref name="indexBonus"/> into the stock and
     /// saves it, then shows the bonus panel with the kind's icon and what was paid. Coins come in hundreds
     /// (at least 100); hoverboards, head starts and boosters stop at their caps; new head starts or boosters
-    /// rebuild the in-run item buttons. An unknown kind pays nothing, the panel still shows.
+    /// rebuild the in-run item buttons. An unknown kind pays nothing, the panel still shows. A negative
+    /// amount (a server's slip) pays nothing, and a stock never wraps round past the 32-bit range.
     /// </summary>
     public static void BonusMissionsChallenge(int indexBonus, string title, int valueBonus)
     {
+        valueBonus = Math.Max(0, valueBonus);
         int paid = valueBonus;
         switch (indexBonus)
         {
             case BonusCoin:
                 paid = CoinsInHundreds(valueBonus);
-                totalCoin += paid;
+                totalCoin = AddSaturating(totalCoin, paid);
                 SaveCoin();
                 break;
             case BonusKey:
-                totalKey += valueBonus;
+                totalKey = AddSaturating(totalKey, valueBonus);
                 SaveKey();
                 break;
             case BonusSkis:
-                totalSkis = Math.Min(totalSkis + valueBonus, maxHoverboard);
+                totalSkis = Math.Min(AddSaturating(totalSkis, valueBonus), maxHoverboard);
                 SaveSkis();
                 break;
             case BonusHeadStart:
-                totalHeadStart = Math.Min(totalHeadStart + valueBonus, maxHeadstart);
+                totalHeadStart = Math.Min(AddSaturating(totalHeadStart, valueBonus), maxHeadstart);
                 SaveHeadStart();
                 ReCreateButtonItemBuys();
                 break;
             case BonusScoreBooster:
-                totalScoreBooster = Math.Min(totalScoreBooster + valueBonus, maxScorebooster);
+                totalScoreBooster = Math.Min(AddSaturating(totalScoreBooster, valueBonus), maxScorebooster);
                 SaveScoreBooster();
                 ReCreateButtonItemBuys();
                 break;
@@ -76,4 +78,6 @@ public static partial class Modules
             }
         }
     }
+
+    static partial void PayMissionsChallenge(int kindBonus, string title, int amount) => BonusMissionsChallenge(kindBonus, title, amount);
 }

@@ -43,6 +43,10 @@ public sealed class BonusPayoutTests : PanelShowUseItemFixture
     [InlineData(0, 250, 200)] // coins in hundreds, halves to the even hundred
     [InlineData(0, 350, 400)]
     [InlineData(0, 30, 100)] // at least a hundred
+    [InlineData(0, 150, 200)]
+    [InlineData(0, -20, 100)]
+    [InlineData(1, -5, 0)] // a negative amount takes nothing away
+    [InlineData(4, -5, 0)]
     [InlineData(1, 15, 15)]
     [InlineData(2, 15, 15)]
     [InlineData(3, 10, 10)]

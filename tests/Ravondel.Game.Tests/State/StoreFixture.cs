@@ -6,10 +6,14 @@ namespace Ravondel.Game.Tests.State;
 /// A fresh store on a fresh device for every test: its own home folder (device identifier and
 /// preferences), the initial values of <see cref="Modules"/>, a fixed local date and an
 /// English-speaking device and the same random draws whatever ran before, unless the test says
-/// otherwise.
+/// otherwise. No test talks to a score server that happens to run on this machine: the game's
+/// requests are refused at once, and a test that wants a server starts its own.
 /// </summary>
 public abstract class StoreFixture : IDisposable
 {
+    /// <summary>Not an http address, so every request to it fails before it is sent.</summary>
+    protected const string NoServer = "offline:";
+
     protected static readonly DateTime Today = new(2026, 3, 7, 9, 30, 15, DateTimeKind.Local);
 
     protected readonly string folder = Directory.CreateTempSubdirectory("ravondel-store-").FullName;
@@ -23,6 +27,7 @@ public abstract class StoreFixture : IDisposable
         EngineHome.Use(folder);
         Preferences.Use(Preferences.OpenIn(folder));
         Modules.ResetToDefaults();
+        Modules.SetServerAddress(NoServer);
         Modules.localNow = () => now;
         Modules.deviceLanguage = () => deviceLanguage;
         // Values the test stores by hand must carry check copies made with this device's key.
@@ -50,6 +55,7 @@ public abstract class StoreFixture : IDisposable
         // The last frame before this start wrote what was saved during it.
         Preferences.FlushPending();
         Modules.ResetToDefaults();
+        Modules.SetServerAddress(NoServer);
         Modules.localNow = () => now;
         Modules.deviceLanguage = () => deviceLanguage;
         Preferences.Use(Preferences.OpenIn(folder));

@@ -42,6 +42,7 @@ public static class MainGameScene
         var dialogCanvas = UiKit.Canvas("Dialogs Canvas", 10);
         var dialogs = RunDialogs.Build(dialogCanvas);
         var buyKeys = BuyKeysDialog.Build(dialogCanvas);
+        var dailyOffers = DailyOfferDialogs.Build(dialogCanvas);
 
         var pages = ResultPages.Build();
 
@@ -55,6 +56,7 @@ public static class MainGameScene
         var bonusCover = HeroController.BuildBonusRoadCover(canvas);
 
         WireDialogs();
+        WireDailyOffers(dailyOffers);
         PageMainGame.findHeroTemplate = HeroSetup.Template;
         ChaserSetup.ConnectPage();
         page = content.AddComponent<PageMainGame>(p =>
@@ -120,6 +122,8 @@ public static class MainGameScene
             p.textTotalKeySave = buyKeys.textTotalKeySave;
             p.textButApply = buyKeys.textButApply;
             p.textButCancel = buyKeys.textButCancel;
+            p.missionsBox = dailyOffers.missions.messageBox;
+            p.challengeBox = dailyOffers.challenge.messageBox;
 
             p.itemShoeLeft = AttachmentModels.itemShoeLeft;
             p.itemShoeRight = AttachmentModels.itemShoeRight;
@@ -162,6 +166,22 @@ public static class MainGameScene
         ShareVideoButton.uploadVideo = button => PageMainGame.Find()?.ButtonUploadVideo(button);
     }
 
+    /// <summary>The mission and challenge dialogs follow the menu and the run; their progress is rebuilt before every run.</summary>
+    static void WireDailyOffers(DailyOfferSet offers)
+    {
+        PageMainGame.prepareMissionsChallenge = () =>
+        {
+            offers.missions.StartShowMessage(false);
+            offers.challenge.StartShowMessage(false);
+        };
+        PageMainGame.showMissionsChallenge = () => PageMainGame.Find()?.ShowMissionsChallenge();
+        Modules.resetMissionsChallenge = () =>
+        {
+            Modules.ResetMissions();
+            Modules.ResetChallenge();
+        };
+    }
+
     /// <summary>The menu buttons whose page or dialog is not in this build show as unavailable.</summary>
     static void DisableMissingPages(MainMenuRefs menu, PageMainGame page)
     {
@@ -172,8 +192,9 @@ public static class MainGameScene
         Enable("ButtonOnlineClick", dialogs && page.findOpponentsBox != null);
         Enable("ButtonKeyMenuClick", dialogs && page.getKeysBox != null);
         Enable("ButtonSkisMenuClick", dialogs && page.getSkisBox != null);
-        Enable("ButtonMissionsClick", dialogs && page.missionsBox != null);
-        Enable("ButtonChallengeClick", dialogs && page.challengeBox != null);
+        // these two dialogs set their own texts as they open
+        Enable("ButtonMissionsClick", page.missionsBox != null);
+        Enable("ButtonChallengeClick", page.challengeBox != null);
         Enable("ButtonSettingClick", dialogs && page.mesSetting != null);
         Enable("ButtonRateClick", dialogs && page.rateBox != null);
         Enable("ButtonShareFacebook", dialogs && page.shareFBBox != null);

@@ -35,8 +35,8 @@ internal static class RunHudLayout
         Rival(root, r);
         Guide(root, r);
 
-        r.panelMissions = DayPanel(root, "PanelMissions", new Vector2(0f, 150f), Color.FromBytes(30, 180, 190), GameIcons.star);
-        r.panelChallenge = DayPanel(root, "PanelChallenge", new Vector2(0f, 204f), Color.FromBytes(236, 80, 140), GameIcons.mysteryBox);
+        r.panelMissions = DayPanels.Missions(root);
+        r.panelChallenge = DayPanels.Challenge(root);
         r.panelBonus = RunBonusPanel.Build(root, new Vector2(0f, 258f));
 
         var items = RunItemsLayout.Build(root);
@@ -98,18 +98,6 @@ internal static class RunHudLayout
         var icon = MainPageParts.Icon(panel, "IconItemBuy", UiKit.Right, new Vector2(-4f, -30f), 64f, new Sprite(GameIcons.headStart));
         icon.enabled = false;
         panel.SetActive(false);
-    }
-
-    static SceneObject DayPanel(SceneObject root, string name, Vector2 position, Color color, Picture icon)
-    {
-        var panel = MainPageParts.Pill(root, name, UiKit.Top, position, 300, 46);
-        var disc = UiKit.Image(panel, "Badge", UiKit.Left, new Vector2(3f, 0f), new Vector2(40f, 40f), color, UiShapes.Disc(40));
-        disc.raycastTarget = false;
-        MainPageParts.Icon(disc.sceneObject, "Icon", UiKit.Center, Vector2.Zero, 28f, new Sprite(icon));
-        LabelFit.On(UiKit.Label(panel, "Text", UiKit.Left, new Vector2(52f, 0f), new Vector2(236f, 40f), "", 20, Color.white,
-            TextAlignment.MiddleLeft, MainPageParts.FontB), 11);
-        panel.SetActive(false);
-        return panel;
     }
 }
 
