@@ -16,6 +16,13 @@ public static partial class Modules
     public static string linkGetMissions = DefaultServerAddress + "GetMissions.php";
     public static string linkGetChallenge = DefaultServerAddress + "GetChallenge.php";
 
+    /// <summary>
+    /// True while the game talks to no score server: nothing is posted and no board is asked.
+    /// The program turns it off for a game with a server; a game in a test stays off the network
+    /// unless the test gives it one.
+    /// </summary>
+    public static bool serverOffline = true;
+
     /// <summary>Seconds between checks of a pending server request.</summary>
     public static float requestTime = 0.1f;
 
