@@ -8,7 +8,7 @@ namespace Ravondel.Game;
 /// </summary>
 internal static class AchievementBoards
 {
-    public const float Width = 300f, Height = 330f, TabHeight = 42f, TitleHeight = 30f;
+    public const float Width = 300f, Height = 292f, TabHeight = 42f, TitleHeight = 30f;
     static readonly Color TabColor = Color.FromBytes(46, 70, 170);
     static readonly Color Ink = Color.FromBytes(30, 36, 70);
 
@@ -25,7 +25,7 @@ internal static class AchievementBoards
             var button = UiKit.Button(panel, name, UiKit.TopLeft, new Vector2(index * tabWidth + 2f, 2f), new Vector2(tabWidth - 4f, TabHeight - 4f),
                 TabColor, "", onClick);
             return LabelFit.On(UiKit.Label(button.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(tabWidth - 10f, TabHeight - 8f),
-                text, 15, Color.white, font: font, wrap: true), 9);
+                text, 15, Color.white, font: font), 8);
         }
         page.textTopFriendA = Tab(0, "ButtonTopFacebookClick", AllLanguages.topTopFriend[language], page.ButtonTopFacebookClick);
         page.textTopCountryA = Tab(1, "ButtonTopCountryClick", AllLanguages.topTopCountry[language], page.ButtonTopCountryClick);

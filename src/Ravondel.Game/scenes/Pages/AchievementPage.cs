@@ -8,7 +8,7 @@ public static class AchievementPage
     public const string Name = "ContainAchievement";
 
     /// <summary>The hero stands to the left of the leaderboards.</summary>
-    const float HeroAside = 2.3f;
+    const float HeroAside = -1.6f;
     static readonly Color CoinGold = Color.FromBytes(255, 214, 64);
     static readonly Color KeyBlue = Color.FromBytes(110, 210, 255);
 
