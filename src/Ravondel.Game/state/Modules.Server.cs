@@ -43,4 +43,11 @@ public static partial class Modules
         linkGetChallenge = root + "GetChallenge.php";
         linkIconGame = root + IconPath;
     }
+
+    /// <summary>The player's position for the country detection, "LAT,LON" in degrees; "Null" while he has given none.</summary>
+    public static string locationPlayer = NullText;
+
+    /// <summary>The reverse-geocoding service's XML address; the query ("latlng=…&amp;sensor=true") is appended to it.</summary>
+    public static string linkGeocoding = DefaultGeocodingAddress;
+    public const string DefaultGeocodingAddress = "https://maps.googleapis.com/maps/api/geocode/xml?";
 }
