@@ -19,6 +19,9 @@ public partial class GetCountryPlayer
     /// <summary>The location service; the given position of the settings unless a test sets another.</summary>
     public IDeviceLocation? location;
 
+    /// <summary>The location routine of this start, while there is one.</summary>
+    internal Routine? locating;
+
     protected override void Awake() => SceneLoader.KeepAcrossScenes(sceneObject);
 
     protected override void Start()
@@ -27,7 +30,7 @@ public partial class GetCountryPlayer
         if (saved.Length == 0 || saved == NotRecognised)
             SaveLoadData.SaveData(nameVarCodeCountry, ToCountryCode(Modules.deviceLanguage()));
         location ??= new GivenLocation(Modules.locationPlayer);
-        if (location.isEnabledByUser) StartRoutine(FindLocation());
+        if (location.isEnabledByUser) locating = StartRoutine(FindLocation());
     }
 
     /// <summary>Asks the geocoding service for the country of the device's position; any failure keeps the saved code.</summary>

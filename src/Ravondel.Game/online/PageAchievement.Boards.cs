@@ -47,7 +47,7 @@ public sealed partial class PageAchievement
         Invoke(PostScoreWorld, 0f);
     }
 
-    /// <summary>Waits, a second at a time, for the score post; then asks the country and multiplayer boards.</summary>
+    /// <summary>Waits, a second at a time, for the score post; then asks the country, world and multiplayer boards.</summary>
     public void PostScoreWorld()
     {
         if (!statusPost)
@@ -57,6 +57,7 @@ public sealed partial class PageAchievement
         }
         if (!IsShowing()) return;
         StartRoutine(GetScoreCountry());
+        StartRoutine(GetScore());
         StartRoutine(GetDataMultiplayer());
     }
 
@@ -69,7 +70,6 @@ public sealed partial class PageAchievement
         });
     }
 
-    /// <summary>The world board. The page does not ask it on its own; it is here for whoever wants the world tab filled.</summary>
     public IEnumerator GetScore() =>
         ScoreRequests.GetBoard(Modules.linkGet, withCountry: false, reply => BuildBoard(reply, Board.World));
 

@@ -125,10 +125,12 @@ public static class ScoreRequests
     {
         var entries = new List<BoardEntry>();
         if (!HasBoard(reply)) return entries;
-        foreach (string line in reply.Split('\n'))
+        foreach (string raw in reply.Split('\n'))
         {
+            // A server on another system may end its lines with "\r\n".
+            string line = raw.TrimEnd('\r');
             if (line.Length == 0) continue;
-            string[] fields = line.TrimEnd('\r').Split(';');
+            string[] fields = line.Split(';');
             entries.Add(new BoardEntry(Field(fields, 0), Field(fields, 1), Field(fields, 2)));
         }
         return entries;
