@@ -3,7 +3,7 @@ using Ravondel.Game;
 namespace Ravondel;
 
 /// <summary>Which score server the game talks to, from the options: another one, none, or the one on this machine.</summary>
-internal static class ServerSetup
+public static class ServerSetup
 {
     /// <summary>
     /// Sets the store's addresses. A headless run talks to no server unless given one, so it
