@@ -123,7 +123,8 @@ public sealed partial class PageAchievement
                 var row = i == 0 ? item : BoardList.Row(content, width);
                 BoardList.Place(row, i, entries.Count);
                 if (i % 2 == 1 && row.GetComponent<ImageWidget>() is { } background) background.color = Modules.colorListLine;
-                SetRowText(row, "Name", entries[i].name);
+                // Names come as they were typed, in any script; Arabic ones need joining and display order.
+                SetRowText(row, "Name", ArabicShaper.Shape(entries[i].name));
                 SetRowText(row, "Score", entries[i].score);
                 SetRowText(row, "Index", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 pictures.Add(null);

@@ -95,11 +95,14 @@ public sealed class OnlinePagesTests : PageFixture
     public void Opened_from_the_menu_the_page_shows_the_best_score_and_the_boards_with_the_double_coins_off()
     {
         Seed("rival-a", "Ana", 900, "US");
+        Seed("rival-s", "سارة", 650, "US");
         Modules.totalScore = 700f;
         Modules.totalCoin = 1234;
         PageAchievement.Show();
         Assert.True(OnlineWorld.StepUntil(world, () => achievement.panelTopCountry != null));
-        Assert.Equal([("1", "Ana", "900"), ("2", "Mai", "700")], Rows(achievement.panelTopCountry));
+        // an Arabic name is drawn joined and in display order
+        Assert.Equal([("1", "Ana", "900"), ("2", "Mai", "700"), ("3", ArabicShaper.Shape("سارة"), "650")], Rows(achievement.panelTopCountry));
+        Assert.NotEqual("سارة", ArabicShaper.Shape("سارة"));
         Assert.False(achievement.doubleCoin!.GetComponent<Button>()!.interactable);
     }
 }
