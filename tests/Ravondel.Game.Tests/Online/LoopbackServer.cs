@@ -23,6 +23,9 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>Path and body in, reply text out (status 200).</summary>
     public Func<string, string, string> answer = (_, _) => "";
 
+    /// <summary>A picture to send for a path (image/png), or null to answer with <see cref="answer"/>.</summary>
+    public Func<string, byte[]?> picture = _ => null;
+
     public LoopbackServer(Behaviour behaviour = Behaviour.Answer)
     {
         this.behaviour = behaviour;
@@ -62,9 +65,11 @@ public sealed class LoopbackServer : IDisposable
                     client.Client.LingerState = new LingerOption(true, 0);
                     return;
                 }
-                byte[] text = Encoding.UTF8.GetBytes(answer(path, body));
+                byte[]? image = picture(path);
+                byte[] text = image ?? Encoding.UTF8.GetBytes(answer(path, body));
+                string type = image != null ? "image/png" : "text/plain; charset=utf-8";
                 byte[] head = Encoding.ASCII.GetBytes(
-                    $"HTTP/1.1 200 OK\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {text.Length}\r\nConnection: close\r\n\r\n");
+                    $"HTTP/1.1 200 OK\r\nContent-Type: {type}\r\nContent-Length: {text.Length}\r\nConnection: close\r\n\r\n");
                 await stream.WriteAsync(head, stop.Token);
                 await stream.WriteAsync(text, stop.Token);
             }
