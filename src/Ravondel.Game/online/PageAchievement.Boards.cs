@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Ravondel.Engine;
 
 namespace Ravondel.Game;
@@ -33,7 +34,7 @@ public sealed partial class PageAchievement
     void StartBoards()
     {
         opening++;
-        if (fbScore != null) fbScore.text = ScoreRequests.RoundScore(Modules.totalScore).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (fbScore != null) fbScore.text = ScoreRequests.RoundScore(Modules.totalScore).ToString(CultureInfo.InvariantCulture);
         ShowLoading(panelLoadingC, panelTopCountry == null);
         ShowLoading(panelLoadingB, panelTopWorld == null);
         ShowLoading(panelLoadingD, panelTopMultiplayer == null);
@@ -120,13 +121,14 @@ public sealed partial class PageAchievement
             float width = item.GetComponent<Widget>()?.sizeDelta.X ?? 0f;
             for (int i = 0; i < entries.Count; i++)
             {
+                // Further rows are new copies of the template's row.
                 var row = i == 0 ? item : BoardList.Row(content, width);
                 BoardList.Place(row, i, entries.Count);
                 if (i % 2 == 1 && row.GetComponent<ImageWidget>() is { } background) background.color = Modules.colorListLine;
                 // Names come as they were typed, in any script; Arabic ones need joining and display order.
                 SetRowText(row, "Name", ArabicShaper.Shape(entries[i].name));
                 SetRowText(row, "Score", entries[i].score);
-                SetRowText(row, "Index", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                SetRowText(row, "Index", (i + 1).ToString(CultureInfo.InvariantCulture));
                 pictures.Add(null);
                 var avatar = row.Child("Avatar")?.GetComponent<ImageWidget>();
                 if (IsShowing() && avatar != null) StartRoutine(LoadImage(entries[i].avatar, i, avatar, pictures));
