@@ -20,6 +20,10 @@ public sealed class CommandLine
           --scene NAME         open the scene NAME (Loading, MainGame, Demo) instead of the loading scene,
                                with the saved progress all the same
           --check-glyphs       check the fonts against every language's texts, then exit
+          --server URL         use the score server at URL (no server of its own)
+          --offline            talk to no score server: nothing is posted, no board is asked
+          --location LAT,LON   the player's position in degrees, for finding his country
+          --geocoder URL       the reverse-geocoding service's XML address (the query is appended)
           --debug              show debugging texts
           --stats              print the frame rate and allocation per frame at exit
           --help               show this text
@@ -35,6 +39,10 @@ public sealed class CommandLine
     public string? scene;
     public bool listButtons;
     public bool checkGlyphs;
+    public string? server;
+    public bool offline;
+    public string? location;
+    public string? geocoder;
     public bool debug;
     public bool stats;
     public bool help;
@@ -61,6 +69,20 @@ public sealed class CommandLine
                 string name = Value();
                 return EngineHome.ProfileNameProblem(name) is { } problem ? throw new FormatException(problem) : name;
             }
+            string Address()
+            {
+                string text = Value();
+                return Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+                    ? text
+                    : throw new FormatException($"{arg} needs an http or https address, not \"{text}\"");
+            }
+            string Position()
+            {
+                string text = Value();
+                return Game.GivenLocation.TryParse(text, out _, out _)
+                    ? text
+                    : throw new FormatException($"{arg} needs LAT,LON in degrees (latitude -90 to 90, longitude -180 to 180), not \"{text}\"");
+            }
             switch (arg)
             {
                 case "--headless": options.headless = true; break;
@@ -73,6 +95,10 @@ public sealed class CommandLine
                 case "--scene": options.scene = Value(); break;
                 case "--list-buttons": options.listButtons = true; break;
                 case "--check-glyphs": options.checkGlyphs = true; break;
+                case "--server": options.server = Address(); break;
+                case "--offline": options.offline = true; break;
+                case "--location": options.location = Position(); break;
+                case "--geocoder": options.geocoder = Address(); break;
                 case "--debug": options.debug = true; break;
                 case "--stats": options.stats = true; break;
                 case "--help" or "-h": options.help = true; break;
@@ -81,6 +107,8 @@ public sealed class CommandLine
         }
         if (options.headless && options.screenshotFile != null)
             throw new FormatException("--screenshot needs a window; leave out --headless");
+        if (options.offline && options.server != null)
+            throw new FormatException("--offline and --server do not go together");
         if (options.headless && options.frames == 0)
             throw new FormatException("--headless needs --frames N");
         return options;

@@ -42,6 +42,7 @@ public static class Program
         GameRandom.Seed(options.seed);
         var world = new World();
         string firstScene = GameSetup.Install(world);
+        using EmbeddedServer? embedded = ServerSetup.Apply(options);
         if (options.scene != null)
         {
             if (!world.scenes.Has(options.scene))

@@ -8,7 +8,7 @@ namespace Ravondel.Game;
 /// and all coins, each counting up; the wallet, the hero, and the buttons to play again, go
 /// home or shop.
 /// </summary>
-public sealed class PageAchievement : Component
+public sealed partial class PageAchievement : Component
 {
     public const string clipIdleMenu = "aniIdleMenu";
 
@@ -39,6 +39,7 @@ public sealed class PageAchievement : Component
         bool afterRun = Modules.showScorePlay;
         float score = afterRun ? Modules.scorePlayer : Modules.totalScore;
         int coins = afterRun ? Modules.coinPlayer : Modules.totalCoin;
+        StartDoubleCoin(afterRun);
         SetNumber(textKey, Modules.totalKey);
         SetNumber(textCoin, Modules.totalCoin);
         textHighScore?.GetComponent<EffectUpScore>()?.StartEffect(score);
@@ -48,6 +49,7 @@ public sealed class PageAchievement : Component
         mainCharacter = PageHeroModel.Replace(mainCharacter, parent, pointShowHero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI),
             scaleShowHero, stunned: afterRun, afterRun ? null : clipIdleMenu);
         Modules.showScorePlay = false;
+        StartBoards();
     }
 
     public void ChangeAllLanguage()
@@ -55,6 +57,20 @@ public sealed class PageAchievement : Component
         int language = Modules.indexLanguage;
         SetText(textPlay, AllLanguages.menuPlay[language], language);
         SetText(textScore, AllLanguages.topScore[language], language);
+        SetText(textDoubleCoin, AllLanguages.topDoubleCoin[language], language);
+        SetText(textNoName, AllLanguages.topNoName[language], language);
+        foreach (var label in new[] { textTopFriendA, textTopFriendB, textTopFriendC })
+            SetText(label, AllLanguages.topTopFriend[language], language);
+        foreach (var label in new[] { textTopCountryA, textTopCountryB, textTopCountryC })
+            SetText(label, AllLanguages.topTopCountry[language], language);
+        foreach (var label in new[] { textTopWorldA, textTopWorldB, textTopWorldC })
+            SetText(label, AllLanguages.topTopWorld[language], language);
+        foreach (var label in new[] { textTopMultiplayerA, textTopMultiplayerB, textTopMultiplayerC })
+            SetText(label, AllLanguages.topTopMultiplayer[language], language);
+        foreach (var label in new[] { textLoadingA, textLoadingB, textLoadingC, textLoadingD })
+            SetText(label, AllLanguages.topLoading[language], language);
+        SetText(textLoginFB, AllLanguages.topLoginFacebook[language], language);
+        SetText(textNoteBonus, AllLanguages.topNoteGetStart[language] + " 10000 " + AllLanguages.topNoteGetEnd[language], language);
     }
 
     protected override void OnDisable() => CancelInvoke();

@@ -35,7 +35,7 @@ public sealed partial class PageMainGame
         if (last >= 0)
         {
             if (Modules.fbAvatarEnemy.Count > last) StartRoutine(LoadImage(Modules.fbAvatarEnemy[last]));
-            if (name != null && Modules.fbNameEnemy.Count > last) name.text = Modules.fbNameEnemy[last].ToUpperInvariant();
+            if (name != null && Modules.fbNameEnemy.Count > last) name.text = ArabicShaper.Shape(Modules.fbNameEnemy[last].ToUpperInvariant());
             Modules.totalScoreNow = Modules.fbHighScore[last];
             ShowPointsMissing();
             return;

@@ -16,6 +16,13 @@ public static partial class Modules
     public static string linkGetMissions = DefaultServerAddress + "GetMissions.php";
     public static string linkGetChallenge = DefaultServerAddress + "GetChallenge.php";
 
+    /// <summary>
+    /// True while the game talks to no score server: nothing is posted and no board is asked.
+    /// The program turns it off for a game with a server; a game in a test stays off the network
+    /// unless the test gives it one.
+    /// </summary>
+    public static bool serverOffline = true;
+
     /// <summary>Seconds between checks of a pending server request.</summary>
     public static float requestTime = 0.1f;
 
@@ -36,4 +43,11 @@ public static partial class Modules
         linkGetChallenge = root + "GetChallenge.php";
         linkIconGame = root + IconPath;
     }
+
+    /// <summary>The player's position for the country detection, "LAT,LON" in degrees; "Null" while he has given none.</summary>
+    public static string locationPlayer = NullText;
+
+    /// <summary>The reverse-geocoding service's XML address; the query ("latlng=…&amp;sensor=true") is appended to it.</summary>
+    public static string linkGeocoding = DefaultGeocodingAddress;
+    public const string DefaultGeocodingAddress = "https://maps.googleapis.com/maps/api/geocode/xml?";
 }

@@ -40,7 +40,7 @@ public sealed partial class TerrainController
             if (avatar != null) avatar.sprite = Modules.iconAvatarNull;
             if (Modules.fbAvatarEnemy.Count >= last) StartRoutine(LoadImage(Modules.fbAvatarEnemy[last - 1]));
             if (nameText != null && Modules.fbNameEnemy.Count >= last)
-                nameText.text = Modules.fbNameEnemy[last - 1].ToUpperInvariant();
+                nameText.text = ArabicShaper.Shape(Modules.fbNameEnemy[last - 1].ToUpperInvariant());
             Modules.totalScoreNow = Modules.fbHighScore[last - 1];
         }
         RemoveLast(Modules.fbAvatarEnemy);

@@ -34,7 +34,7 @@ public abstract class StoreFixture : IDisposable
         SaveLoadData.UseDeviceKey(Device.uniqueIdentifier);
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Preferences.Use(null);
         Modules.ResetToDefaults();

@@ -16,6 +16,7 @@ public static class LoadingScene
         startUp.AddComponent<LoadDataGame>();
         startUp.AddComponent<ListResourcesGame>(r => GameResources.HandOver(r));
         new SceneObject("Characters").AddComponent<ListCharacterUse>();
+        new SceneObject("Country").AddComponent<GetCountryPlayer>();
 
         var poolTerrains = new SceneObject("Pool Terrains");
         poolTerrains.AddComponent<CreatePoolTerrains>(pool => TrackSetup.FillPool(pool, TrackDataLoader.Load()));

@@ -25,6 +25,9 @@ public static class MainGameScene
             Component.Destroy(preview);
         }
 
+        var listEnemy = new SceneObject("List Enemy").AddComponent<LoadListEnemy>();
+        Modules.refreshListEnemy = listEnemy.CallStart;
+
         var parentCam = new SceneObject("ParentCam");
         camera.SetParent(parentCam, false);
 

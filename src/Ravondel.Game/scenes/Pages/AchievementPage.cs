@@ -2,10 +2,13 @@ using Ravondel.Engine;
 
 namespace Ravondel.Game;
 
-/// <summary>The results page: the wallet, a card with the score and the coins counting up, the hero, and Home, Play and Shop.</summary>
+/// <summary>The results page: the wallet, a card with the score and the coins counting up, the hero beside the leaderboards, and Home, Play and Shop.</summary>
 public static class AchievementPage
 {
     public const string Name = "ContainAchievement";
+
+    /// <summary>The hero stands to the left of the leaderboards.</summary>
+    const float HeroAside = -1.6f;
     static readonly Color CoinGold = Color.FromBytes(255, 214, 64);
     static readonly Color KeyBlue = Color.FromBytes(110, 210, 255);
 
@@ -18,7 +21,7 @@ public static class AchievementPage
         var page = mainCamera.AddComponent<PageAchievement>(p =>
         {
             p.parentHero = stage;
-            p.pointShowHero = new Vector3(0f, -0.9f, 0f);
+            p.pointShowHero = new Vector3(HeroAside, -0.9f, 0f);
             p.scaleShowHero = 0.72f;
         });
 
@@ -34,9 +37,16 @@ public static class AchievementPage
             AllLanguages.topScore[language], 34, DialogParts.TitleGold, font: AllLanguages.listFontLangA[language]), 18);
         var scoreWell = DialogParts.Well(card, "ScoreWell", UiKit.Top, new Vector2(0f, 64f), cardWidth - 60, 72, 36).sceneObject;
         page.textHighScore = PageParts.CountingLabel(scoreWell, "TextHighScore", UiKit.Center, Vector2.Zero, new Vector2(cardWidth - 80, 64f), 50, Color.white);
-        var coinWell = DialogParts.Well(card, "CoinWell", UiKit.Top, new Vector2(0f, 146f), cardWidth - 140, 58, 29).sceneObject;
+        var coinWell = DialogParts.Well(card, "CoinWell", UiKit.Top, new Vector2(-70f, 146f), cardWidth - 160, 58, 29).sceneObject;
         DialogParts.Icon(coinWell, "Icon", UiKit.Left, new Vector2(8f, 0f), 46f, PageParts.coin);
-        page.textHighCoin = PageParts.CountingLabel(coinWell, "TextHighCoin", UiKit.Center, new Vector2(20f, 0f), new Vector2(cardWidth - 220, 52f), 38, CoinGold);
+        page.textHighCoin = PageParts.CountingLabel(coinWell, "TextHighCoin", UiKit.Center, new Vector2(20f, 0f), new Vector2(cardWidth - 240, 52f), 38, CoinGold);
+        var doubleCoin = UiKit.Button(card, "DoubleCoins", UiKit.Top, new Vector2(128f, 146f), new Vector2(124f, 58f), Color.white, "", page.DoubleCoins);
+        doubleCoin.targetImage!.sprite = UiShapes.Well(124, 58, 29);
+        page.doubleCoin = doubleCoin.targetImage;
+        page.textDoubleCoin = LabelFit.On(UiKit.Label(doubleCoin.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(114f, 50f),
+            AllLanguages.topDoubleCoin[language], 20, Color.black, font: AllLanguages.listFontLangA[language], wrap: true), 10);
+
+        AchievementBoards.Build(ui, page, new Vector2(-8f, 318f));
 
         var home = DialogParts.RoundButton(ui, "ButtonGoHomeClick", UiKit.Bottom, new Vector2(-150f, -60f), 84, DialogParts.Blue, page.ButtonGoHomeClick);
         DialogParts.Icon(home.sceneObject, "Icon", UiKit.Center, new Vector2(0f, -3f), 50f, new Sprite(GameIcons.home));

@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Globalization;
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>The results page's leaderboards: the score post, then the country and multiplayer boards, and the rows' pictures.</summary>
+public sealed partial class PageAchievement
+{
+    public ImageWidget? fbAvatar;
+    public Label? fbName, fbScore, fbIndex;
+
+    /// <summary>Board templates: a list with a child "Content" holding the row "Item".</summary>
+    public Template? listTempFriend, listTempCountry, listTempWorld, listTempMultiplayer;
+    public SceneObject? parentListFriend, parentListCountry, parentListWorld, parentListMultiplayer;
+    public SceneObject? panelFBLogin;
+    /// <summary>Loading texts of the friends, world, country and multiplayer boards.</summary>
+    public TextLoading? panelLoadingA, panelLoadingB, panelLoadingC, panelLoadingD;
+    public Vector2 pointListFriend, pointListCountry, pointListWorld, pointListMultiplayer;
+    public SceneObject? panelTopCountry, panelTopWorld, panelTopMultiplayer;
+    public List<Picture?> listAvatarCountry = [], listAvatarWorld = [], listAvatarMultiPlayer = [];
+    public bool statusPost;
+
+    public Label? textTopFriendA, textTopFriendB, textTopFriendC;
+    public Label? textTopCountryA, textTopCountryB, textTopCountryC;
+    public Label? textTopWorldA, textTopWorldB, textTopWorldC;
+    public Label? textTopMultiplayerA, textTopMultiplayerB, textTopMultiplayerC;
+    public Label? textLoginFB, textNoteBonus, textNoName;
+    public Label? textLoadingA, textLoadingB, textLoadingC, textLoadingD;
+
+    // A reply that comes after the page was opened again belongs to the earlier opening.
+    int opening;
+
+    void StartBoards()
+    {
+        opening++;
+        if (fbScore != null) fbScore.text = ScoreRequests.RoundScore(Modules.totalScore).ToString(CultureInfo.InvariantCulture);
+        ShowLoading(panelLoadingC, panelTopCountry == null);
+        ShowLoading(panelLoadingB, panelTopWorld == null);
+        ShowLoading(panelLoadingD, panelTopMultiplayer == null);
+        // Friends come from the social network, which this build does not have yet: its board keeps its loading text.
+        ShowLoading(panelLoadingA, true);
+        panelFBLogin?.SetActive(false);
+
+        statusPost = false;
+        if (sceneObject.activeInHierarchy) StartRoutine(PostScore());
+        CancelInvoke(PostScoreWorld);
+        Invoke(PostScoreWorld, 0f);
+    }
+
+    /// <summary>Waits, a second at a time, for the score post; then asks the country, world and multiplayer boards.</summary>
+    public void PostScoreWorld()
+    {
+        if (!statusPost)
+        {
+            Invoke(PostScoreWorld, 1f);
+            return;
+        }
+        if (!IsShowing()) return;
+        StartRoutine(GetScoreCountry());
+        StartRoutine(GetScore());
+        StartRoutine(GetDataMultiplayer());
+    }
+
+    public IEnumerator PostScore()
+    {
+        int mine = opening;
+        return ScoreRequests.PostScore(stored =>
+        {
+            if (mine == opening) statusPost = stored;
+        });
+    }
+
+    public IEnumerator GetScore() =>
+        ScoreRequests.GetBoard(Modules.linkGet, withCountry: false, reply => BuildBoard(reply, Board.World));
+
+    public IEnumerator GetScoreCountry() =>
+        ScoreRequests.GetBoard(Modules.linkGetCountry, withCountry: true, reply => BuildBoard(reply, Board.Country));
+
+    public IEnumerator GetDataMultiplayer() =>
+        ScoreRequests.GetBoard(Modules.linkGetDataMultiplayer, withCountry: false, reply => BuildBoard(reply, Board.Multiplayer));
+
+    enum Board { Country, World, Multiplayer }
+
+    void BuildBoard(string reply, Board board)
+    {
+        if (!SceneObject.Alive(sceneObject)) return;
+        var loading = board switch { Board.Country => panelLoadingC, Board.World => panelLoadingB, _ => panelLoadingD };
+        if (!ScoreRequests.HasBoard(reply))
+        {
+            // An empty multiplayer board leaves its area as it was.
+            if (board != Board.Multiplayer) ShowLoading(loading, true);
+            return;
+        }
+        var template = board switch { Board.Country => listTempCountry, Board.World => listTempWorld, _ => listTempMultiplayer };
+        var area = board switch { Board.Country => parentListCountry, Board.World => parentListWorld, _ => parentListMultiplayer };
+        if (template == null || !SceneObject.Alive(area)) return;
+
+        var pictures = new List<Picture?>();
+        switch (board)
+        {
+            case Board.Country: listAvatarCountry = pictures; break;
+            case Board.World: listAvatarWorld = pictures; break;
+            default: listAvatarMultiPlayer = pictures; break;
+        }
+        var previous = board switch { Board.Country => panelTopCountry, Board.World => panelTopWorld, _ => panelTopMultiplayer };
+        if (SceneObject.Alive(previous)) SceneObject.Destroy(previous);
+
+        var built = template.Instantiate();
+        switch (board)
+        {
+            case Board.Country: panelTopCountry = built; break;
+            case Board.World: panelTopWorld = built; break;
+            default: panelTopMultiplayer = built; break;
+        }
+        var content = built.Child("Content");
+        var item = content?.Child("Item");
+        if (content != null && item != null)
+        {
+            var entries = ScoreRequests.ParseBoard(reply);
+            float width = item.GetComponent<Widget>()?.sizeDelta.X ?? 0f;
+            for (int i = 0; i < entries.Count; i++)
+            {
+                // Further rows are new copies of the template's row.
+                var row = i == 0 ? item : BoardList.Row(content, width);
+                BoardList.Place(row, i, entries.Count);
+                if (i % 2 == 1 && row.GetComponent<ImageWidget>() is { } background) background.color = Modules.colorListLine;
+                // Names come as they were typed, in any script; Arabic ones need joining and display order.
+                SetRowText(row, "Name", ArabicShaper.Shape(entries[i].name));
+                SetRowText(row, "Score", entries[i].score);
+                SetRowText(row, "Index", (i + 1).ToString(CultureInfo.InvariantCulture));
+                pictures.Add(null);
+                var avatar = row.Child("Avatar")?.GetComponent<ImageWidget>();
+                if (IsShowing() && avatar != null) StartRoutine(LoadImage(entries[i].avatar, i, avatar, pictures));
+            }
+        }
+        built.SetParent(area, false);
+        if (built.GetComponent<Widget>() is { } placed) placed.anchoredPosition = board switch
+        {
+            Board.Country => pointListCountry,
+            Board.World => pointListWorld,
+            _ => pointListMultiplayer,
+        };
+        ShowLoading(loading, false);
+    }
+
+    static void SetRowText(SceneObject row, string child, string text)
+    {
+        if (row.Child(child)?.GetComponent<Label>() is { } label) label.text = text;
+    }
+
+    public IEnumerator LoadImageCountry(string url, int index, ImageWidget avatar) => LoadImage(url, index, avatar, listAvatarCountry);
+    public IEnumerator LoadImageWorld(string url, int index, ImageWidget avatar) => LoadImage(url, index, avatar, listAvatarWorld);
+    public IEnumerator LoadImageMultiplayer(string url, int index, ImageWidget avatar) => LoadImage(url, index, avatar, listAvatarMultiPlayer);
+
+    /// <summary>Downloads a row's picture and shows its lower-left corner, at most 128 × 128; a failed download keeps the template's picture.</summary>
+    static IEnumerator LoadImage(string url, int index, ImageWidget avatar, List<Picture?> pictures)
+    {
+        if (url == Modules.NullText || url.Length == 0) yield break;
+        var row = avatar.sceneObject;
+        using var request = Web.GetPicture(url);
+        while (!request.isDone) yield return new WaitSeconds(0.1f);
+        var picture = request.error == null ? request.picture : null;
+        if (picture == null || !SceneObject.Alive(row)) yield break;
+        if (index < pictures.Count) pictures[index] = picture;
+        avatar.sprite = Sprite.LowerLeft(picture, 128, 128, Vector2.Zero);
+    }
+
+    bool IsShowing() => SceneObject.Alive(sceneObject) && sceneObject.activeInHierarchy;
+
+    static void ShowLoading(TextLoading? loading, bool show)
+    {
+        if (loading == null) return;
+        loading.sceneObject.SetActive(show);
+        if (show) loading.CallStart();
+    }
+
+    // Tabs: the world tab leaves the multiplayer area as it was, the others leave the world area.
+    public void ButtonTopFacebookClick() => Tabs(friend: true, country: false, world: null, multiplayer: false);
+    public void ButtonTopCountryClick() => Tabs(friend: false, country: true, world: null, multiplayer: false);
+    public void ButtonTopWorldClick() => Tabs(friend: false, country: false, world: true, multiplayer: null);
+    public void ButtonTopMultiplayerClick() => Tabs(friend: false, country: false, world: null, multiplayer: true);
+
+    void Tabs(bool friend, bool country, bool? world, bool? multiplayer)
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        parentListFriend?.SetActive(friend);
+        parentListCountry?.SetActive(country);
+        if (world is bool w) parentListWorld?.SetActive(w);
+        if (multiplayer is bool m) parentListMultiplayer?.SetActive(m);
+    }
+
+    /// <summary>The social-network login; this build has no social network, so it only plays the button sound.</summary>
+    public void ButtonLoginFacebook() => Modules.PlayAudioClipFree(Modules.audioButton, false);
+}

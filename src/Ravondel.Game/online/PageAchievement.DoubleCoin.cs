@@ -1,0 +1,66 @@
+using System.Globalization;
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>The results page's offer to double the run's coins by watching a rewarded video.</summary>
+public sealed partial class PageAchievement
+{
+    public const string RewardDoubleCoins = "DoubleCoins";
+
+    /// <summary>The double-coins button: an image with a child text.</summary>
+    public ImageWidget? doubleCoin;
+    public Color colorBlinkCoinA = Color.white, colorBlinkCoinB = Color.green;
+    public Color colorBlinkTextA = Color.black, colorBlinkTextB = Color.white;
+    public Label? textDoubleCoin;
+
+    /// <summary>Shows a rewarded video whose result comes back through <see cref="CallReward"/>; the advert glue sets it.</summary>
+    public static Action<PageAchievement>? showRewardedVideo;
+
+    void StartDoubleCoin(bool afterRun)
+    {
+        CancelInvoke(BlinkDoubleCoin);
+        SetDoubleCoinColours(colorBlinkCoinA, colorBlinkTextA);
+        SetDoubleCoinClickable(afterRun);
+        if (afterRun) Invoke(BlinkDoubleCoin, 0f);
+    }
+
+    public void BlinkDoubleCoin()
+    {
+        if (doubleCoin == null) return;
+        if (doubleCoin.color == colorBlinkCoinB) SetDoubleCoinColours(colorBlinkCoinA, colorBlinkTextA);
+        else SetDoubleCoinColours(colorBlinkCoinB, colorBlinkTextB);
+        Invoke(BlinkDoubleCoin, 0.5f);
+    }
+
+    public void DoubleCoins()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        Modules.itemBonusViewAds = RewardDoubleCoins;
+        showRewardedVideo?.Invoke(this);
+    }
+
+    /// <summary>The rewarded video's result: a watched video pays the run's coins once more.</summary>
+    public void CallReward(bool obj)
+    {
+        if (!obj || !SceneObject.Alive(Modules.containAchievement) || !Modules.containAchievement!.activeInHierarchy) return;
+        Modules.totalCoin += Modules.coinPlayer;
+        if (textCoin != null) textCoin.text = Modules.totalCoin.ToString(CultureInfo.InvariantCulture);
+        textHighCoin?.GetComponent<EffectUpScore>()?.StartEffect(Modules.coinPlayer * 2);
+        CancelInvoke(BlinkDoubleCoin);
+        SetDoubleCoinColours(colorBlinkCoinA, colorBlinkTextA);
+        SetDoubleCoinClickable(false);
+    }
+
+    void SetDoubleCoinColours(Color image, Color text)
+    {
+        if (doubleCoin == null) return;
+        doubleCoin.color = image;
+        if (doubleCoin.sceneObject.GetComponentInChildren<Label>(true) is { } label) label.color = text;
+    }
+
+    void SetDoubleCoinClickable(bool clickable)
+    {
+        if (doubleCoin?.GetComponent<Button>() is { } button) button.interactable = clickable;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Globalization;
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// The score server's forms and replies, and the one way every request to it is waited for.
+/// The routines here are the bodies of the callers' own routines (`PostScore`, `GetScore`,
+/// `GetScoreCountry`, `GetDataMultiplayer`): each makes exactly one request and hands over the
+/// outcome; repeating is up to the caller.
+/// </summary>
+public static class ScoreRequests
+{
+    public const string Table = "useRavondel";
+    public const string Limit = "30";
+    /// <summary>The post's only successful reply.</summary>
+    public const string Done = "Done";
+    /// <summary>A board reply meaning there is no board.</summary>
+    public const string NoBoard = "null";
+
+    /// <summary>The device identifier the post is sent under; tests replace it.</summary>
+    internal static Func<string> deviceIdentifier = () => Device.uniqueIdentifier;
+
+    /// <summary>The best score as the server stores it: the nearest whole number, halves to the even one.</summary>
+    public static long RoundScore(float score)
+    {
+        if (float.IsNaN(score) || score <= 0f) return 0;
+        double rounded = Math.Round((double)score, MidpointRounding.ToEven);
+        return rounded >= long.MaxValue ? long.MaxValue : (long)rounded;
+    }
+
+    /// <summary>The saved country code, or "Null" while there is none.</summary>
+    public static string CountryCode()
+    {
+        string code = SaveLoadData.LoadData(SaveKeys.CodeCountry);
+        return code.Length == 0 ? Modules.NullText : code;
+    }
+
+    public static List<KeyValuePair<string, string>> PostForm(string idUser) =>
+    [
+        new("table", Table),
+        new("idUser", idUser),
+        new("name", Modules.fbName),
+        new("avatar", string.IsNullOrEmpty(Modules.fbLinkAvatar) ? Modules.NullText : Modules.fbLinkAvatar),
+        new("score", RoundScore(Modules.totalScore).ToString(CultureInfo.InvariantCulture)),
+        new("country", CountryCode()),
+        new("win", Modules.winNow.ToString(CultureInfo.InvariantCulture)),
+        new("lose", Modules.loseNow.ToString(CultureInfo.InvariantCulture)),
+        new("fail", Modules.failNow.ToString(CultureInfo.InvariantCulture)),
+    ];
+
+    public static List<KeyValuePair<string, string>> BoardForm(bool withCountry)
+    {
+        var form = new List<KeyValuePair<string, string>> { new("table", Table), new("limit", Limit) };
+        if (withCountry) form.Add(new("country", CountryCode()));
+        return form;
+    }
+
+    /// <summary>
+    /// Posts the best score and the race counters; <paramref name="finished"/> gets whether the
+    /// post was stored. Only a stored post clears the counters, so the next post carries them again.
+    /// A device without an identifier posts nothing and counts as stored; an offline game posts nothing.
+    /// </summary>
+    public static IEnumerator PostScore(Action<bool> finished)
+    {
+        string idUser = deviceIdentifier();
+        if (idUser == Modules.NullText)
+        {
+            finished(true);
+            yield break;
+        }
+        if (Modules.serverOffline)
+        {
+            finished(false);
+            yield break;
+        }
+        using var request = Web.PostForm(Modules.linkPost, PostForm(idUser));
+        yield return Wait(request);
+        bool stored = request.error == null && request.text == Done;
+        if (stored)
+        {
+            Modules.winNow = 0;
+            Modules.loseNow = 0;
+            Modules.failNow = 0;
+        }
+        else Log.Info($"score post to {request.url}: {request.error ?? Quote(request.text)}");
+        finished(stored);
+    }
+
+    /// <summary>Asks one board (world, country or multiplayer); <paramref name="reply"/> gets its text, empty when none came.</summary>
+    public static IEnumerator GetBoard(string link, bool withCountry, Action<string> reply)
+    {
+        if (Modules.serverOffline)
+        {
+            reply("");
+            yield break;
+        }
+        using var request = Web.PostForm(link, BoardForm(withCountry));
+        yield return Wait(request);
+        if (request.error != null) Log.Info($"board {request.url}: {request.error}");
+        reply(request.error == null ? request.text : "");
+    }
+
+    /// <summary>
+    /// Checks the request every <see cref="Modules.requestTime"/> for up to <see cref="Modules.maxTime"/>,
+    /// then waits for it without limit: the budget never cuts a request short.
+    /// </summary>
+    public static IEnumerator Wait(WebOperation request)
+    {
+        float elapsed = 0f;
+        while (!request.isDone && elapsed < Modules.maxTime)
+        {
+            yield return new WaitSeconds(Modules.requestTime);
+            elapsed += Modules.requestTime;
+        }
+        while (!request.isDone) yield return null;
+    }
+
+    /// <summary>True when a board reply holds a board ("null" and the empty text hold none).</summary>
+    public static bool HasBoard(string reply) => reply.Length > 0 && reply != NoBoard;
+
+    /// <summary>The entries of a board reply in display order; empty lines are skipped.</summary>
+    public static List<BoardEntry> ParseBoard(string reply)
+    {
+        var entries = new List<BoardEntry>();
+        if (!HasBoard(reply)) return entries;
+        foreach (string raw in reply.Split('\n'))
+        {
+            // A server on another system may end its lines with "\r\n".
+            string line = raw.TrimEnd('\r');
+            if (line.Length == 0) continue;
+            string[] fields = line.Split(';');
+            entries.Add(new BoardEntry(Field(fields, 0), Field(fields, 1), Field(fields, 2)));
+        }
+        return entries;
+    }
+
+    static string Field(string[] fields, int index) => index < fields.Length ? fields[index] : "";
+
+    static string Quote(string text) => text.Length == 0 ? "an empty reply" : $"\"{(text.Length > 80 ? text[..80] + "…" : text)}\"";
+}
+
+/// <summary>One line of a board: the player's name, picture link ("Null" for none) and score text as the server sent it.</summary>
+public readonly record struct BoardEntry(string name, string avatar, string score);

@@ -1,0 +1,42 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Configuration;
+
+namespace Ravondel.Server;
+
+/// <summary>
+/// The score server on its own. Settings come from appsettings.json, the environment and the
+/// command line: --urls (default http://127.0.0.1:5080), Scores:Database (the SQLite file, default
+/// scores.db in the game's home folder), Scores:PostgreSql (a connection string, which wins over
+/// the file) and Scores:Missions (the rotation file).
+/// </summary>
+static class Program
+{
+    static async Task<int> Main(string[] args)
+    {
+        var builder = WebApplication.CreateBuilder(args);
+        var settings = builder.Configuration;
+        var options = new ScoreServerOptions
+        {
+            DatabaseFile = NullIfEmpty(settings["Scores:Database"]),
+            PostgreSql = NullIfEmpty(settings["Scores:PostgreSql"]),
+            MissionsFile = NullIfEmpty(settings["Scores:Missions"]),
+        };
+        if (string.IsNullOrEmpty(settings[WebHostDefaultsUrlsKey]))
+            builder.WebHost.UseUrls(options.Url);
+        try
+        {
+            var app = await ScoreServer.BuildAsync(builder, options, CancellationToken.None);
+            await app.RunAsync();
+            return 0;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            await Console.Error.WriteLineAsync("ravondel-server: " + e.Message);
+            return 1;
+        }
+    }
+
+    const string WebHostDefaultsUrlsKey = "urls";
+
+    static string? NullIfEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
+}

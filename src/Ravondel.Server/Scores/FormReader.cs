@@ -1,0 +1,42 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Ravondel.Server.Scores;
+
+/// <summary>Reads a posted form, turning every way a body can be wrong into a 4xx with a reason.</summary>
+static class FormReader
+{
+    public readonly record struct Outcome(IFormCollection? Form, IResult? Refusal);
+
+    public static async Task<Outcome> ReadAsync(HttpRequest request, CancellationToken ct)
+    {
+        if (!request.HasFormContentType)
+            return new(null, Replies.Refuse(StatusCodes.Status415UnsupportedMediaType,
+                "Post an HTML form (application/x-www-form-urlencoded)."));
+        try
+        {
+            return new(await request.ReadFormAsync(ct).ConfigureAwait(false), null);
+        }
+        catch (BadHttpRequestException e)
+        {
+            // Kestrel's body size limit and malformed bodies land here with their own 4xx.
+            int status = e.StatusCode is >= 400 and < 500 ? e.StatusCode : StatusCodes.Status400BadRequest;
+            return new(null, Replies.Refuse(status, status == StatusCodes.Status413PayloadTooLarge
+                ? "The form is too large." : "The form could not be read."));
+        }
+        catch (InvalidDataException)
+        {
+            return new(null, Replies.Refuse(StatusCodes.Status413PayloadTooLarge, "A form field is too long or there are too many."));
+        }
+    }
+}
+
+static class Replies
+{
+    const string TextPlain = "text/plain; charset=utf-8";
+
+    public static IResult Text(string text) => Results.Text(text, TextPlain);
+
+    public static IResult Refuse(int status, string reason) => Results.Text(reason + "\n", TextPlain, statusCode: status);
+
+    public static IResult Refuse(string reason) => Refuse(StatusCodes.Status400BadRequest, reason);
+}

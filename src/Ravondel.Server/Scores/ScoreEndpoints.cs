@@ -1,0 +1,81 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.Logging;
+using Ravondel.Server.Storage;
+
+namespace Ravondel.Server.Scores;
+
+/// <summary>The four score scripts at the addresses the game posts to.</summary>
+static partial class ScoreEndpoints
+{
+    public const string PostScore = "/PostScoreRV.php";
+    public const string GetScore = "/GetScoreRV.php";
+    public const string GetScoreCountry = "/GetScoreCountryRV.php";
+    public const string GetDataMultiplayer = "/GetDataMultiplayerRV.php";
+
+    public static void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapPost(PostScore, Post);
+        routes.MapPost(GetScore, (HttpRequest r, IScoreStore s, ILogger<ScoreStoreLog> l, CancellationToken ct) => Board(r, s, l, BoardKind.World, ct));
+        routes.MapPost(GetScoreCountry, (HttpRequest r, IScoreStore s, ILogger<ScoreStoreLog> l, CancellationToken ct) => Board(r, s, l, BoardKind.Country, ct));
+        routes.MapPost(GetDataMultiplayer, (HttpRequest r, IScoreStore s, ILogger<ScoreStoreLog> l, CancellationToken ct) => Board(r, s, l, BoardKind.Multiplayer, ct));
+    }
+
+    static async Task<IResult> Post(HttpRequest request, IScoreStore store, TimeProvider clock, ILogger<ScoreStoreLog> log, CancellationToken ct)
+    {
+        var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
+        if (read.Form is not { } form)
+            return Refused(log, request, read.Refusal!, "unreadable form");
+        var check = new FormCheck(form);
+        check.Table(Wire.ScoreTable);
+        var post = new ScorePost(
+            IdUser: check.Text("idUser", FormCheck.MaxIdLength),
+            Name: check.Text("name", FormCheck.MaxNameLength),
+            Avatar: check.Link("avatar"),
+            Country: check.Country("country"),
+            Score: check.Whole("score", FormCheck.MaxScore),
+            Win: check.Whole("win", FormCheck.MaxRaces),
+            Lose: check.Whole("lose", FormCheck.MaxRaces),
+            Fail: check.Whole("fail", FormCheck.MaxRaces),
+            PostedAtMs: clock.GetUtcNow().ToUnixTimeMilliseconds());
+        if (check.Problem is { } problem)
+            return Refused(log, request, Replies.Refuse(problem), problem);
+        await store.PostAsync(post, ct).ConfigureAwait(false);
+        LogPosted(log, post.Score, post.Win, post.Lose, post.Fail);
+        return Replies.Text(Wire.Done);
+    }
+
+    static async Task<IResult> Board(HttpRequest request, IScoreStore store, ILogger<ScoreStoreLog> log, BoardKind kind, CancellationToken ct)
+    {
+        var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
+        if (read.Form is not { } form)
+            return Refused(log, request, read.Refusal!, "unreadable form");
+        var check = new FormCheck(form);
+        check.Table(Wire.ScoreTable);
+        int limit = (int)check.Whole("limit", FormCheck.MaxLimit, min: 1);
+        string? country = kind == BoardKind.Country ? check.Country("country") : null;
+        if (check.Problem is { } problem)
+            return Refused(log, request, Replies.Refuse(problem), problem);
+        // A player whose country is unknown has no country board.
+        if (country == Wire.Null)
+            return Replies.Text(Wire.NoBoard);
+        var entries = await store.ReadBoardAsync(new BoardQuery(kind, country), limit, ct).ConfigureAwait(false);
+        return Replies.Text(Wire.Board(entries));
+    }
+
+    static IResult Refused(ILogger log, HttpRequest request, IResult reply, string reason)
+    {
+        LogRefused(log, request.Path.Value ?? "", reason);
+        return reply;
+    }
+
+    [LoggerMessage(Level = LogLevel.Debug, Message = "Score stored: {Score}, races +{Win}/+{Lose}/+{Fail}")]
+    static partial void LogPosted(ILogger log, long score, long win, long lose, long fail);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Refused a post to {Path}: {Reason}")]
+    static partial void LogRefused(ILogger log, string path, string reason);
+}
+
+/// <summary>The log category of the score scripts.</summary>
+sealed class ScoreStoreLog;

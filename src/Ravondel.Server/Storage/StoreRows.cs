@@ -1,0 +1,16 @@
+using System.Data.Common;
+
+namespace Ravondel.Server.Storage;
+
+/// <summary>Reading rows back, the same for both engines.</summary>
+static class StoreRows
+{
+    public static async Task<IReadOnlyList<PlayerRow>> ReadPlayersAsync(DbDataReader reader, CancellationToken ct)
+    {
+        var rows = new List<PlayerRow>();
+        while (await reader.ReadAsync(ct).ConfigureAwait(false))
+            rows.Add(new PlayerRow(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3),
+                reader.GetInt64(4), reader.GetInt64(5), reader.GetInt64(6), reader.GetInt64(7), reader.GetInt64(8)));
+        return rows;
+    }
+}

@@ -1,0 +1,107 @@
+using Microsoft.Extensions.Logging;
+using Ravondel.Engine;
+using LogLevel = Microsoft.Extensions.Logging.LogLevel;
+using Ravondel.Server;
+
+namespace Ravondel;
+
+/// <summary>
+/// The score server a game hosts itself when nothing answers at the default address, so boards,
+/// rivals, missions and challenges work on a machine where no server was set up. A second game
+/// finds it answering and uses it. Everything here runs off the main loop: the probe and the
+/// start on the thread pool, the server on Kestrel's own threads.
+/// </summary>
+public sealed class EmbeddedServer : IDisposable
+{
+    static readonly TimeSpan ProbeTime = TimeSpan.FromSeconds(1), StopTime = TimeSpan.FromSeconds(3);
+
+    readonly Task<RunningServer?> starting;
+
+    EmbeddedServer(Uri address, string? databaseFile) => starting = Task.Run(() => StartUnlessAnswered(address, databaseFile));
+
+    /// <summary>Probes <paramref name="address"/> and, when nothing answers there, starts a server on it (SQLite under the home folder).</summary>
+    public static EmbeddedServer StartIfAlone(string address, string? databaseFile = null) => new(new Uri(address), databaseFile);
+
+    /// <summary>Ends when the probe and any start are over; true when this game hosts the server.</summary>
+    public Task<bool> hosting => starting.ContinueWith(t => t.Result != null, TaskScheduler.Default);
+
+    static async Task<RunningServer?> StartUnlessAnswered(Uri address, string? databaseFile)
+    {
+        if (await Answers(address).ConfigureAwait(false))
+        {
+            Log.Info($"score server: using the one answering at {address}");
+            return null;
+        }
+        try
+        {
+            var server = await ScoreServer.StartAsync(new ScoreServerOptions
+            {
+                Url = address.GetLeftPart(UriPartial.Authority),
+                DatabaseFile = databaseFile,
+                Logging = logging => logging.AddProvider(new EngineLogProvider()),
+            }).ConfigureAwait(false);
+            Log.Info($"score server: this game hosts it at {server.BaseUrl}, scores in {databaseFile ?? ServerHome.DefaultDatabase()}");
+            return server;
+        }
+        // Another game may have taken the address a moment before: then that one serves.
+        catch (Exception e)
+        {
+            Log.Warning($"score server: could not host one at {address}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Whether anything answers HTTP at the address (any status: a server is there).</summary>
+    static async Task<bool> Answers(Uri address)
+    {
+        using var client = new HttpClient { Timeout = ProbeTime };
+        try
+        {
+            using var reply = await client.GetAsync(new Uri(address, ScoreServer.HealthPath.TrimStart('/'))).ConfigureAwait(false);
+            return true;
+        }
+        catch (HttpRequestException)
+        {
+            return false;
+        }
+        // Something accepted the connection but is slow: it holds the address, so hosting would fail anyway.
+        catch (TaskCanceledException)
+        {
+            return true;
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!starting.Wait(StopTime) || starting.Result is not { } server) return;
+            server.StopAsync().Wait(StopTime);
+        }
+        catch (AggregateException e)
+        {
+            Log.Warning($"score server: stopping it failed: {e.InnerException?.Message}");
+        }
+    }
+
+    /// <summary>The server's warnings and errors go to the game's log; its requests are not logged.</summary>
+    sealed class EngineLogProvider : ILoggerProvider
+    {
+        public ILogger CreateLogger(string categoryName) => new EngineLogger(categoryName);
+        public void Dispose() { }
+    }
+
+    sealed class EngineLogger(string category) : ILogger
+    {
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        {
+            if (!IsEnabled(logLevel)) return;
+            string text = $"score server ({category}): {formatter(state, exception)}";
+            if (logLevel >= LogLevel.Error) Engine.Log.Error(text);
+            else Engine.Log.Warning(text);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using Ravondel.Game;
+
+namespace Ravondel;
+
+/// <summary>Which score server the game talks to, from the options: another one, none, or the one on this machine.</summary>
+public static class ServerSetup
+{
+    /// <summary>
+    /// Sets the store's addresses. A headless run talks to no server unless given one, so it
+    /// repeats. Returns the embedded server when the game may have to host one.
+    /// </summary>
+    public static EmbeddedServer? Apply(CommandLine options)
+    {
+        if (options.location != null) Modules.locationPlayer = options.location;
+        if (options.geocoder != null) Modules.linkGeocoding = options.geocoder;
+        if (options.server != null)
+        {
+            Modules.SetServerAddress(options.server);
+            Modules.serverOffline = false;
+            return null;
+        }
+        Modules.serverOffline = true;
+        if (options.offline || options.headless) return null;
+        Modules.serverOffline = false;
+        return EmbeddedServer.StartIfAlone(Modules.DefaultServerAddress);
+    }
+}

@@ -1,0 +1,136 @@
+using Ravondel.Engine;
+using Ravondel.Game.Tests.Progression;
+
+namespace Ravondel.Game.Tests.Online;
+
+/// <summary>The results page's boards, pictures, tabs and double-coins offer, against a fixture server.</summary>
+public sealed class ResultsBoardsTests : PageFixture
+{
+    readonly LoopbackServer server = new();
+
+    public ResultsBoardsTests()
+    {
+        Modules.SetServerAddress(server.baseUrl);
+        Modules.serverOffline = false;
+    }
+
+    public override void Dispose()
+    {
+        server.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Row_pictures_show_their_lower_left_128_pixels_and_a_failed_one_keeps_the_template_picture()
+    {
+        byte[] big = Picture.Solid(200, 150, new Rgba32(10, 200, 30)).EncodePng();
+        server.picture = path => path == "/a.png" ? big : null;
+        server.answer = (path, _) => path switch
+        {
+            "/PostScoreRV.php" => "Done",
+            "/GetScoreRV.php" or "/GetDataMultiplayerRV.php" => "null",
+            _ => $"Ana;{server.baseUrl}a.png;900\nBo;{server.baseUrl}missing.png;600\nCy;Null;500\n",
+        };
+        PageAchievement.Show();
+        Assert.True(OnlineWorld.StepUntil(world, () => achievement.listAvatarCountry.Count == 3 && achievement.listAvatarCountry[0] != null));
+        OnlineWorld.StepUntil(world, () => server.requests.Count(r => r.path.EndsWith(".png")) == 2);
+        OnlineWorld.Steps(world, 30);
+
+        var content = achievement.panelTopCountry!.Child("Content")!;
+        Sprite Avatar(int row) => content.GetChild(row).Child("Avatar")!.GetComponent<ImageWidget>()!.sprite!;
+        Assert.Equal((0, 0, 128, 128), (Avatar(0).left, Avatar(0).bottom, Avatar(0).width, Avatar(0).height));
+        Assert.Same(achievement.listAvatarCountry[0], Avatar(0).picture);
+        Assert.Null(achievement.listAvatarCountry[1]);
+        Assert.Null(achievement.listAvatarCountry[2]);
+        Assert.Equal(GameIcons.hero, Avatar(1).picture);
+        Assert.Equal(GameIcons.hero, Avatar(2).picture);
+        // "Null" is never asked for
+        Assert.DoesNotContain(server.requests, r => r.path.Contains("Null"));
+    }
+
+    [Fact]
+    public void A_post_that_is_not_stored_asks_no_board()
+    {
+        server.answer = (path, _) => path == "/PostScoreRV.php" ? "error: bad score" : "Ana;Null;900";
+        PageAchievement.Show();
+        Assert.True(OnlineWorld.StepUntil(world, () => server.requests.Count >= 1));
+        OnlineWorld.Steps(world, 300);
+        Assert.Equal(["/PostScoreRV.php"], server.requests.Select(r => r.path));
+        Assert.True(achievement.panelLoadingC!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_empty_board_shows_the_loading_text_again_and_leaves_the_built_multiplayer_board()
+    {
+        string board = "Ana;Null;900";
+        server.answer = (path, _) => path == "/PostScoreRV.php" ? "Done" : board;
+        PageAchievement.Show();
+        Assert.True(OnlineWorld.StepUntil(world, () => achievement.panelTopCountry != null && achievement.panelTopMultiplayer != null));
+        var multiplayer = achievement.panelTopMultiplayer;
+
+        board = "null";
+        Modules.containAchievement!.SetActive(false);
+        PageAchievement.Show();
+        Assert.True(OnlineWorld.StepUntil(world, () => server.requests.Count >= 8));
+        OnlineWorld.Steps(world, 10);
+        Assert.True(achievement.panelLoadingC!.sceneObject.activeSelf);
+        Assert.True(achievement.panelLoadingB!.sceneObject.activeSelf);
+        Assert.Same(multiplayer, achievement.panelTopMultiplayer);
+        Assert.False(achievement.panelLoadingD!.sceneObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("friend", true, false, null, false)]
+    [InlineData("country", false, true, null, false)]
+    [InlineData("world", false, false, true, null)]
+    [InlineData("multiplayer", false, false, null, true)]
+    public void Each_tab_shows_its_area_and_the_world_tab_leaves_the_multiplayer_area(string tab, bool friend, bool country, bool? world, bool? multiplayer)
+    {
+        PageAchievement.Show();
+        var areas = new[] { achievement.parentListFriend!, achievement.parentListCountry!, achievement.parentListWorld!, achievement.parentListMultiplayer! };
+        foreach (var startActive in new[] { false, true })
+        {
+            foreach (var area in areas) area.SetActive(startActive);
+            switch (tab)
+            {
+                case "friend": achievement.ButtonTopFacebookClick(); break;
+                case "country": achievement.ButtonTopCountryClick(); break;
+                case "world": achievement.ButtonTopWorldClick(); break;
+                default: achievement.ButtonTopMultiplayerClick(); break;
+            }
+            bool?[] expected = [friend, country, world, multiplayer];
+            for (int i = 0; i < areas.Length; i++) Assert.Equal(expected[i] ?? startActive, areas[i].activeSelf);
+        }
+    }
+
+    [Fact]
+    public void A_watched_video_after_a_run_of_150_coins_pays_150_more_and_counts_up_to_300()
+    {
+        Modules.showScorePlay = true;
+        Modules.coinPlayer = 150;
+        Modules.totalCoin = 1150;
+        PageAchievement.Show();
+        Assert.True(achievement.doubleCoin!.GetComponent<Button>()!.interactable);
+        // It blinks: colours B at once, A half a second later.
+        Steps(10);
+        Assert.Equal(achievement.colorBlinkCoinB, achievement.doubleCoin.color);
+        Steps(25);
+        Assert.Equal(achievement.colorBlinkCoinA, achievement.doubleCoin.color);
+
+        achievement.DoubleCoins();
+        Assert.Equal(PageAchievement.RewardDoubleCoins, Modules.itemBonusViewAds);
+        achievement.CallReward(true);
+        Steps(120);
+        Assert.Equal(1300, Modules.totalCoin);
+        Assert.Equal("1300", Text(achievement.textCoin));
+        Assert.Equal("300", Text(achievement.textHighCoin));
+        Assert.False(achievement.doubleCoin.GetComponent<Button>()!.interactable);
+        Assert.Equal(achievement.colorBlinkCoinA, achievement.doubleCoin.color);
+        Steps(60);
+        Assert.Equal(achievement.colorBlinkCoinA, achievement.doubleCoin.color);
+
+        // A video not watched to the end pays nothing.
+        achievement.CallReward(false);
+        Assert.Equal(1300, Modules.totalCoin);
+    }
+}

@@ -1,0 +1,212 @@
+using System.Net;
+using Ravondel.Server.Storage;
+using Ravondel.Server.Tests.Support;
+
+namespace Ravondel.Server.Tests;
+
+/// <summary>
+/// The score scripts through the real server on a loopback port, over each kind of store: the
+/// classes below run every test here once against their own database.
+/// </summary>
+public abstract class ScoreBoardSuite : IAsyncLifetime
+{
+    const string World = "GetScoreRV.php";
+    const string Country = "GetScoreCountryRV.php";
+    const string Multiplayer = "GetDataMultiplayerRV.php";
+
+    readonly FakeClock clock = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
+    StoreBackend backend = null!;
+    RunningServer server = null!;
+    ServerClient client = null!;
+
+    private protected abstract StoreBackend CreateBackend();
+
+    public async Task InitializeAsync()
+    {
+        backend = CreateBackend();
+        await StartServerAsync();
+    }
+
+    async Task StartServerAsync()
+    {
+        server = await ScoreServer.StartAsync(backend.Options(clock));
+        client = new ServerClient(server);
+    }
+
+    async Task RestartServerAsync()
+    {
+        client.Dispose();
+        await server.DisposeAsync();
+        await StartServerAsync();
+    }
+
+    public async Task DisposeAsync()
+    {
+        client.Dispose();
+        await server.DisposeAsync();
+        await backend.DisposeAsync();
+    }
+
+    async Task<IReadOnlyList<PlayerRow>> RowsAsync()
+    {
+        await using var store = backend.OpenStore();
+        return await store.ReadAllAsync(CancellationToken.None);
+    }
+
+    async Task PostOkAsync(string id, string name, long score, string country = "GB", int win = 0, int lose = 0, int fail = 0,
+        string avatar = "Null")
+    {
+        var (status, text) = await client.PostScoreAsync(id, name, score, country, win, lose, fail, avatar);
+        Assert.Equal((HttpStatusCode.OK, "Done"), (status, text));
+    }
+
+    [StoreFact]
+    public async Task A_post_shows_on_each_board()
+    {
+        await PostOkAsync("device-1", "Ann", 120, "FR", win: 1, avatar: "https://pictures.example/ann.png");
+
+        Assert.Equal(["Ann;https://pictures.example/ann.png;120"], await client.BoardAsync(World));
+        Assert.Equal(["Ann;https://pictures.example/ann.png;120"], await client.BoardAsync(Country, country: "FR"));
+        Assert.Equal(["Ann;https://pictures.example/ann.png;1"], await client.BoardAsync(Multiplayer));
+    }
+
+    [StoreFact]
+    public async Task Empty_boards_answer_null()
+    {
+        Assert.Equal(["null"], await client.BoardAsync(World));
+        Assert.Equal(["null"], await client.BoardAsync(Country, country: "FR"));
+        Assert.Equal(["null"], await client.BoardAsync(Multiplayer));
+    }
+
+    [StoreFact]
+    public async Task A_lower_second_post_keeps_the_higher_score_and_the_race_counters_add_up()
+    {
+        await PostOkAsync("device-1", "Ann", 500, win: 1, lose: 2);
+        await PostOkAsync("device-1", "Ann", 300, win: 2, fail: 1);
+        await PostOkAsync("device-1", "Ann", 400, lose: 1);
+
+        var row = Assert.Single(await RowsAsync());
+        Assert.Equal((500L, 3L, 3L, 1L), (row.Score, row.Win, row.Lose, row.Fail));
+        Assert.Equal(["Ann;Null;500"], await client.BoardAsync(World));
+        Assert.Equal(["Ann;Null;3"], await client.BoardAsync(Multiplayer));
+
+        await PostOkAsync("device-1", "Ann", 650);
+        Assert.Equal(["Ann;Null;650"], await client.BoardAsync(World));
+    }
+
+    [StoreFact]
+    public async Task The_country_board_holds_only_that_country()
+    {
+        await PostOkAsync("fr-1", "Ann", 100, "FR");
+        await PostOkAsync("gb-1", "Bob", 900, "GB");
+        await PostOkAsync("fr-2", "Cid", 300, "fr");
+        await PostOkAsync("none", "Dee", 999, "Null");
+
+        Assert.Equal(["Cid;Null;300", "Ann;Null;100"], await client.BoardAsync(Country, country: "FR"));
+        Assert.Equal(["Bob;Null;900"], await client.BoardAsync(Country, country: "gb"));
+        Assert.Equal(["null"], await client.BoardAsync(Country, country: "DE"));
+        // A player whose country is not known has no country board.
+        Assert.Equal(["null"], await client.BoardAsync(Country, country: "Null"));
+    }
+
+    [StoreFact]
+    public async Task Null_fields_of_a_later_post_keep_what_the_row_holds()
+    {
+        await PostOkAsync("device-1", "Ann", 100, "FR", avatar: "http://pictures.example/a.png");
+        await PostOkAsync("device-1", "Null", 200, "Null");
+        await PostOkAsync("device-1", "Annie", 150, "BE");
+
+        var row = Assert.Single(await RowsAsync());
+        Assert.Equal(("Annie", "http://pictures.example/a.png", "BE", 200L), (row.Name, row.Avatar, row.Country, row.Score));
+    }
+
+    [StoreFact]
+    public async Task Limit_is_honoured_and_boards_are_best_first()
+    {
+        for (int i = 1; i <= 6; i++)
+            await PostOkAsync("device-" + i, "P" + i, i * 10, win: i % 3);
+
+        Assert.Equal(["P6;Null;60", "P5;Null;50", "P4;Null;40"], await client.BoardAsync(World, limit: 3));
+        Assert.Equal(6, (await client.BoardAsync(World, limit: 100)).Length);
+        Assert.Equal(["P6;Null;60"], await client.BoardAsync(Country, limit: 1, country: "GB"));
+        Assert.Equal(2, (await client.BoardAsync(Multiplayer, limit: 2)).Length);
+    }
+
+    [StoreFact]
+    public async Task Ties_go_to_the_earlier_score_and_on_the_race_board_to_fewer_losses()
+    {
+        await PostOkAsync("b", "Late", 100, win: 2, lose: 3);
+        clock.Advance(TimeSpan.FromSeconds(-10));
+        await PostOkAsync("c", "Early", 100, win: 2, lose: 1);
+        clock.Advance(TimeSpan.FromSeconds(20));
+        await PostOkAsync("a", "Later", 100, win: 2, lose: 1, fail: 1);
+        await PostOkAsync("d", "NoRaces", 50);
+
+        Assert.Equal(["Early;Null;100", "Late;Null;100", "Later;Null;100", "NoRaces;Null;50"], await client.BoardAsync(World));
+        // Equal wins: fewer lost and dropped races first; equal again, the higher score, then the lower id.
+        Assert.Equal(["Early;Null;2", "Later;Null;2", "Late;Null;2"], await client.BoardAsync(Multiplayer));
+    }
+
+    [StoreFact]
+    public async Task Sql_looking_names_and_ids_are_stored_as_text()
+    {
+        string[] names = ["' OR '1'='1", "Robert'); DROP TABLE scores --".Replace(";", ""), "\" UNION SELECT id_user FROM scores --", "x'--", "مرحبا"];
+        for (int i = 0; i < names.Length; i++)
+            await PostOkAsync("id' OR 1=1 -- " + i, names[i], 100 - i);
+
+        Assert.Equal(names.Select((n, i) => $"{n};Null;{100 - i}"), await client.BoardAsync(World));
+        Assert.Equal(names.Length, (await RowsAsync()).Count);
+    }
+
+    [StoreFact]
+    public async Task A_restart_keeps_every_row()
+    {
+        await PostOkAsync("device-1", "Ann", 120, "FR", win: 1);
+        await PostOkAsync("device-2", "Bob", 80, "GB", lose: 2, fail: 1);
+        var before = await RowsAsync();
+
+        await RestartServerAsync();
+
+        Assert.Equal(before, await RowsAsync());
+        Assert.Equal(["Ann;Null;120", "Bob;Null;80"], await client.BoardAsync(World));
+        await PostOkAsync("device-2", "Bob", 90, "GB", lose: 1);
+        Assert.Equal(3, (await RowsAsync()).Single(r => r.IdUser == "device-2").Lose);
+    }
+
+    [StoreTheory]
+    [MemberData(nameof(BadInputs.Cases), MemberType = typeof(BadInputs))]
+    public async Task Bad_input_gets_a_4xx_with_a_reason_and_changes_nothing(string why)
+    {
+        var (script, body) = BadInputs.Get(why);
+        await PostOkAsync("device-1", "Ann", 120, "FR", win: 1);
+        var before = await RowsAsync();
+
+        var (status, text) = await client.SendAsync(script, body.Content());
+
+        Assert.True((int)status is >= 400 and < 500, $"{why}: got {(int)status} {text}");
+        Assert.False(string.IsNullOrWhiteSpace(text), why + ": no reason given");
+        Assert.DoesNotContain("Done", text);
+        Assert.Equal(before, await RowsAsync());
+    }
+
+    [StoreFact]
+    public async Task Health_answers_ok()
+    {
+        Assert.Equal("ok\n", await client.GetTextAsync("health"));
+    }
+}
+
+public sealed class SqliteScoreBoardTests : ScoreBoardSuite
+{
+    private protected override StoreBackend CreateBackend() => new SqliteBackend();
+}
+
+public sealed class PostgresScoreBoardTests : ScoreBoardSuite
+{
+    /// <summary>Read by the store tests' discoverer: without a database these tests are reported skipped with this reason.</summary>
+    public static string? SkipReason => Environment.GetEnvironmentVariable(PostgresBackend.Variable) is { Length: > 0 }
+        ? null
+        : $"{PostgresBackend.Variable} is not set: no PostgreSQL to test against (start one with: source .ci/postgres)";
+
+    private protected override StoreBackend CreateBackend() => new PostgresBackend();
+}
