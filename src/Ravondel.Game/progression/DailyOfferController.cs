@@ -136,9 +136,17 @@ public abstract class DailyOfferController : Component
         autoAccept = false;
     }
 
-    /// <summary>Asks the score server for today's text and offers it, unless it is malformed or the one fulfilled today.</summary>
+    /// <summary>
+    /// Asks the score server for today's text and offers it, unless it is malformed or the one fulfilled
+    /// today. An offline game asks nothing and shows the dialog's no-offer text.
+    /// </summary>
     protected IEnumerator GetValue()
     {
+        if (Modules.serverOffline)
+        {
+            HandleFailLoad();
+            yield break;
+        }
         fetchesWaiting++;
         using var request = Web.PostForm(serverLink, [new("table", serverTable)]);
         float elapsed = 0f;

@@ -65,10 +65,13 @@ public sealed class DailyOfferDialogTests : DailyOfferFixture
         Assert.Equal("", Modules.dataMissionsUse);
     }
 
-    [Fact]
-    public void With_no_server_answering_the_dialogs_say_there_is_nothing_today()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_no_server_answering_or_an_offline_game_the_dialogs_say_there_is_nothing_today(bool offline)
     {
-        Modules.SetServerAddress($"http://127.0.0.1:{TestSupport.ScriptServer.FreePort()}/");
+        if (offline) Modules.serverOffline = true;
+        else Modules.SetServerAddress($"http://127.0.0.1:{TestSupport.ScriptServer.FreePort()}/");
 
         missions.StartShowMessage(true);
         challenge.StartShowMessage(true);
@@ -79,6 +82,7 @@ public sealed class DailyOfferDialogTests : DailyOfferFixture
         Assert.True(missions.textNoContent!.sceneObject.activeSelf);
         Assert.Equal("No missions", missions.textNoContent.text);
         Assert.Equal("No challenge", challenge.textNoContent!.text);
+        if (offline) Assert.Empty(server.posts);
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public abstract class DailyOfferFixture : StoreFixture, IDisposable
     protected DailyOfferFixture()
     {
         Modules.SetServerAddress(server.address);
+        Modules.serverOffline = false;
         var offers = DailyOfferDialogs.Build(UiKit.Canvas("Dialogs"));
         missions = offers.missions;
         challenge = offers.challenge;
@@ -34,6 +35,7 @@ public abstract class DailyOfferFixture : StoreFixture, IDisposable
     {
         Start();
         Modules.SetServerAddress(server.address);
+        Modules.serverOffline = false;
     }
 
     /// <summary>Runs frames of 1/60 s; <paramref name="script"/> lines count frames from the next one, as "1 press NAME".</summary>

@@ -14,6 +14,7 @@ public sealed class MainPageDailyOfferTests : StoreFixture, IDisposable
     public MainPageDailyOfferTests()
     {
         Modules.SetServerAddress(server.address);
+        Modules.serverOffline = false;
         Modules.gameGuide = "NO";
     }
 

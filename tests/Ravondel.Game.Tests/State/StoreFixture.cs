@@ -28,6 +28,7 @@ public abstract class StoreFixture : IDisposable
         Preferences.Use(Preferences.OpenIn(folder));
         Modules.ResetToDefaults();
         Modules.SetServerAddress(NoServer);
+        Modules.serverOffline = true;
         Modules.localNow = () => now;
         Modules.deviceLanguage = () => deviceLanguage;
         // Values the test stores by hand must carry check copies made with this device's key.
@@ -56,6 +57,7 @@ public abstract class StoreFixture : IDisposable
         Preferences.FlushPending();
         Modules.ResetToDefaults();
         Modules.SetServerAddress(NoServer);
+        Modules.serverOffline = true;
         Modules.localNow = () => now;
         Modules.deviceLanguage = () => deviceLanguage;
         Preferences.Use(Preferences.OpenIn(folder));
