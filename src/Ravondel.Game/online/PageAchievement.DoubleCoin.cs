@@ -40,11 +40,13 @@ public sealed partial class PageAchievement
         showRewardedVideo?.Invoke(this);
     }
 
-    /// <summary>The rewarded video's result: a watched video pays the run's coins once more.</summary>
+    /// <summary>The rewarded video's result: a watched video pays the run's coins once more, and saves them.</summary>
     public void CallReward(bool obj)
     {
         if (!obj || !SceneObject.Alive(Modules.containAchievement) || !Modules.containAchievement!.activeInHierarchy) return;
-        Modules.totalCoin += Modules.coinPlayer;
+        // saved at once like every other change of the wallet, so a game closed now keeps the doubled coins
+        Modules.totalCoin = Modules.AddSaturating(Modules.totalCoin, Modules.coinPlayer);
+        Modules.SaveCoin();
         if (textCoin != null) textCoin.text = Modules.totalCoin.ToString(CultureInfo.InvariantCulture);
         textHighCoin?.GetComponent<EffectUpScore>()?.StartEffect(Modules.coinPlayer * 2);
         CancelInvoke(BlinkDoubleCoin);

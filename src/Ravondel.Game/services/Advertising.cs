@@ -23,5 +23,6 @@ public static class Advertising
         service = adverts;
         Modules.showInterstitial = adverts == null ? null : adverts.ShowInterstitial;
         Modules.showRewardedVideo = adverts == null ? null : adverts.ShowRewardedVideo;
+        PageAchievement.showRewardedVideo = adverts == null ? null : page => adverts.ShowRewardedVideo(page.CallReward);
     }
 }

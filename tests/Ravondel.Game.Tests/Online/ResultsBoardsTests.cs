@@ -132,5 +132,9 @@ public sealed class ResultsBoardsTests : PageFixture
         // A video not watched to the end pays nothing.
         achievement.CallReward(false);
         Assert.Equal(1300, Modules.totalCoin);
+
+        // The doubled coins are saved: the next start has them.
+        Start();
+        Assert.Equal(1300, Modules.totalCoin);
     }
 }
