@@ -216,6 +216,21 @@ public abstract class ScoreBoardSuite : IAsyncLifetime
     }
 
     [StoreFact]
+    public async Task Two_servers_on_one_database_share_the_boards()
+    {
+        // The game's own server beside a standalone one on the same file, or processes behind a load balancer.
+        await using var second = await ScoreServer.StartAsync(backend.Options(clock));
+        using var other = new ServerClient(second);
+        await PostOkAsync("device-1", "Ann", 120, win: 1);
+        Assert.Equal((HttpStatusCode.OK, "Done"), await other.PostScoreAsync("device-2", "Bob", 90, lose: 1));
+        Assert.Equal((HttpStatusCode.OK, "Done"), await other.PostScoreAsync("device-1", "Ann", 100, win: 1));
+
+        Assert.Equal(["Ann;Null;120", "Bob;Null;90"], await other.BoardAsync(World));
+        Assert.Equal(["Ann;Null;120", "Bob;Null;90"], await client.BoardAsync(World));
+        Assert.Equal(["Ann;Null;2"], await client.BoardAsync(Multiplayer, limit: 1));
+    }
+
+    [StoreFact]
     public async Task Health_answers_ok()
     {
         Assert.Equal("ok\n", await client.GetTextAsync("health"));
