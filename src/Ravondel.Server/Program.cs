@@ -1,5 +1,5 @@
 using Microsoft.AspNetCore.Builder;
-using Microsoft.Extensions.Configuration;
+using Microsoft.AspNetCore.Hosting;
 
 namespace Ravondel.Server;
 
@@ -21,7 +21,7 @@ static class Program
             PostgreSql = NullIfEmpty(settings["Scores:PostgreSql"]),
             MissionsFile = NullIfEmpty(settings["Scores:Missions"]),
         };
-        if (string.IsNullOrEmpty(settings[WebHostDefaultsUrlsKey]))
+        if (string.IsNullOrEmpty(settings[WebHostDefaults.ServerUrlsKey]))
             builder.WebHost.UseUrls(options.Url);
         try
         {
@@ -29,14 +29,12 @@ static class Program
             await app.RunAsync();
             return 0;
         }
-        catch (Exception e) when (e is InvalidDataException or IOException)
+        catch (Exception e) when (e is InvalidDataException or IOException or System.Data.Common.DbException)
         {
             await Console.Error.WriteLineAsync("ravondel-server: " + e.Message);
             return 1;
         }
     }
-
-    const string WebHostDefaultsUrlsKey = "urls";
 
     static string? NullIfEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 }

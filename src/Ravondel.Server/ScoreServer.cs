@@ -32,7 +32,9 @@ public static partial class ScoreServer
     public static async Task<RunningServer> StartAsync(ScoreServerOptions options, CancellationToken ct = default)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var builder = WebApplication.CreateSlimBuilder();
+        // Rooted at the program's folder, not the current one, and deaf to its command line: the
+        // host program's settings are its own business.
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseUrls(options.Url);
         if (options.Logging != null)
         {

@@ -190,6 +190,47 @@ public abstract class ScoreBoardSuite : IAsyncLifetime
     }
 
     [StoreFact]
+    public async Task Posts_arriving_together_all_count()
+    {
+        // Many players posting at once, each several times: every race counted once, every best score kept.
+        const int players = 40, postsEach = 5;
+        await Task.WhenAll(Enumerable.Range(0, players).Select(async player =>
+        {
+            using var own = new ServerClient(server);
+            for (int i = 1; i <= postsEach; i++)
+            {
+                var (status, text) = await own.PostScoreAsync("device-" + player, "P" + player, player * 100 + i * (i % 2 == 0 ? 1 : 10), win: 1, fail: i % 2);
+                Assert.Equal((HttpStatusCode.OK, "Done"), (status, text));
+            }
+        }));
+
+        var rows = await RowsAsync();
+        Assert.Equal(players, rows.Count);
+        Assert.All(rows, row =>
+        {
+            int player = int.Parse(row.IdUser["device-".Length..]);
+            Assert.Equal((player * 100L + 50, (long)postsEach, 3L), (row.Score, row.Win, row.Fail));
+        });
+        var board = await client.BoardAsync(World, limit: 100);
+        Assert.Equal(Enumerable.Range(0, players).Reverse().Select(p => $"P{p};Null;{p * 100 + 50}"), board);
+    }
+
+    [StoreFact]
+    public async Task Two_servers_on_one_database_share_the_boards()
+    {
+        // The game's own server beside a standalone one on the same file, or processes behind a load balancer.
+        await using var second = await ScoreServer.StartAsync(backend.Options(clock));
+        using var other = new ServerClient(second);
+        await PostOkAsync("device-1", "Ann", 120, win: 1);
+        Assert.Equal((HttpStatusCode.OK, "Done"), await other.PostScoreAsync("device-2", "Bob", 90, lose: 1));
+        Assert.Equal((HttpStatusCode.OK, "Done"), await other.PostScoreAsync("device-1", "Ann", 100, win: 1));
+
+        Assert.Equal(["Ann;Null;120", "Bob;Null;90"], await other.BoardAsync(World));
+        Assert.Equal(["Ann;Null;120", "Bob;Null;90"], await client.BoardAsync(World));
+        Assert.Equal(["Ann;Null;2"], await client.BoardAsync(Multiplayer, limit: 1));
+    }
+
+    [StoreFact]
     public async Task Health_answers_ok()
     {
         Assert.Equal("ok\n", await client.GetTextAsync("health"));

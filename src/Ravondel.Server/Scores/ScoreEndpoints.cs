@@ -17,12 +17,12 @@ static partial class ScoreEndpoints
     public static void Map(IEndpointRouteBuilder routes)
     {
         routes.MapPost(PostScore, Post);
-        routes.MapPost(GetScore, (HttpRequest r, IScoreStore s, ILogger<ScoreStoreLog> l, CancellationToken ct) => Board(r, s, l, BoardKind.World, ct));
-        routes.MapPost(GetScoreCountry, (HttpRequest r, IScoreStore s, ILogger<ScoreStoreLog> l, CancellationToken ct) => Board(r, s, l, BoardKind.Country, ct));
-        routes.MapPost(GetDataMultiplayer, (HttpRequest r, IScoreStore s, ILogger<ScoreStoreLog> l, CancellationToken ct) => Board(r, s, l, BoardKind.Multiplayer, ct));
+        routes.MapPost(GetScore, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.World, ct));
+        routes.MapPost(GetScoreCountry, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.Country, ct));
+        routes.MapPost(GetDataMultiplayer, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.Multiplayer, ct));
     }
 
-    static async Task<IResult> Post(HttpRequest request, IScoreStore store, TimeProvider clock, ILogger<ScoreStoreLog> log, CancellationToken ct)
+    static async Task<IResult> Post(HttpRequest request, IScoreStore store, TimeProvider clock, ILogger<ScoreScripts> log, CancellationToken ct)
     {
         var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
         if (read.Form is not { } form)
@@ -46,7 +46,7 @@ static partial class ScoreEndpoints
         return Replies.Text(Wire.Done);
     }
 
-    static async Task<IResult> Board(HttpRequest request, IScoreStore store, ILogger<ScoreStoreLog> log, BoardKind kind, CancellationToken ct)
+    static async Task<IResult> Board(HttpRequest request, IScoreStore store, ILogger<ScoreScripts> log, BoardKind kind, CancellationToken ct)
     {
         var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
         if (read.Form is not { } form)
@@ -78,4 +78,4 @@ static partial class ScoreEndpoints
 }
 
 /// <summary>The log category of the score scripts.</summary>
-sealed class ScoreStoreLog;
+sealed class ScoreScripts;

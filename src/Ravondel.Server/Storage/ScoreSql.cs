@@ -65,6 +65,6 @@ static class ScoreSql
         """,
         "CREATE INDEX IF NOT EXISTS scores_by_score ON scores (score DESC, score_at, id_user)",
         "CREATE INDEX IF NOT EXISTS scores_by_country ON scores (country, score DESC, score_at, id_user)",
-        "CREATE INDEX IF NOT EXISTS scores_by_wins ON scores (win DESC)",
+        "CREATE INDEX IF NOT EXISTS scores_by_races ON scores (win DESC, (lose + fail), score DESC, id_user) WHERE win + lose + fail > 0",
     ];
 }

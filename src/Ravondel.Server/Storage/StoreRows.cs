@@ -9,8 +9,19 @@ static class StoreRows
     {
         var rows = new List<PlayerRow>();
         while (await reader.ReadAsync(ct).ConfigureAwait(false))
-            rows.Add(new PlayerRow(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3),
-                reader.GetInt64(4), reader.GetInt64(5), reader.GetInt64(6), reader.GetInt64(7), reader.GetInt64(8)));
+            rows.Add(Row(reader));
         return rows;
     }
+
+    public static IReadOnlyList<PlayerRow> ReadPlayers(DbDataReader reader)
+    {
+        var rows = new List<PlayerRow>();
+        while (reader.Read())
+            rows.Add(Row(reader));
+        return rows;
+    }
+
+    static PlayerRow Row(DbDataReader reader) =>
+        new(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3),
+            reader.GetInt64(4), reader.GetInt64(5), reader.GetInt64(6), reader.GetInt64(7), reader.GetInt64(8));
 }
