@@ -42,11 +42,6 @@ public sealed partial class PageConstructHero : Component
     /// <summary>Turns the display model, degrees per second.</summary>
     public float speedTurnShow = 40f;
 
-    /// <summary>Resets the main page for the next run; the main page sets it.</summary>
-    public static Action? resetMainPage;
-    /// <summary>Lets the main page start a run at once when asked to; the main page sets it.</summary>
-    public static Action? checkTapNow;
-
     int frameStarted = -1;
     int nextEntryHero, nextEntrySkis;
     float turnAngle;
@@ -253,30 +248,19 @@ public sealed partial class PageConstructHero : Component
     public void ButtonPlayClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        Modules.autoTapPlay = true;
-        ShowMainPage();
-        if (Modules.statusGame == StatusGame.over) resetMainPage?.Invoke();
-        else checkTapNow?.Invoke();
+        PageExits.Play(Modules.containHeroConstruct);
     }
 
     public void ButtonGoHomeClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        ShowMainPage();
-        if (Modules.statusGame == StatusGame.over) resetMainPage?.Invoke();
+        PageExits.Home(Modules.containHeroConstruct);
     }
 
     public void ButtonRankClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        PageAchievement.Show();
-        Modules.containHeroConstruct?.SetActive(false);
-    }
-
-    static void ShowMainPage()
-    {
-        Modules.containMainGame?.SetActive(true);
-        Modules.containHeroConstruct?.SetActive(false);
+        PageExits.Rank(Modules.containHeroConstruct);
     }
 
     protected override void Update()

@@ -19,11 +19,6 @@ public sealed class PageShopItems : Component
         textHoverboardU, textHoverboardUNote;
     public List<SceneObject> listSingleItems = new();
 
-    /// <summary>Resets the main page for the next run; the main page sets it.</summary>
-    public static Action? resetMainPage;
-    /// <summary>Lets the main page start a run at once when asked to; the main page sets it.</summary>
-    public static Action? checkTapNow;
-
     int frameStarted = -1;
 
     public void CallStart()
@@ -62,35 +57,24 @@ public sealed class PageShopItems : Component
     public void ButtonPlayClick()
     {
         Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
-        Modules.autoTapPlay = true;
-        ShowMainPage();
-        if (Modules.statusGame == StatusGame.over) resetMainPage?.Invoke();
-        else checkTapNow?.Invoke();
+        PageExits.Play(Modules.containShopItem);
     }
 
     public void ButtonGoHomeClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        ShowMainPage();
-        if (Modules.statusGame == StatusGame.over) resetMainPage?.Invoke();
+        PageExits.Home(Modules.containShopItem);
     }
 
     public void ButtonRankClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        PageAchievement.Show();
-        Modules.containShopItem?.SetActive(false);
+        PageExits.Rank(Modules.containShopItem);
     }
 
     protected override void Update()
     {
         if (Input.backDown && Time.frameCount != frameStarted) ButtonGoHomeClick();
-    }
-
-    static void ShowMainPage()
-    {
-        Modules.containMainGame?.SetActive(true);
-        Modules.containShopItem?.SetActive(false);
     }
 
     public void ChangeAllLanguage()

@@ -163,6 +163,8 @@ public static class MainGameScene
         MessageSaveMe.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
         MessageBonusFirst.handleGameOver = Modules.HandleGameOver;
         MessagePauseGame.resetMainPage = () => PageMainGame.Find()?.ResetGame();
+        PageExits.resetMainPage = () => PageMainGame.Find()?.ResetGame();
+        PageExits.checkTapNow = () => PageMainGame.Find()?.CheckTapNow();
         MessagePauseGame.updateIndexRunTerrain = Modules.UpdateIndexRunTerrain;
         MessagePauseGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
         PageMainGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;

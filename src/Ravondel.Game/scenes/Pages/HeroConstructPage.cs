@@ -62,8 +62,6 @@ public static class HeroConstructPage
             "TextPlay", AllLanguages.menuPlay[Modules.indexLanguage], new Sprite(GameIcons.play), page.ButtonPlayClick, fontSize: 30);
         page.textPlay = play;
 
-        PageConstructHero.resetMainPage = () => PageMainGame.Find()?.ResetGame();
-        PageConstructHero.checkTapNow = () => PageMainGame.Find()?.CheckTapNow();
         Modules.containHeroConstruct = root;
         root.SetActive(false);
         return page;

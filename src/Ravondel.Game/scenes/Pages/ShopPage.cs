@@ -52,8 +52,6 @@ public static class ShopPage
             "TextPlay", AllLanguages.menuPlay[Modules.indexLanguage], new Sprite(GameIcons.play), page.ButtonPlayClick, fontSize: 32);
         page.textPlay = play;
 
-        PageShopItems.resetMainPage = () => PageMainGame.Find()?.ResetGame();
-        PageShopItems.checkTapNow = () => PageMainGame.Find()?.CheckTapNow();
         Modules.containShopItem = root;
         page.ChangeAllLanguage();
         root.SetActive(false);
