@@ -32,7 +32,10 @@ public abstract class SocialSuite : IAsyncLifetime
         await backend.DisposeAsync();
     }
 
-    SocialClient Device(string? identifier)
+    /// <summary>Stops the server (and closes its database) before the test ends; disposing it again is harmless.</summary>
+    private protected async Task StopServerAsync() => await server.DisposeAsync();
+
+    private protected SocialClient Device(string? identifier)
     {
         var client = new SocialClient(server, identifier);
         clients.Add(client);
@@ -103,6 +106,24 @@ public abstract class SocialSuite : IAsyncLifetime
         Assert.Equal(bobMe.Id, (await ann.RewardsAsync()).To);
         Assert.Equal("", (await ann.RewardsAsync()).To);
         Assert.Equal("", (await bob.RewardsAsync()).To);
+    }
+
+    [StoreFact]
+    public async Task Racing_requests_make_one_account_and_accept_one_invitation_once()
+    {
+        var racers = Enumerable.Range(0, 8).Select(_ => Device("device-ann-0001")).ToArray();
+        var logins = await Task.WhenAll(racers.Select(r => r.LoginAsync("Ann")));
+        Assert.Single(logins.Select(m => m.Id).Distinct());
+        Assert.Single(logins, m => m.Created);
+
+        var (bob, bobMe) = await AccountAsync("device-bob-0002", "Bob");
+        await racers[0].InviteAsync(bobMe.Id);
+        string invitation = (await bob.ReceivedAsync()).Data.Single().Id;
+        var accepts = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => bob.AcceptAsync(invitation)));
+        Assert.Single(accepts, a => a.Status == HttpStatusCode.OK);
+        Assert.All(accepts.Where(a => a.Status != HttpStatusCode.OK), a => Assert.Equal(HttpStatusCode.Conflict, a.Status));
+        var rewards = await Task.WhenAll(racers.Select(r => r.RewardsAsync()));
+        Assert.Equal([bobMe.Id], rewards.Select(r => r.To).Where(to => to.Length > 0));
     }
 
     [StoreFact]
@@ -273,7 +294,22 @@ public abstract class SocialSuite : IAsyncLifetime
 
 public sealed class SqliteSocialTests : SocialSuite
 {
-    private protected override StoreBackend CreateBackend() => new SqliteBackend();
+    readonly SqliteBackend backend = new();
+
+    private protected override StoreBackend CreateBackend() => backend;
+
+    [Fact]
+    public async Task The_database_holds_no_device_identifier()
+    {
+        var ann = Device("device-ann-secret-0001");
+        await ann.LoginAsync("Ann");
+        await ann.PostScoreAsync(5);
+        await StopServerAsync();
+
+        var secret = System.Text.Encoding.UTF8.GetBytes("device-ann-secret-0001");
+        foreach (string file in Directory.GetFiles(backend.Folder))
+            Assert.Equal(-1, File.ReadAllBytes(file).AsSpan().IndexOf(secret));
+    }
 }
 
 public sealed class PostgresSocialTests : SocialSuite
