@@ -106,6 +106,8 @@ public static partial class SocialEndpoints
         if (!PublicId.IsValid(accountId) || await store.ReadPictureAsync(accountId, ct).ConfigureAwait(false) is not { } picture)
             return Replies.Refuse(StatusCodes.Status404NotFound, "No such picture.");
         response.Headers["X-Content-Type-Options"] = "nosniff";
+        // A new picture gets a new link (its version), so a copy may be kept for a day.
+        response.Headers.CacheControl = "public, max-age=86400";
         return Results.Bytes(picture.Bytes, picture.ContentType);
     }
 
