@@ -74,7 +74,7 @@ public static class SocialBadInputs
         yield return new("picture of another type than sent", Sender.Account, put, picture, Picture(Pictures.Png(), "image/jpeg"), unsupported);
         yield return new("JPEG of the wrong size", Sender.Account, put, picture, Picture(Pictures.Jpeg(128, 96), "image/jpeg"), unsupported);
         yield return new("JPEG without its end", Sender.Account, put, picture, Picture(Pictures.Jpeg(withEnd: false), "image/jpeg"), unsupported);
-        yield return new("picture over the cap", Sender.Account, put, picture, Picture([.. Pictures.Png(), .. new byte[130 * 1024]]), HttpStatusCode.RequestEntityTooLarge);
+        yield return new("picture over the cap", Sender.Account, put, picture, Picture([.. Pictures.Png(), .. new byte[200 * 1024]]), HttpStatusCode.RequestEntityTooLarge);
     }
 
     public static IEnumerable<object[]> Cases() => All().Select(c => new object[] { c.Why });

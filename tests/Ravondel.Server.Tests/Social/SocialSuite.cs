@@ -229,6 +229,27 @@ public abstract class SocialSuite : IAsyncLifetime
         Assert.Equal(HttpStatusCode.NotFound, (await bob.SendAsync(HttpMethod.Get, SocialRoutes.Picture(bobMe.Id))).Status);
     }
 
+    /// <summary>Every kind of PNG a real encoder writes is taken, up to uncompressed 16-bit colour with alpha.</summary>
+    [StoreTheory]
+    [InlineData(6, 8, false, false)]
+    [InlineData(6, 16, false, true)]
+    [InlineData(2, 8, true, false)]
+    [InlineData(3, 4, false, false)]
+    [InlineData(3, 1, true, false)]
+    [InlineData(0, 16, true, true)]
+    [InlineData(4, 8, false, false)]
+    public async Task Pictures_of_every_png_format_are_taken(int colorType, int bitDepth, bool interlaced, bool noise)
+    {
+        var (ann, _) = await AccountAsync("device-ann-0001", "Ann");
+        byte[] png = Pictures.Png(colorType: colorType, bitDepth: bitDepth, interlaced: interlaced, noise: noise);
+        var me = await ann.OkAsync<MeReply>(HttpMethod.Put, SocialRoutes.MyPicture, SocialClient.Bytes(png, "image/png"));
+        Assert.Equal(png, await Device(null).GetBytesAsync(me.PictureLink!));
+
+        // The same format with rows left out of its image data is refused.
+        byte[] cut = Pictures.Png(colorType: colorType, bitDepth: bitDepth, interlaced: interlaced, noise: noise, rowsInData: 60);
+        Assert.Equal(HttpStatusCode.UnsupportedMediaType, (await ann.SendAsync(HttpMethod.Put, SocialRoutes.MyPicture, SocialClient.Bytes(cut, "image/png"))).Status);
+    }
+
     [StoreFact]
     public async Task Shares_are_counted_and_the_first_is_told()
     {

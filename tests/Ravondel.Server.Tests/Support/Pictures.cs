@@ -7,27 +7,46 @@ namespace Ravondel.Server.Tests.Support;
 /// <summary>Small picture files built in the test: good ones and ones broken in one way each.</summary>
 static class Pictures
 {
-    /// <summary>An 8-bit RGBA PNG of a flat colour; <paramref name="breakChecksum"/> spoils the header's CRC.</summary>
-    public static byte[] Png(int width = 128, int height = 128, byte shade = 90, bool breakChecksum = false, int? rowsInData = null)
+    /// <summary>
+    /// A PNG of any colour type, bit depth and interlacing, its pixels a pattern or noise (which
+    /// does not compress); <paramref name="breakChecksum"/> spoils the header's CRC and
+    /// <paramref name="rowsInData"/> leaves out rows of the image data.
+    /// </summary>
+    public static byte[] Png(int width = 128, int height = 128, byte shade = 90, bool breakChecksum = false, int? rowsInData = null,
+        int colorType = 6, int bitDepth = 8, bool interlaced = false, bool noise = false)
     {
+        int channels = colorType switch { 0 or 3 => 1, 2 => 3, 4 => 2, _ => 4 };
+        var random = new Random(shade);
         var raw = new MemoryStream();
-        for (int y = 0; y < (rowsInData ?? height); y++)
+        ReadOnlySpan<(int X, int Y, int StepX, int StepY)> passes = interlaced
+            ? [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)]
+            : [(0, 0, 1, 1)];
+        foreach (var pass in passes)
         {
-            raw.WriteByte(0);
-            for (int x = 0; x < width; x++)
-                raw.Write([shade, (byte)x, (byte)y, 255]);
+            int passWidth = (width - pass.X + pass.StepX - 1) / pass.StepX;
+            int passHeight = (height - pass.Y + pass.StepY - 1) / pass.StepY;
+            int rowBytes = (passWidth * channels * bitDepth + 7) / 8;
+            for (int y = 0; y < Math.Min(passHeight, rowsInData ?? passHeight); y++)
+            {
+                raw.WriteByte(0);
+                for (int x = 0; x < rowBytes; x++)
+                    raw.WriteByte(noise ? (byte)random.Next(256) : colorType == 3 ? (byte)0 : (byte)(shade + x + y));
+            }
         }
         var packed = new MemoryStream();
-        using (var zlib = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        using (var zlib = new ZLibStream(packed, noise ? CompressionLevel.NoCompression : CompressionLevel.Fastest, leaveOpen: true))
             zlib.Write(raw.ToArray());
         var file = new MemoryStream();
         file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
         BinaryPrimitives.WriteUInt32BigEndian(header, (uint)width);
         BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(4), (uint)height);
-        header[8] = 8;
-        header[9] = 6;
+        header[8] = (byte)bitDepth;
+        header[9] = (byte)colorType;
+        header[12] = interlaced ? (byte)1 : (byte)0;
         Chunk(file, "IHDR", header, breakChecksum);
+        if (colorType == 3)
+            Chunk(file, "PLTE", [shade, 20, 30], false);
         Chunk(file, "IDAT", packed.ToArray(), false);
         Chunk(file, "IEND", [], false);
         return file.ToArray();
