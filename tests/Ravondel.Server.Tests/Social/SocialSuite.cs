@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using Microsoft.Extensions.Logging;
 using Ravondel.Server.Social;
 using Ravondel.Server.Tests.Support;
 
@@ -207,6 +208,27 @@ public abstract class SocialSuite : IAsyncLifetime
             Assert.Equal(["score", "user"], entry.EnumerateObject().Select(p => p.Name));
             Assert.Equal(["id", "name", "pictureLink"], entry.GetProperty("user").EnumerateObject().Select(p => p.Name));
         });
+    }
+
+    [StoreFact]
+    public async Task The_logs_never_hold_a_device_identifier()
+    {
+        var capture = new LogCapture();
+        var options = backend.Options(clock);
+        options.Logging = logging => logging.AddProvider(capture).SetMinimumLevel(LogLevel.Trace);
+        await server.DisposeAsync();
+        server = await ScoreServer.StartAsync(options);
+
+        var (ann, _) = await AccountAsync("device-ann-secret-0001", "Ann");
+        var (bob, bobMe) = await AccountAsync("device-bob-secret-0002", "Bob");
+        await BefriendAsync(ann, bob, bobMe.Id);
+        await ann.SendAsync(HttpMethod.Post, SocialRoutes.MyScore, SocialClient.JsonBody("""{"score":-5}"""));
+        await Device("device-eve-secret-0003").SendAsync(HttpMethod.Get, SocialRoutes.FriendsScores);
+        await Device("bad device-secret").SendAsync(HttpMethod.Get, SocialRoutes.Me);
+        await server.DisposeAsync();
+
+        Assert.Contains(capture.Lines, line => line.Contains("refused POST /social/me/score", StringComparison.Ordinal));
+        Assert.DoesNotContain(capture.Lines, line => line.Contains("secret", StringComparison.Ordinal));
     }
 
     [StoreFact]
