@@ -16,7 +16,6 @@ public abstract class MultiplayerClient : IMultiplayerService
     readonly NetworkStream stream = new();
     IReadOnlyList<RoomInfo> roomList_ = Array.Empty<RoomInfo>();
     double tickClock;
-    int actorNumber;
     int nextObject;
 
     public bool connected { get; private set; }
@@ -28,6 +27,9 @@ public abstract class MultiplayerClient : IMultiplayerService
     public int roundTripTime { get; private set; }
     public int sendRate => RoomRules.SendRate;
     public Func<string, string, SceneObject?>? templateFactory { get; set; }
+
+    /// <summary>This client's number in its room; view numbers of its objects are this times 1000 plus a count.</summary>
+    protected int actorNumber { get; private set; }
 
     /// <summary>True from a connect request until it is answered or lost.</summary>
     protected bool connecting { get; private set; }
