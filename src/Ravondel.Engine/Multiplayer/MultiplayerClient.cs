@@ -74,7 +74,7 @@ public abstract class MultiplayerClient : IMultiplayerService
     {
         if (!insideLobby) return false;
         insideLobby = false;
-        Send(c => c.JoinRandom());
+        if (connected) requests.JoinRandom();
         return true;
     }
 
@@ -83,7 +83,7 @@ public abstract class MultiplayerClient : IMultiplayerService
         if (!insideLobby) return false;
         if (roomName != null && (RoomRules.CheckRoomName(roomName) != null || Listed(roomName) != null)) return false;
         insideLobby = false;
-        Send(c => c.Create(roomName));
+        if (connected) requests.Create(roomName);
         return true;
     }
 
@@ -93,14 +93,14 @@ public abstract class MultiplayerClient : IMultiplayerService
         var listed = Listed(roomName);
         if (listed != null && !listed.hasFreePlace) return false;
         insideLobby = false;
-        Send(c => c.Join(roomName));
+        if (connected) requests.Join(roomName);
         return true;
     }
 
     public bool LeaveRoom()
     {
         if (room == null) return false;
-        Send(c => c.Leave());
+        if (connected) requests.Leave();
         return true;
     }
 
@@ -113,7 +113,7 @@ public abstract class MultiplayerClient : IMultiplayerService
         ownObjects.Add(obj);
         // The creator hears of its own object on the next delivery, like every other peer.
         inbox.Enqueue(new ServiceMessage.ObjectCreated(viewId, templateName));
-        Send(c => c.Instantiate(viewId, templateName));
+        if (connected) requests.Instantiate(viewId, templateName);
         return obj;
     }
 
@@ -121,7 +121,7 @@ public abstract class MultiplayerClient : IMultiplayerService
     {
         if (!networkObject.isMine || networkObject.isDestroyed || !objects.ContainsKey(networkObject.viewId)) return;
         Forget(networkObject);
-        Send(c => c.DestroyObject(networkObject.viewId));
+        if (connected) requests.DestroyObject(networkObject.viewId);
     }
 
     public bool RPC(string methodName, RpcTarget target, params object?[] args)
@@ -130,14 +130,14 @@ public abstract class MultiplayerClient : IMultiplayerService
         foreach (var a in args) NetValue.CheckType(a);
         var encoded = NetValue.EncodeAll(args);
         if (RoomRules.CheckCall(methodName, (int)target, encoded) != null) return false;
-        Send(c => c.Call(methodName, target, encoded));
+        if (connected) requests.Call(methodName, target, encoded);
         return true;
     }
 
     void SetOpen(bool open)
     {
         if (room == null || !isMasterClient) return;
-        Send(c => c.SetOpen(open));
+        if (connected) requests.SetOpen(open);
     }
 
     RoomInfo? Listed(string name)
@@ -169,12 +169,6 @@ public abstract class MultiplayerClient : IMultiplayerService
     /// <summary>Once a frame, on the main loop, before the queue is handled.</summary>
     protected virtual void Poll(float unscaledDeltaTime) { }
 
-    void Send(Action<IRequests> request)
-    {
-        if (!connected) return;
-        request(requests);
-    }
-
     // ---- the main loop ---------------------------------------------------------------
 
     public void Update(float unscaledDeltaTime)
@@ -201,8 +195,8 @@ public abstract class MultiplayerClient : IMultiplayerService
             obj.observer.OnSerializeView(stream);
             if (stream.count == 0) continue;
             var encoded = NetValue.EncodeAll(stream.written);
-            if (RoomRules.CheckValues(encoded) == null) Send(c => c.Tick(obj.viewId, encoded));
-            else Log.Warning($"Networked object {obj.name}: a tick too large to send was dropped.");
+            if (RoomRules.CheckValues(encoded) != null) Log.Warning($"Networked object {obj.name}: a tick too large to send was dropped.");
+            else if (connected) requests.Tick(obj.viewId, encoded);
         }
     }
 

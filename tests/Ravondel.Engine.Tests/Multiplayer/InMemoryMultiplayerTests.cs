@@ -220,4 +220,14 @@ public class InMemoryMultiplayerTests
         Step(1, master);
         Assert.Equal(["lost"], master.Take());
     }
+
+    [Fact]
+    public void The_round_trip_time_follows_the_server_s_setting()
+    {
+        var (server, master, guest) = Room();
+        Assert.Equal(40, master.service.roundTripTime);
+        server.roundTripTime = 600;
+        Step(1, master, guest);
+        Assert.Equal(600, guest.service.roundTripTime);
+    }
 }
