@@ -328,5 +328,7 @@ public abstract class MultiplayerClient : IMultiplayerService
         connecting = false;
         insideLobby = false;
         roomList_ = Array.Empty<RoomInfo>();
+        // What the old connection said and the game has not seen yet is void.
+        inbox.Clear();
     }
 }
