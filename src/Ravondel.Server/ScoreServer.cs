@@ -7,7 +7,6 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Ravondel.Server.Missions;
-using Ravondel.Server.Rooms;
 using Ravondel.Server.Scores;
 using Ravondel.Server.Storage;
 using Ravondel.Server.Storage.Postgres;
@@ -77,7 +76,6 @@ public static partial class ScoreServer
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(rotation);
         builder.Services.AddSingleton(options.Clock);
-        builder.Services.AddRooms();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -90,6 +88,7 @@ public static partial class ScoreServer
             form.KeyLengthLimit = 64;
             form.ValueLengthLimit = (int)MaxBodyBytes;
         });
+        Rooms.RoomService.AddRooms(builder.Services);
 
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Ravondel.Server");
@@ -107,9 +106,9 @@ public static partial class ScoreServer
             await s.CheckAsync(token).ConfigureAwait(false);
             return Results.Text("ok\n", "text/plain; charset=utf-8");
         });
+        Rooms.RoomService.MapRooms(app);
         ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
-        app.MapRooms();
         // Disposed with the host's services: the store is a singleton instance, which the container does not own.
         app.Lifetime.ApplicationStopped.Register(() => store.DisposeAsync().AsTask().GetAwaiter().GetResult());
         return app;
