@@ -76,6 +76,7 @@ public static partial class ScoreServer
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(rotation);
         builder.Services.AddSingleton(options.Clock);
+        builder.Services.AddRooms();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -88,7 +89,6 @@ public static partial class ScoreServer
             form.KeyLengthLimit = 64;
             form.ValueLengthLimit = (int)MaxBodyBytes;
         });
-        Rooms.RoomService.AddRooms(builder.Services);
 
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Ravondel.Server");
@@ -106,7 +106,7 @@ public static partial class ScoreServer
             await s.CheckAsync(token).ConfigureAwait(false);
             return Results.Text("ok\n", "text/plain; charset=utf-8");
         });
-        Rooms.RoomService.MapRooms(app);
+        app.MapRooms();
         ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
         // Disposed with the host's services: the store is a singleton instance, which the container does not own.
