@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Ravondel.Server.Missions;
+using Ravondel.Server.Rooms;
 using Ravondel.Server.Scores;
 using Ravondel.Server.Storage;
 using Ravondel.Server.Storage.Postgres;
