@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Ravondel.Server.Missions;
+using Ravondel.Server.Rooms;
 using Ravondel.Server.Scores;
 using Ravondel.Server.Social;
 using Ravondel.Server.Storage;
@@ -88,6 +89,7 @@ public static partial class ScoreServer
         builder.Services.AddSingleton(social);
         builder.Services.AddSingleton(rotation);
         builder.Services.AddSingleton(options.Clock);
+        builder.Services.AddRooms();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -117,6 +119,7 @@ public static partial class ScoreServer
             await s.CheckAsync(token).ConfigureAwait(false);
             return Results.Text("ok\n", "text/plain; charset=utf-8");
         });
+        app.MapRooms();
         ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
         app.MapSocial();
