@@ -165,10 +165,9 @@ public sealed class RoomHubTests : IAsyncLifetime
     {
         var (master, guest) = await RoomAsync();
         Assert.Null(await master.Invoke("Instantiate", 1001, "PreSyncServer"));
-        int refused = 0;
-        for (int i = 0; i < 100; i++)
-            if (await master.Invoke("Tick", 1001, new[] { Bytes(1) }) != null) refused++;
-        Assert.True(refused > 0, "100 ticks back to back, none refused");
+        // all sent at once, so a slow machine's round trips cannot spread them below the limit
+        var replies = await Task.WhenAll(Enumerable.Range(0, 100).Select(_ => master.Invoke("Tick", 1001, new[] { Bytes(1) })));
+        Assert.True(replies.Any(reply => reply != null), "100 ticks back to back, none refused");
         await master.DisposeAsync();
         await guest.DisposeAsync();
     }
