@@ -167,6 +167,7 @@ public static class MainGameScene
         MessagePauseGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
         PageMainGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
         ShareVideoButton.uploadVideo = button => PageMainGame.Find()?.ButtonUploadVideo(button);
+        Recorder.ended = _ => PageMainGame.Find()?.RecordingEnded();
     }
 
     /// <summary>The mission and challenge dialogs follow the menu and the run; their progress is rebuilt before every run.</summary>
