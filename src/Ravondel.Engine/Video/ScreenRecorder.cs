@@ -10,7 +10,7 @@ public static class ScreenRecorder
 {
     public const int FramesPerSecond = 30;
     /// <summary>The longest stretch of time one drawn frame stands for in the video.</summary>
-    const int MostRepeats = FramesPerSecond / 2;
+    const int MostRepeats = FramesPerSecond * 5;
 
     static VideoEncoder? encoder;
     static bool paused;
@@ -33,6 +33,9 @@ public static class ScreenRecorder
     /// <summary>Frames written and dropped by the recording under way or the last one.</summary>
     public static int framesWritten { get; private set; }
     public static int framesDropped { get; private set; }
+
+    /// <summary>Frames of the recording under way still on their way to ffmpeg.</summary>
+    public static int framesWaiting => encoder?.framesWaiting ?? 0;
 
     /// <summary>Starts recording into <paramref name="path"/> (its folder is made); false, with a warning, when it cannot.</summary>
     public static bool Start(string path)
@@ -122,12 +125,16 @@ public static class ScreenRecorder
         if (paused) return;
         owedFrames += frameTime * FramesPerSecond;
         if (owedFrames < 1) return;
-        int repeat = Math.Min((int)owedFrames, MostRepeats);
-        owedFrames -= Math.Floor(owedFrames);
+        // a dropped frame's time goes to the next frame taken, so the video keeps the run's length
         byte[]? pixels = current.Rent();
         if (pixels == null) return;
-        if (source.Grab(pixels, current.width, current.height)) current.Submit(pixels, repeat);
-        else current.Return(pixels);
+        if (!source.Grab(pixels, current.width, current.height))
+        {
+            current.Return(pixels);
+            return;
+        }
+        current.Submit(pixels, Math.Min((int)owedFrames, MostRepeats));
+        owedFrames -= Math.Floor(owedFrames);
     }
 
     /// <summary>Half the window's size, in even numbers as the encoder needs them.</summary>

@@ -43,6 +43,11 @@ public sealed class VideoEncoder
     public string? failure => problem;
     /// <summary>Frames piped to ffmpeg so far, repeats included.</summary>
     public int framesWritten => Volatile.Read(ref written);
+    /// <summary>Frames handed over and not yet piped to ffmpeg.</summary>
+    public int framesWaiting
+    {
+        get { lock (gate) return QueueLength - free.Count; }
+    }
     /// <summary>Frames the main thread dropped because the encoder was behind.</summary>
     public int framesDropped => Volatile.Read(ref dropped);
 
