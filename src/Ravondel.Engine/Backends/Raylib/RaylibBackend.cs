@@ -56,6 +56,7 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         error = null;
         var backend = new RaylibBackend { open = true, renderer = new RaylibRenderer(), openedWidth = width, openedHeight = height };
         Device.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Clipboard.writer = text => RL.SetClipboardText(text);
         return backend;
     }
 
