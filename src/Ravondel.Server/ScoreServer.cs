@@ -8,6 +8,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Ravondel.Server.Missions;
 using Ravondel.Server.Scores;
+using Ravondel.Server.Social;
 using Ravondel.Server.Storage;
 using Ravondel.Server.Storage.Postgres;
 using Ravondel.Server.Storage.Sqlite;
@@ -72,8 +73,19 @@ public static partial class ScoreServer
             await store.DisposeAsync().ConfigureAwait(false);
             throw;
         }
+        ISocialStore social;
+        try
+        {
+            social = await SocialStores.OpenAsync(options, ct).ConfigureAwait(false);
+        }
+        catch
+        {
+            await store.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
 
         builder.Services.AddSingleton(store);
+        builder.Services.AddSingleton(social);
         builder.Services.AddSingleton(rotation);
         builder.Services.AddSingleton(options.Clock);
         builder.WebHost.ConfigureKestrel(kestrel =>
@@ -107,8 +119,10 @@ public static partial class ScoreServer
         });
         ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
+        app.MapSocial();
         // Disposed with the host's services: the store is a singleton instance, which the container does not own.
         app.Lifetime.ApplicationStopped.Register(() => store.DisposeAsync().AsTask().GetAwaiter().GetResult());
+        app.Lifetime.ApplicationStopped.Register(() => social.DisposeAsync().AsTask().GetAwaiter().GetResult());
         return app;
     }
 
