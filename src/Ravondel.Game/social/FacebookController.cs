@@ -201,7 +201,9 @@ public sealed class FacebookController : Component
             string name = blank < 0 ? fullName : fullName[..blank];
             int score = entry.TryGetProperty("score", out var s) ? Modules.IntParseFast(s.ValueKind == JsonValueKind.String ? s.GetString() ?? "" : s.GetRawText()) : 0;
             string link = Text(user, "pictureLink");
-            if (rivals && score >= Modules.totalScore)
+            // the board holds the player too, who is nobody's rival to beat
+            bool self = network != null && Text(user, "id") == network.userId;
+            if (rivals && !self && score >= Modules.totalScore)
             {
                 Modules.fbNameEnemy.Add(name);
                 Modules.fbHighScore.Add(score);

@@ -1,0 +1,42 @@
+namespace Ravondel.Game.Tests.Social;
+
+public sealed class SocialLoginTests : SocialServerFixture
+{
+    [Fact]
+    public void TheLoginGiftIsPaidOnceAcrossLoginsAndRestarts()
+    {
+        Modules.totalCoin = 50;
+
+        controller.FBlogin("Ann", null);
+        Settle();
+        Assert.Equal(50 + 10000, Modules.totalCoin);
+        Assert.Equal("Yes", Modules.bonusFacebook);
+        Assert.Equal("Ann", Modules.fbName);
+        Assert.Equal(Device("ann").userId, Modules.fbID);
+
+        controller.FBlogout();
+        controller.FBlogin("Ann", null);
+        Settle();
+        Assert.Equal(50 + 10000, Modules.totalCoin);
+
+        Start();
+        Assert.Equal(50 + 10000, Modules.totalCoin);
+        Assert.Equal("Yes", Modules.bonusFacebook);
+        Modules.SetServerAddress(server.BaseUrl);
+        controller.FBlogin("Ann", null);
+        Settle();
+        Assert.Equal(50 + 10000, Modules.totalCoin);
+    }
+
+    [Fact]
+    public void ALoginThatFailsPaysNothing()
+    {
+        SocialNetwork.service = new SocialServerClient(() => "http://127.0.0.1:1/", () => "device-nobody-0123456789");
+
+        controller.FBlogin("Ann", null);
+        Settle();
+
+        Assert.Equal("No", Modules.bonusFacebook);
+        Assert.Equal(0, Modules.totalCoin);
+    }
+}
