@@ -13,8 +13,18 @@ public sealed partial class PageAchievement
     /// <summary>Opens the social login; set by the scene that has the login dialog.</summary>
     public static Action? openSocialLogin;
 
+    static PageAchievement? showing;
+
+    /// <summary>Shows the coin total on the results page, if it is showing (a social reward paid coins).</summary>
+    public static void ShowCoins()
+    {
+        if (showing != null && showing.IsShowing() && showing.textCoin != null)
+            showing.textCoin.text = Modules.totalCoin.ToString(CultureInfo.InvariantCulture);
+    }
+
     void StartFriendsBoard()
     {
+        showing = this;
         bool loggedIn = SocialNetwork.service?.isLoggedIn == true;
         ShowLoading(panelLoadingA, loggedIn);
         panelFBLogin?.SetActive(!loggedIn);
