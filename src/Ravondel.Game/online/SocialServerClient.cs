@@ -14,6 +14,8 @@ namespace Ravondel.Game;
 public sealed class SocialServerClient : ISocialNetwork
 {
     public const string DeviceHeader = "X-Ravondel-Device";
+    /// <summary>Kept while the player is logged in, so the next start is logged in too.</summary>
+    public const string LoggedInKey = "SocialLoggedIn";
 
     readonly Func<string> serverAddress;
     readonly Func<string> deviceIdentifier;
@@ -28,11 +30,41 @@ public sealed class SocialServerClient : ISocialNetwork
         this.deviceIdentifier = deviceIdentifier;
     }
 
-    public bool isInitialized => initialized;
-    public bool isLoggedIn => loggedIn;
-    public string userId => loggedIn ? id : "";
+    SocialReply? resuming;
 
-    public void Init() => initialized = true;
+    public bool isInitialized => initialized;
+    public bool isLoggedIn
+    {
+        get
+        {
+            if (resuming is { isDone: true } resumed)
+            {
+                resuming = null;
+                if (resumed.error == null && MemberText(resumed.text, "id") is { Length: > 0 } accountId) (id, loggedIn) = (accountId, true);
+            }
+            return loggedIn;
+        }
+    }
+    public string userId => isLoggedIn ? id : "";
+
+    /// <summary>Picks up the login of the last start, if the player did not log out.</summary>
+    public void Init()
+    {
+        initialized = true;
+        if (Preferences.GetString(LoggedInKey) == "Yes") resuming = Json("GET", "/social/me", null);
+    }
+
+    /// <summary>Whether the login of the last start is still being checked with the server.</summary>
+    public bool resumingLogin => resuming != null && !resuming.isDone;
+
+    static string? MemberText(string json, string name)
+    {
+        try
+        {
+            return JsonNode.Parse(json) is JsonObject o && o[name] is JsonValue v && v.TryGetValue(out string? text) ? text : null;
+        }
+        catch (JsonException) { return null; }
+    }
 
     string Url(string path) => serverAddress().TrimEnd('/') + path;
 
@@ -48,10 +80,12 @@ public sealed class SocialServerClient : ISocialNetwork
     {
         var reply = Json("POST", "/social/login", new Dictionary<string, string> { ["firstName"] = firstName }, text =>
         {
-            if (JsonNode.Parse(text) is JsonObject me && me["id"]?.GetValue<string>() is { } accountId)
+            if (MemberText(text, "id") is { Length: > 0 } accountId)
             {
                 id = accountId;
                 loggedIn = true;
+                resuming = null;
+                Preferences.SetString(LoggedInKey, "Yes");
                 if (picturePng != null) SocialReply.Of(Web.Send("PUT", Url("/social/me/picture"), Headers(), picturePng, "image/png"));
             }
             return text;
@@ -62,6 +96,8 @@ public sealed class SocialServerClient : ISocialNetwork
     public void LogOut()
     {
         loggedIn = false;
+        resuming = null;
+        Preferences.DeleteKey(LoggedInKey);
         id = "";
     }
 
@@ -69,12 +105,12 @@ public sealed class SocialServerClient : ISocialNetwork
     {
         if (path == "/me?fields=first_name")
             return Json("GET", "/social/me", null, text =>
-                JsonNode.Parse(text) is JsonObject me
+                Parse(text) is JsonObject me
                     ? new JsonObject { ["id"] = me["id"]?.DeepClone(), ["first_name"] = me["firstName"]?.DeepClone(), ["picture"] = me["pictureLink"]?.DeepClone() }.ToJsonString()
                     : text);
         if (path.StartsWith("/me/picture", StringComparison.Ordinal))
             return Json("GET", "/social/me", null, text =>
-                JsonNode.Parse(text) is JsonObject me ? new JsonObject { ["picture"] = me["pictureLink"]?.DeepClone() }.ToJsonString() : text);
+                Parse(text) is JsonObject me ? new JsonObject { ["picture"] = me["pictureLink"]?.DeepClone() }.ToJsonString() : text);
         if (path == "/me/scores" && method == "POST")
         {
             string score = form?.FirstOrDefault(f => f.Key == "score").Value ?? "0";
@@ -87,6 +123,12 @@ public sealed class SocialServerClient : ISocialNetwork
         if (path.EndsWith("/scores", StringComparison.Ordinal))
             return Json("GET", "/social/me/score", null);
         return SocialReply.Failed($"no such graph path \"{path}\"");
+    }
+
+    static JsonNode? Parse(string text)
+    {
+        try { return JsonNode.Parse(text); }
+        catch (JsonException) { return null; }
     }
 
     public SocialReply Players(int limit) => Json("GET", "/social/players?limit=" + Math.Clamp(limit, 1, 100).ToString(CultureInfo.InvariantCulture), null);

@@ -55,8 +55,13 @@ public sealed class FacebookController : Component
         SetInit();
     }
 
+    /// <summary>The network whose login the profile was last loaded from.</summary>
+    ISocialNetwork? menusDealt;
+
     protected override void Update()
     {
+        // a login kept from the last start is confirmed by the server a little after the start
+        if (menusDealt != network && network?.isLoggedIn == true) DealWithFBMenus(true);
         for (int i = 0; i < waiting.Count; i++)
         {
             var (reply, then) = waiting[i];
@@ -85,6 +90,7 @@ public sealed class FacebookController : Component
     public void DealWithFBMenus(bool isLoggedIn)
     {
         if (!isLoggedIn || network == null) return;
+        menusDealt = network;
         Await(network.Graph("/me?fields=first_name", "GET"), DisplayUsername);
         Await(network.Graph("/me/picture?type=square&height=128&width=128", "GET"), DisplayProfilePic);
         Modules.fbID = network.userId;
@@ -119,6 +125,7 @@ public sealed class FacebookController : Component
     public void FBlogout()
     {
         network?.LogOut();
+        menusDealt = null;
         Modules.fbID = Modules.NullText;
     }
 

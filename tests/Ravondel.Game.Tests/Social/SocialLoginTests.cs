@@ -39,4 +39,29 @@ public sealed class SocialLoginTests : SocialServerFixture
         Assert.Equal("No", Modules.bonusFacebook);
         Assert.Equal(0, Modules.totalCoin);
     }
+
+    [Fact]
+    public void TheNextStartIsLoggedInUntilThePlayerLogsOut()
+    {
+        controller.FBlogin("Ann", null);
+        Settle();
+        string id = Device("ann").userId;
+
+        Start();
+        Modules.SetServerAddress(server.BaseUrl);
+        var again = new SocialServerClient(() => server.BaseUrl, () => "device-ann-0123456789");
+        SocialNetwork.service = again;
+        again.Init();
+        Assert.True(SpinWait.SpinUntil(() => again.isLoggedIn, 10000));
+        Assert.Equal(id, again.userId);
+        Frames(1);
+        Settle();
+        Assert.Equal("Ann", Modules.fbName);
+        Assert.Equal(10000, Modules.totalCoin);
+
+        controller.FBlogout();
+        var third = new SocialServerClient(() => server.BaseUrl, () => "device-ann-0123456789");
+        third.Init();
+        Assert.False(third.isLoggedIn);
+    }
 }

@@ -7,6 +7,7 @@ internal static class SocialDialogs
 {
     public static void Build(SceneObject dialogCanvas)
     {
+        FacebookController.Instance();
         var login = SocialLoginDialog.Build(dialogCanvas);
         PageAchievement.openSocialLogin = () =>
         {
