@@ -19,7 +19,8 @@ public sealed class MessageLoginFB : Component
 
     public void StartShowMessage()
     {
-        if (inputName != null && inputName.text.Length == 0 && Modules.fbName != Modules.NullText) inputName.text = Modules.fbName;
+        bool named = Modules.fbName != Modules.NullText && !AllLanguages.topNoName.Contains(Modules.fbName);
+        if (inputName != null && inputName.text.Length == 0 && named) inputName.text = Modules.fbName;
         if (picture == null) ButtonHeroPictureClick();
         Problem("");
     }

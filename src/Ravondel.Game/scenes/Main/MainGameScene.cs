@@ -145,7 +145,7 @@ public static class MainGameScene
             p.pointStartEnemyLeft = PointStartEnemyLeft;
         });
         MenuDialogs.Build(dialogCanvas, page, menu, CurvedWorldLook.Build());
-        SocialDialogs.Build(dialogCanvas);
+        SocialDialogs.Build(dialogCanvas, page);
         DisableMissingPages(menu, page);
 
         var cover = UiKit.Fill(UiKit.Canvas("Cover Canvas", 30), "Effect Panel", Color.black).sceneObject;
