@@ -76,7 +76,7 @@ public sealed class SocialServerClient : ISocialNetwork
         return SocialReply.Of(Web.Send(method, Url(path), Headers(), bytes, bytes == null ? null : "application/json"), reshape);
     }
 
-    public SocialReply LogIn(string firstName, byte[]? picturePng)
+    public SocialReply LogIn(string firstName)
     {
         var reply = Json("POST", "/social/login", new Dictionary<string, string> { ["firstName"] = firstName }, text =>
         {
@@ -86,12 +86,13 @@ public sealed class SocialServerClient : ISocialNetwork
                 loggedIn = true;
                 resuming = null;
                 Preferences.SetString(LoggedInKey, "Yes");
-                if (picturePng != null) SocialReply.Of(Web.Send("PUT", Url("/social/me/picture"), Headers(), picturePng, "image/png"));
             }
             return text;
         });
         return reply;
     }
+
+    public SocialReply SetPicture(byte[] png) => SocialReply.Of(Web.Send("PUT", Url("/social/me/picture"), Headers(), png, "image/png"));
 
     public void LogOut()
     {

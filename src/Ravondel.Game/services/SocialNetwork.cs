@@ -15,8 +15,10 @@ public interface ISocialNetwork
     string userId { get; }
 
     void Init();
-    /// <summary>Logs in (making the account on first use) under <paramref name="firstName"/>, with an optional 128 × 128 PNG.</summary>
-    SocialReply LogIn(string firstName, byte[]? picturePng);
+    /// <summary>Logs in (making the account on first use) under <paramref name="firstName"/>.</summary>
+    SocialReply LogIn(string firstName);
+    /// <summary>Sets the logged-in player's picture, a 128 × 128 PNG.</summary>
+    SocialReply SetPicture(byte[] png);
     void LogOut();
     /// <summary>A graph request; <paramref name="form"/> holds the fields of a POST.</summary>
     SocialReply Graph(string path, string method, IReadOnlyList<KeyValuePair<string, string>>? form = null);

@@ -101,7 +101,18 @@ public sealed class FacebookController : Component
     public void FBlogin(string firstName, byte[]? picturePng)
     {
         if (network == null) return;
-        Await(network.LogIn(firstName, picturePng), LoginReadCallback);
+        var n = network;
+        Await(n.LogIn(firstName), login =>
+        {
+            _ = login.text; // reading the reply completes the login
+            // the picture goes up before the profile is read back, so the profile has it
+            if (picturePng == null || login.error != null || !n.isLoggedIn) LoginReadCallback(login);
+            else Await(n.SetPicture(picturePng), uploaded =>
+            {
+                if (uploaded.error != null) Log.Info("FB picture upload: " + uploaded.error);
+                LoginReadCallback(login);
+            });
+        });
     }
 
     public void LoginReadCallback(SocialReply result)

@@ -1,3 +1,5 @@
+using Ravondel.Engine;
+
 namespace Ravondel.Game.Tests.Social;
 
 public sealed class SocialLoginTests : SocialServerFixture
@@ -63,5 +65,18 @@ public sealed class SocialLoginTests : SocialServerFixture
         var third = new SocialServerClient(() => server.BaseUrl, () => "device-ann-0123456789");
         third.Init();
         Assert.False(third.isLoggedIn);
+    }
+
+    [Fact]
+    public void TheChosenPictureBecomesThePlayersPictureOnTheServer()
+    {
+        var picture = ProfilePicture.Drawn(new Color(0f, 0f, 1f), new Color(1f, 0.8f, 0.6f), Color.black, Color.black, new Color(1f, 0f, 0f));
+
+        controller.FBlogin("Ann", picture.EncodePng());
+        Settle();
+
+        Assert.StartsWith(server.BaseUrl.TrimEnd('/') + "/social/pictures/" + Device("ann").userId, Modules.fbLinkAvatar);
+        Assert.NotNull(Modules.fbMyAvatar);
+        Assert.Equal(128, Modules.fbMyAvatar!.picture.width);
     }
 }

@@ -74,7 +74,7 @@ public abstract class SocialServerFixture : StoreFixture
     protected string Account(string device, string name)
     {
         var client = Device(device);
-        Assert.Null(Wait(client.LogIn(name, null)).error);
+        Assert.Null(Wait(client.LogIn(name)).error);
         names[device] = name;
         return client.userId;
     }
