@@ -13,7 +13,8 @@ namespace Ravondel.Server.Social;
 static class PictureCheck
 {
     public const int Side = 128;
-    public const int MaxBytes = 128 * 1024;
+    /// <summary>Room for any honest 128 × 128 PNG, even 16-bit RGBA that does not compress.</summary>
+    public const int MaxBytes = 192 * 1024;
 
     public const string Png = "image/png";
     public const string Jpeg = "image/jpeg";

@@ -49,7 +49,7 @@ public static partial class SocialEndpoints
             return Refused(log, request, StatusCodes.Status401Unauthorized, refusal!);
         var (body, bodyRefusal) = await ReadJsonAsync(request, SocialJson.Default.LoginBody, ct).ConfigureAwait(false);
         if (body == null)
-            return Refused(log, request, bodyRefusal!);
+            return Refused(log, request, bodyRefusal);
         if (FirstNameProblem(body.FirstName) is { } problem)
             return Refused(log, request, StatusCodes.Status400BadRequest, problem);
         var (account, created) = await store.LoginAsync(key, PublicId.New(), body.FirstName!, clock.GetUtcNow().ToUnixTimeMilliseconds(), ct).ConfigureAwait(false);
@@ -106,6 +106,8 @@ public static partial class SocialEndpoints
         if (!PublicId.IsValid(accountId) || await store.ReadPictureAsync(accountId, ct).ConfigureAwait(false) is not { } picture)
             return Replies.Refuse(StatusCodes.Status404NotFound, "No such picture.");
         response.Headers["X-Content-Type-Options"] = "nosniff";
+        // A new picture gets a new link (its version), so a copy may be kept for a day.
+        response.Headers.CacheControl = "public, max-age=86400";
         return Results.Bytes(picture.Bytes, picture.ContentType);
     }
 
@@ -116,7 +118,7 @@ public static partial class SocialEndpoints
             return refusal!;
         var (body, bodyRefusal) = await ReadJsonAsync(request, SocialJson.Default.ScoreBody, ct).ConfigureAwait(false);
         if (body == null)
-            return Refused(log, request, bodyRefusal!);
+            return Refused(log, request, bodyRefusal);
         if (body.Score is not { } score)
             return Refused(log, request, StatusCodes.Status400BadRequest, "The field \"score\" is missing.");
         if (score is < 0 or > FormCheck.MaxScore)
@@ -163,7 +165,7 @@ public static partial class SocialEndpoints
             return refusal!;
         var (body, bodyRefusal) = await ReadJsonAsync(request, SocialJson.Default.InviteBody, ct).ConfigureAwait(false);
         if (body == null)
-            return Refused(log, request, bodyRefusal!);
+            return Refused(log, request, bodyRefusal);
         string? problem = body.To switch
         {
             null => "The field \"to\" is missing.",
@@ -224,7 +226,7 @@ public static partial class SocialEndpoints
             return refusal!;
         var (body, bodyRefusal) = await ReadJsonAsync(request, SocialJson.Default.ShareBody, ct).ConfigureAwait(false);
         if (body == null)
-            return Refused(log, request, bodyRefusal!);
+            return Refused(log, request, bodyRefusal);
         string? link = body.Link;
         string? problem = link switch
         {
@@ -252,24 +254,27 @@ public static partial class SocialEndpoints
             : (me, null);
     }
 
-    /// <summary>A JSON body of one shape, or the refusal (415, 413 or 400).</summary>
-    static async Task<(T? Body, IResult? Refusal)> ReadJsonAsync<T>(HttpRequest request, JsonTypeInfo<T> type, CancellationToken ct) where T : class
+    /// <summary>Why a body was refused: its status (415, 413 or 400) and the plain reason.</summary>
+    readonly record struct BodyRefusal(int Status, string Reason);
+
+    /// <summary>A JSON body of one shape, or why it is refused.</summary>
+    static async Task<(T? Body, BodyRefusal Refusal)> ReadJsonAsync<T>(HttpRequest request, JsonTypeInfo<T> type, CancellationToken ct) where T : class
     {
         if (!request.HasJsonContentType())
-            return (null, Replies.Refuse(StatusCodes.Status415UnsupportedMediaType, "Send a JSON body (application/json)."));
+            return (null, new(StatusCodes.Status415UnsupportedMediaType, "Send a JSON body (application/json)."));
         try
         {
             var body = await JsonSerializer.DeserializeAsync(request.Body, type, ct).ConfigureAwait(false);
-            return body == null ? (null, Replies.Refuse("The body is not a JSON object.")) : (body, null);
+            return (body, new(StatusCodes.Status400BadRequest, "The body is not a JSON object."));
         }
         catch (JsonException)
         {
-            return (null, Replies.Refuse("The body is not the JSON this address takes."));
+            return (null, new(StatusCodes.Status400BadRequest, "The body is not the JSON this address takes."));
         }
         catch (BadHttpRequestException e)
         {
             int status = e.StatusCode is >= 400 and < 500 ? e.StatusCode : StatusCodes.Status400BadRequest;
-            return (null, Replies.Refuse(status, status == StatusCodes.Status413PayloadTooLarge ? "The body is too large." : "The body could not be read."));
+            return (null, new(status, status == StatusCodes.Status413PayloadTooLarge ? "The body is too large." : "The body could not be read."));
         }
     }
 
@@ -319,11 +324,7 @@ public static partial class SocialEndpoints
 
     static IResult Json<T>(T value, JsonTypeInfo<T> type) => Results.Json(value, type);
 
-    static IResult Refused(ILogger log, HttpRequest request, IResult reply)
-    {
-        LogRefused(log, request.Method, request.Path.Value ?? "", "bad body");
-        return reply;
-    }
+    static IResult Refused(ILogger log, HttpRequest request, BodyRefusal refusal) => Refused(log, request, refusal.Status, refusal.Reason);
 
     static IResult Refused(ILogger log, HttpRequest request, int status, string reason)
     {

@@ -34,7 +34,8 @@ public sealed record InvitationsReply(IReadOnlyList<InvitationReply> Data);
 
 public sealed record ShareReply(long Shares, bool First);
 
-[JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
+// Strict numbers: a score sent as text is a client fault, not something to guess at.
+[JsonSourceGenerationOptions(JsonSerializerDefaults.Web, NumberHandling = JsonNumberHandling.Strict)]
 [JsonSerializable(typeof(LoginBody))]
 [JsonSerializable(typeof(ScoreBody))]
 [JsonSerializable(typeof(InviteBody))]

@@ -20,6 +20,8 @@ sealed class SqliteBackend : StoreBackend
 {
     readonly string folder = Directory.CreateTempSubdirectory("ravondel-server-test-").FullName;
 
+    public string Folder => folder;
+
     string File => Path.Combine(folder, "scores.db");
 
     public override ScoreServerOptions Options(TimeProvider clock) =>
