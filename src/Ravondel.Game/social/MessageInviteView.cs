@@ -35,6 +35,11 @@ public sealed class MessageInviteView : Component
     {
         if (index >= MessageInviteFB.rows.Count) return;
         var row = MessageInviteFB.rows[index];
+        if (row.invitationId.Length > 0)
+        {
+            MessageInviteFB.AcceptRow(FacebookController.Instance(), row, ShowRows);
+            return;
+        }
         if (!row.invited) row.chosen = !row.chosen;
         ShowRows();
     }
@@ -67,7 +72,8 @@ public sealed class MessageInviteView : Component
             bool used = i < rows.Count;
             background.sceneObject.SetActive(used);
             if (!used) continue;
-            name.text = rows[i].invited ? rows[i].name + "  (invited)" : rows[i].name;
+            name.text = rows[i].invitationId.Length > 0 ? rows[i].name + " invited you: tap to accept"
+                : rows[i].invited ? rows[i].name + "  (invited)" : rows[i].name;
             tick.enabled = rows[i].chosen || rows[i].invited;
         }
         if (textEmpty != null && rows.Count > 0) textEmpty.text = "";

@@ -128,4 +128,26 @@ public sealed class SocialRewardTests : SocialServerFixture
         Assert.False(controller.postNewScore);
         Assert.Contains("800", Wait(Device("ann").Graph("/ann/scores", "GET")).text);
     }
+
+    [Fact]
+    public void AReceivedInvitationShowsFirstAndChoosingItAcceptsItAndPaysTheSender()
+    {
+        string annId = Account("ann", "Ann");
+        Account("bob", "Bob");
+        var bob = Device("bob");
+        Assert.Contains(annId, Wait(bob.AppRequest([annId])).text);
+        LogInAnn();
+
+        MessageInviteFB.StartShowMessage(controller);
+        Settle();
+        var row = MessageInviteFB.rows[0];
+        Assert.Equal("Bob", row.name);
+        Assert.NotEmpty(row.invitationId);
+        Assert.Single(MessageInviteFB.rows, r => r.name == "Bob");
+        MessageInviteFB.AcceptRow(controller, row);
+        Settle();
+
+        Assert.DoesNotContain(row, MessageInviteFB.rows);
+        Assert.Equal(annId, Modules.InvitedIds(Wait(bob.AcceptedInvitations()).text));
+    }
 }
