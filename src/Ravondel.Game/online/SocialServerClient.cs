@@ -30,17 +30,22 @@ public sealed class SocialServerClient : ISocialNetwork
         this.deviceIdentifier = deviceIdentifier;
     }
 
-    SocialReply? resuming;
+    /// <summary>A login under way: this start's, or the last start's being confirmed.</summary>
+    SocialReply? pendingLogin;
 
     public bool isInitialized => initialized;
     public bool isLoggedIn
     {
         get
         {
-            if (resuming is { isDone: true } resumed)
+            if (pendingLogin is { isDone: true } answered)
             {
-                resuming = null;
-                if (resumed.error == null && MemberText(resumed.text, "id") is { Length: > 0 } accountId) (id, loggedIn) = (accountId, true);
+                pendingLogin = null;
+                if (answered.error == null && MemberText(answered.text, "id") is { Length: > 0 } accountId)
+                {
+                    (id, loggedIn) = (accountId, true);
+                    Preferences.SetString(LoggedInKey, "Yes");
+                }
             }
             return loggedIn;
         }
@@ -51,11 +56,8 @@ public sealed class SocialServerClient : ISocialNetwork
     public void Init()
     {
         initialized = true;
-        if (Preferences.GetString(LoggedInKey) == "Yes") resuming = Json("GET", "/social/me", null);
+        if (Preferences.GetString(LoggedInKey) == "Yes") pendingLogin = Json("GET", "/social/me", null);
     }
-
-    /// <summary>Whether the login of the last start is still being checked with the server.</summary>
-    public bool resumingLogin => resuming != null && !resuming.isDone;
 
     static string? MemberText(string json, string name)
     {
@@ -78,17 +80,8 @@ public sealed class SocialServerClient : ISocialNetwork
 
     public SocialReply LogIn(string firstName)
     {
-        var reply = Json("POST", "/social/login", new Dictionary<string, string> { ["firstName"] = firstName }, text =>
-        {
-            if (MemberText(text, "id") is { Length: > 0 } accountId)
-            {
-                id = accountId;
-                loggedIn = true;
-                resuming = null;
-                Preferences.SetString(LoggedInKey, "Yes");
-            }
-            return text;
-        });
+        var reply = Json("POST", "/social/login", new Dictionary<string, string> { ["firstName"] = firstName });
+        pendingLogin = reply;
         return reply;
     }
 
@@ -97,7 +90,7 @@ public sealed class SocialServerClient : ISocialNetwork
     public void LogOut()
     {
         loggedIn = false;
-        resuming = null;
+        pendingLogin = null;
         Preferences.DeleteKey(LoggedInKey);
         id = "";
     }

@@ -104,7 +104,6 @@ public sealed class FacebookController : Component
         var n = network;
         Await(n.LogIn(firstName), login =>
         {
-            _ = login.text; // reading the reply completes the login
             // the picture goes up before the profile is read back, so the profile has it
             if (picturePng == null || login.error != null || !n.isLoggedIn) LoginReadCallback(login);
             else Await(n.SetPicture(picturePng), uploaded =>
@@ -117,7 +116,6 @@ public sealed class FacebookController : Component
 
     public void LoginReadCallback(SocialReply result)
     {
-        _ = result.text; // the reply settles the login
         if (result.error != null)
         {
             Log.Info("FB login: " + result.error);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Ravondel.Engine;
 
@@ -27,14 +26,6 @@ public static partial class Modules
 
     /// <summary>Whether the sharing reward (the hero <see cref="codeHeroReward"/>) was received.</summary>
     public static bool CheckReceivedFB() => listHeroUnlock.Contains(codeHeroReward);
-
-    /// <summary>The sentence a share carries: the game, then the player's best score.</summary>
-    public static string ShareDescription()
-    {
-        int language = indexLanguage;
-        return AllLanguages.menuInforDetail[language] + ". " + AllLanguages.menuInforStart[language] + " "
-            + ((int)MathF.Round(totalScore)).ToString(CultureInfo.InvariantCulture) + " " + AllLanguages.menuInforEnd[language];
-    }
 
     /// <summary>
     /// Shares the game's link: it goes to the clipboard and the share is recorded on the social
