@@ -16,6 +16,8 @@ public sealed class CommandLine
           --dump FILE          write the game's state as JSON at exit
           --list-buttons       print, at exit, the names of the buttons that "FRAME press NAME" can press
           --screenshot FILE    save the last frame as a PNG (window only)
+          --record FILE        record the window from the first frame to the last into the video FILE
+                               (needs ffmpeg)
           --profile NAME       keep progress in profiles/NAME of the home folder
           --scene NAME         open the scene NAME (Loading, MainGame, Demo) instead of the loading scene,
                                with the saved progress all the same
@@ -35,6 +37,7 @@ public sealed class CommandLine
     public string? inputFile;
     public string? dumpFile;
     public string? screenshotFile;
+    public string? recordFile;
     public string? profile;
     public string? scene;
     public bool listButtons;
@@ -91,6 +94,7 @@ public sealed class CommandLine
                 case "--input": options.inputFile = Value(); break;
                 case "--dump": options.dumpFile = Value(); break;
                 case "--screenshot": options.screenshotFile = Value(); break;
+                case "--record": options.recordFile = Value(); break;
                 case "--profile": options.profile = Profile(); break;
                 case "--scene": options.scene = Value(); break;
                 case "--list-buttons": options.listButtons = true; break;
@@ -107,6 +111,8 @@ public sealed class CommandLine
         }
         if (options.headless && options.screenshotFile != null)
             throw new FormatException("--screenshot needs a window; leave out --headless");
+        if (options.headless && options.recordFile != null)
+            throw new FormatException("--record needs a window; leave out --headless");
         if (options.offline && options.server != null)
             throw new FormatException("--offline and --server do not go together");
         if (options.headless && options.frames == 0)

@@ -66,6 +66,8 @@ public static class Program
                 return 1;
             }
             backend = window;
+            ScreenRecorder.grabber = window;
+            Recorder.Install();
             sound = new RaylibAudio();
             Audio.Use(sound);
         }
@@ -76,7 +78,13 @@ public static class Program
         {
             GameSetup.StartAt(world, firstScene);
             var host = new GameHost(backend, world, script) { stats = options.stats ? new FrameStats() : null };
+            if (options.recordFile != null && !ScreenRecorder.Start(options.recordFile))
+            {
+                Console.Error.WriteLine($"ravondel: cannot record \"{options.recordFile}\": {ScreenRecorder.lastProblem}");
+                return 1;
+            }
             host.Run(options.frames);
+            if (options.recordFile != null) saved &= RecordingDone(options.recordFile);
             if (host.stats != null) Console.WriteLine(host.stats.Summary());
             if (options.listButtons)
                 foreach (string name in Ui.PressableButtonNames(world)) Console.WriteLine(name);
@@ -85,6 +93,19 @@ public static class Program
         Preferences.Flush();
         if (options.dumpFile != null) saved &= DumpFile.TryWrite(options.dumpFile);
         return saved ? 0 : 1;
+    }
+
+    /// <summary>Finishes the --record video; false, saying why, when the file is not a whole video.</summary>
+    static bool RecordingDone(string file)
+    {
+        bool stillRecording = ScreenRecorder.isRecording || ScreenRecorder.isPaused;
+        if (stillRecording && ScreenRecorder.file == file && ScreenRecorder.Stop())
+        {
+            Console.WriteLine($"recorded {ScreenRecorder.framesWritten} frames at {ScreenRecorder.FramesPerSecond} a second into {file} ({ScreenRecorder.framesDropped} dropped)");
+            return true;
+        }
+        Console.Error.WriteLine($"ravondel: the recording into \"{file}\" did not finish: {ScreenRecorder.lastProblem ?? "it was stopped during the run"}");
+        return false;
     }
 
     /// <summary>

@@ -17,11 +17,20 @@ public static class ServerSetup
         {
             Modules.SetServerAddress(options.server);
             Modules.serverOffline = false;
+            UseSocialNetwork();
             return null;
         }
         Modules.serverOffline = true;
         if (options.offline || options.headless) return null;
         Modules.serverOffline = false;
+        UseSocialNetwork();
         return EmbeddedServer.StartIfAlone(Modules.DefaultServerAddress);
+    }
+
+    /// <summary>The social network is the score server's own, under this device's identifier.</summary>
+    static void UseSocialNetwork()
+    {
+        SocialNetwork.service = new SocialServerClient(() => Modules.linkServer, () => Ravondel.Engine.Device.uniqueIdentifier);
+        SocialNetwork.service.Init();
     }
 }

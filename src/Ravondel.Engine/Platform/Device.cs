@@ -77,6 +77,40 @@ public static class Device
         return false;
     }
 
+    /// <summary>
+    /// Shows an existing folder in the user's file manager with xdg-open, started directly (no
+    /// shell) with the folder's file address as its only argument. Anything but a folder is refused.
+    /// </summary>
+    public static bool OpenFolder(string folder)
+    {
+        string full;
+        try { full = Path.GetFullPath(folder); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Log.Warning($"Not opening \"{folder}\": {e.Message}");
+            return false;
+        }
+        if (!Directory.Exists(full))
+        {
+            Log.Warning($"Not opening \"{folder}\": there is no such folder.");
+            return false;
+        }
+        string address = new Uri(full.EndsWith('/') ? full : full + "/").AbsoluteUri;
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(address);
+        try
+        {
+            if (launcher(start))
+                return true;
+            Log.Warning($"Could not open \"{full}\": xdg-open did not start.");
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Warning($"Could not open \"{full}\": {e.Message}");
+        }
+        return false;
+    }
+
     static bool StartProcess(ProcessStartInfo start)
     {
         using Process? process = Process.Start(start);

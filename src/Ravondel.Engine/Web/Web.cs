@@ -40,6 +40,34 @@ public static class Web
         return Start(url, wantsPicture: false, new FormUrlEncodedContent(fields));
     }
 
+    /// <summary>
+    /// Sends a request of any method with <paramref name="headers"/> and, when given, a body of
+    /// <paramref name="contentType"/>; the reply is read as by <see cref="Get"/>.
+    /// </summary>
+    public static WebOperation Send(string method, string url, IReadOnlyList<KeyValuePair<string, string>> headers,
+        byte[]? body = null, string? contentType = null)
+    {
+        ArgumentNullException.ThrowIfNull(headers);
+        if (!HttpAddress.TryParse(url, out Uri? address))
+            return WebOperation.Refused(url, $"Not requested: \"{url}\" is not an http or https address.");
+        var copied = headers.ToArray();
+        byte[]? content = body?.ToArray();
+        var verb = new HttpMethod(method);
+        var operation = new WebOperation(url, wantsPicture: false);
+        operation.Run(async token =>
+        {
+            using var request = new HttpRequestMessage(verb, address);
+            foreach (var (name, value) in copied) request.Headers.TryAddWithoutValidation(name, value);
+            if (content != null)
+            {
+                request.Content = new ByteArrayContent(content);
+                if (contentType != null) request.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+            }
+            return await client.SendAsync(request, token).ConfigureAwait(false);
+        });
+        return operation;
+    }
+
     static WebOperation Start(string url, bool wantsPicture, HttpContent? form)
     {
         if (!HttpAddress.TryParse(url, out Uri? address))

@@ -38,9 +38,7 @@ public sealed partial class PageAchievement
         ShowLoading(panelLoadingC, panelTopCountry == null);
         ShowLoading(panelLoadingB, panelTopWorld == null);
         ShowLoading(panelLoadingD, panelTopMultiplayer == null);
-        // Friends come from the social network, which this build does not have yet: its board keeps its loading text.
-        ShowLoading(panelLoadingA, true);
-        panelFBLogin?.SetActive(false);
+        StartFriendsBoard();
 
         statusPost = false;
         if (sceneObject.activeInHierarchy) StartRoutine(PostScore());
@@ -190,6 +188,10 @@ public sealed partial class PageAchievement
         if (multiplayer is bool m) parentListMultiplayer?.SetActive(m);
     }
 
-    /// <summary>The social-network login; this build has no social network, so it only plays the button sound.</summary>
-    public void ButtonLoginFacebook() => Modules.PlayAudioClipFree(Modules.audioButton, false);
+    /// <summary>Opens the social-network login.</summary>
+    public void ButtonLoginFacebook()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        openSocialLogin?.Invoke();
+    }
 }

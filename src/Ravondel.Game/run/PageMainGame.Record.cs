@@ -41,6 +41,9 @@ public sealed partial class PageMainGame
         myButton.GetComponent<ButtonStatus>()?.Disable();
     }
 
+    /// <summary>A recording that ended by itself leaves the record button idle.</summary>
+    public void RecordingEnded() => SetRecord(0, colorRecordStop);
+
     void SetRecord(int status, Color color)
     {
         statusRecord = status;

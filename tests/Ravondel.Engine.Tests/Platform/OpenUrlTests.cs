@@ -58,4 +58,36 @@ public sealed class OpenUrlTests : IDisposable
         Assert.False(Device.OpenURL("https://example.com/"));
         Assert.NotEmpty(log.Warnings);
     }
+
+    [Fact]
+    public void AFolderGoesToXdgOpenAsTheFileAddressOfTheFolderAlone()
+    {
+        var folder = Directory.CreateTempSubdirectory("ravondel videos ");
+        try
+        {
+            Assert.True(Device.OpenFolder(folder.FullName));
+
+            ProcessStartInfo start = Assert.Single(started);
+            Assert.Equal("xdg-open", start.FileName);
+            Assert.False(start.UseShellExecute);
+            string address = Assert.Single(start.ArgumentList);
+            Assert.StartsWith("file:///", address);
+            Assert.Equal(folder.FullName.TrimEnd('/') + "/", new Uri(address).LocalPath);
+        }
+        finally { folder.Delete(); }
+    }
+
+    [Theory]
+    [InlineData("/no/such/folder")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    public void AnythingButAnExistingFolderIsRefusedWithAWarning(string path)
+    {
+        using var log = new LogCapture();
+
+        Assert.False(Device.OpenFolder(path));
+
+        Assert.Empty(started);
+        Assert.NotEmpty(log.Warnings);
+    }
 }

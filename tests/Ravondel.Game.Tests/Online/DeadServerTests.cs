@@ -15,7 +15,10 @@ public sealed class DeadServerTests : PageFixture
         Assert.Null(achievement.panelTopWorld);
         Assert.Null(achievement.panelTopMultiplayer);
         Assert.False(achievement.statusPost);
-        foreach (var loading in new[] { achievement.panelLoadingA, achievement.panelLoadingB, achievement.panelLoadingC, achievement.panelLoadingD })
+        // logged out of the social network: the friends tab offers the login instead of loading
+        Assert.True(achievement.panelFBLogin!.activeSelf);
+        Assert.False(achievement.panelLoadingA!.sceneObject.activeSelf);
+        foreach (var loading in new[] { achievement.panelLoadingB, achievement.panelLoadingC, achievement.panelLoadingD })
         {
             Assert.True(loading!.sceneObject.activeSelf);
             Assert.StartsWith(AllLanguages.topLoading[Modules.indexLanguage], loading.textLoading!.text);

@@ -8,6 +8,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "-1" }, "--frames needs a whole number of at least 0, not \"-1\"")]
     [InlineData(new[] { "--profile", "my profile" }, "Profile name \"my profile\" is not allowed: use 1 to 64 ASCII letters, digits, '-' or '_'.")]
     [InlineData(new[] { "--profile", "" }, "Profile name \"\" is not allowed: use 1 to 64 ASCII letters, digits, '-' or '_'.")]
+    [InlineData(new[] { "--headless", "--frames", "9", "--record", "run.mp4" }, "--record needs a window; leave out --headless")]
+    [InlineData(new[] { "--record" }, "--record needs a value")]
     public void A_bad_value_is_refused_in_plain_words(string[] args, string message)
     {
         var error = Assert.Throws<FormatException>(() => CommandLine.Parse(args));
@@ -20,5 +22,11 @@ public sealed class CommandLineTests
         var options = CommandLine.Parse(["--headless", "--seed", "-5", "--frames", "60", "--profile", "ann_2", "--list-buttons"]);
 
         Assert.Equal((true, -5, 60, "ann_2", true), (options.headless, options.seed, options.frames, options.profile, options.listButtons));
+    }
+
+    [Fact]
+    public void The_video_file_is_read()
+    {
+        Assert.Equal("/tmp/run.mp4", CommandLine.Parse(["--record", "/tmp/run.mp4", "--frames", "900"]).recordFile);
     }
 }

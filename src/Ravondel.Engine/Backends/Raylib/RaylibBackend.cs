@@ -9,7 +9,7 @@ namespace Ravondel.Engine;
 /// it, the mouse as the touch, the arrow keys as swipes, Space as a double tap and Escape as
 /// the Back key.
 /// </summary>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibBackend : IBackend, IFrameGrabber
 {
     public const string NoDisplayMessage = "no display: set DISPLAY or run under xvfb-run";
 
@@ -56,6 +56,7 @@ public sealed class RaylibBackend : IBackend
         error = null;
         var backend = new RaylibBackend { open = true, renderer = new RaylibRenderer(), openedWidth = width, openedHeight = height };
         Device.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Clipboard.writer = text => RL.SetClipboardText(text);
         return backend;
     }
 
@@ -115,7 +116,26 @@ public sealed class RaylibBackend : IBackend
         // 3D world drawn here
         renderer!.Draw(viewport, RL.GetScreenHeight());
         uiPainter.Paint(world, scale, offset);
+        // read back before the buffers swap, while the frame is still whole
+        ScreenRecorder.FrameDrawn(this, Time.unscaledDeltaTime);
         RL.EndDrawing();
+    }
+
+    public int frameWidth => RL.GetRenderWidth();
+    public int frameHeight => RL.GetRenderHeight();
+
+    public unsafe bool Grab(byte[] rgba, int width, int height)
+    {
+        if (rgba.Length < width * height * 4) return false;
+        Image image = RL.LoadImageFromScreen();
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8) return false;
+            if (image.Width != width || image.Height != height) RL.ImageResizeNN(ref image, width, height);
+            new ReadOnlySpan<byte>(image.Data, width * height * 4).CopyTo(rgba);
+            return true;
+        }
+        finally { RL.UnloadImage(image); }
     }
 
     public bool SaveScreenshot(string path)

@@ -145,6 +145,7 @@ public static class MainGameScene
             p.pointStartEnemyLeft = PointStartEnemyLeft;
         });
         MenuDialogs.Build(dialogCanvas, page, menu, CurvedWorldLook.Build());
+        SocialDialogs.Build(dialogCanvas, page);
         DisableMissingPages(menu, page);
 
         var cover = UiKit.Fill(UiKit.Canvas("Cover Canvas", 30), "Effect Panel", Color.black).sceneObject;
@@ -169,6 +170,7 @@ public static class MainGameScene
         MessagePauseGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
         PageMainGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
         ShareVideoButton.uploadVideo = button => PageMainGame.Find()?.ButtonUploadVideo(button);
+        Recorder.ended = _ => PageMainGame.Find()?.RecordingEnded();
     }
 
     /// <summary>The mission and challenge dialogs follow the menu and the run; their progress is rebuilt before every run.</summary>

@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Globalization;
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>The results page's friends board, from the social network; logged out, the login offer shows instead.</summary>
+public sealed partial class PageAchievement
+{
+    public SceneObject? panelTopFriend;
+    readonly List<(FriendRow row, ImageWidget avatar)> friendAvatars = [];
+
+    /// <summary>Opens the social login; set by the scene that has the login dialog.</summary>
+    public static Action? openSocialLogin;
+
+    static PageAchievement? showing;
+
+    /// <summary>Shows the coin total on the results page, if it is showing (a social reward paid coins).</summary>
+    public static void ShowCoins()
+    {
+        if (showing != null && showing.IsShowing() && showing.textCoin != null)
+            showing.textCoin.text = Modules.totalCoin.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void StartFriendsBoard()
+    {
+        showing = this;
+        bool loggedIn = SocialNetwork.service?.isLoggedIn == true;
+        ShowLoading(panelLoadingA, loggedIn);
+        panelFBLogin?.SetActive(!loggedIn);
+        if (loggedIn && sceneObject.activeInHierarchy) StartRoutine(FriendsBoard(opening));
+    }
+
+    /// <summary>Posts the best score (after reading the stored one), then reads and shows the friends' scores.</summary>
+    IEnumerator FriendsBoard(int mine)
+    {
+        var controller = FacebookController.Instance();
+        controller.isPostDone = controller.isGetDone = false;
+        controller.PostScore(true);
+        while (!controller.isPostDone) yield return new WaitSeconds(0.1f);
+        controller.GetScores();
+        while (!controller.isGetDone) yield return new WaitSeconds(0.1f);
+        if (mine != opening || !IsShowing()) yield break;
+        BuildFriendBoard(controller.rows);
+        controller.boardChanged = ShowFriendPictures;
+    }
+
+    void BuildFriendBoard(IReadOnlyList<FriendRow> rows)
+    {
+        if (listTempFriend == null || !SceneObject.Alive(parentListFriend)) return;
+        if (SceneObject.Alive(panelTopFriend)) SceneObject.Destroy(panelTopFriend);
+        friendAvatars.Clear();
+        var built = listTempFriend.Instantiate();
+        panelTopFriend = built;
+        var content = built.Child("Content");
+        var item = content?.Child("Item");
+        if (content != null && item != null)
+        {
+            float width = item.GetComponent<Widget>()?.sizeDelta.X ?? 0f;
+            for (int i = 0; i < rows.Count; i++)
+            {
+                var row = i == 0 ? item : BoardList.Row(content, width);
+                BoardList.Place(row, i, rows.Count);
+                if (i % 2 == 1 && row.GetComponent<ImageWidget>() is { } background) background.color = Modules.colorListLine;
+                SetRowText(row, "Name", ArabicShaper.Shape(rows[i].name));
+                SetRowText(row, "Score", rows[i].score.ToString(CultureInfo.InvariantCulture));
+                SetRowText(row, "Index", rows[i].index.ToString(CultureInfo.InvariantCulture));
+                if (row.Child("Avatar")?.GetComponent<ImageWidget>() is { } avatar) friendAvatars.Add((rows[i], avatar));
+            }
+            if (rows.Count == 0) item.SetActive(false);
+        }
+        built.SetParent(parentListFriend, false);
+        if (built.GetComponent<Widget>() is { } placed) placed.anchoredPosition = pointListFriend;
+        ShowLoading(panelLoadingA, false);
+        ShowFriendPictures();
+    }
+
+    void ShowFriendPictures()
+    {
+        foreach (var (row, avatar) in friendAvatars)
+            if (row.picture != null && SceneObject.Alive(avatar.sceneObject)) avatar.sprite = row.picture;
+    }
+}

@@ -1,0 +1,71 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// The gameplay-video service of the desktop: recordings of the window written by ffmpeg into
+/// the "videos" folder of the home folder; sharing a recording shows that folder.
+/// </summary>
+public sealed class Recorder : IVideoRecording
+{
+    public static readonly Recorder Instance = new();
+
+    /// <summary>Shows a folder to the player; tests replace it so that no file manager opens.</summary>
+    internal static Func<string, bool> openFolder = Device.OpenFolder;
+
+    /// <summary>Told when a recording ended by itself (ffmpeg died, the disk filled up), with the reason.</summary>
+    public static Action<string>? ended;
+
+    Recorder()
+    {
+        ScreenRecorder.Ended += reason =>
+        {
+            Log.Warning($"The recording stopped: {reason}");
+            ended?.Invoke(reason);
+        };
+    }
+
+    /// <summary>Makes this the game's recording service.</summary>
+    public static void Install() => VideoRecording.service = Instance;
+
+    /// <summary>The video service is ready: there is a window to record and an ffmpeg to write it.</summary>
+    public bool isEnable => ScreenRecorder.canRecord;
+    /// <summary>A recording was made that the player has not shared yet.</summary>
+    public bool isAvailableVideo { get; private set; }
+
+    public bool isAvailable => isEnable;
+    public bool hasRecording => isAvailableVideo;
+
+    /// <summary>Where the recordings go.</summary>
+    public static string Folder => Path.Combine(EngineHome.Current, "videos");
+
+    public bool StartRecording()
+    {
+        if (!isEnable || ScreenRecorder.isRecording || ScreenRecorder.isPaused) return false;
+        string file = Path.Combine(Folder, $"ravondel-{DateTime.Now:yyyyMMdd-HHmmss}.mp4");
+        if (!ScreenRecorder.Start(file)) return false;
+        isAvailableVideo = true;
+        return true;
+    }
+
+    public bool PauseRecording() => isEnable && ScreenRecorder.Pause();
+    public bool ResumeRecording() => isEnable && ScreenRecorder.Resume();
+
+    public bool StopRecording()
+    {
+        if (!isEnable || (!ScreenRecorder.isRecording && !ScreenRecorder.isPaused)) return false;
+        ScreenRecorder.Stop();
+        return true;
+    }
+
+    /// <summary>Finishes the recording if one is under way and shows the folder it went to.</summary>
+    public bool ShareRecording()
+    {
+        if (!isEnable || !isAvailableVideo) return false;
+        if (ScreenRecorder.isRecording || ScreenRecorder.isPaused) ScreenRecorder.Stop();
+        string? folder = ScreenRecorder.file == null ? null : Path.GetDirectoryName(ScreenRecorder.file);
+        if (folder == null || !openFolder(folder)) return false;
+        isAvailableVideo = false;
+        return true;
+    }
+}

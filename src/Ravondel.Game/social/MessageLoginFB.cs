@@ -1,0 +1,88 @@
+using Ravondel.Engine;
+using Ravondel.Game.Characters;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// The social login dialog: the player's first name and a picture, either drawn from the hero
+/// in use or read from a PNG or JPEG file the player names.
+/// </summary>
+public sealed class MessageLoginFB : Component
+{
+    public const int MaxNameLength = 40;
+
+    public InputField? inputName, inputFile;
+    public ImageWidget? imgPreview;
+    public Label? textProblem;
+    /// <summary>The picture to log in with, 128 × 128.</summary>
+    public Picture? picture;
+
+    public void StartShowMessage()
+    {
+        bool named = Modules.fbName != Modules.NullText && !AllLanguages.topNoName.Contains(Modules.fbName);
+        if (inputName != null && inputName.text.Length == 0 && named) inputName.text = Modules.fbName;
+        if (picture == null) ButtonHeroPictureClick();
+        Problem("");
+    }
+
+    /// <summary>A picture drawn in the colours of the hero in use.</summary>
+    public void ButtonHeroPictureClick()
+    {
+        var hero = CharacterCatalog.Default.Hero(Modules.codeHeroUse) ?? CharacterCatalog.Default.heroes[0];
+        var c = hero.colors;
+        Show(ProfilePicture.Drawn(new Color(0.24f, 0.45f, 0.86f), c.skin, c.hair, c.eyes, c.top));
+        Problem("");
+    }
+
+    /// <summary>The picture of the file named in the file field.</summary>
+    public void ButtonFilePictureClick()
+    {
+        string path = inputFile?.text.Trim() ?? "";
+        if (path.StartsWith("~/", StringComparison.Ordinal))
+            path = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), path[2..]);
+        var loaded = path.Length == 0 ? null : ProfilePicture.FromFile(path, out string error);
+        if (loaded == null)
+        {
+            Problem(path.Length == 0 ? "Type the path of a PNG or JPEG file." : "Cannot use that picture.");
+            return;
+        }
+        Show(loaded);
+        Problem("");
+    }
+
+    /// <summary>Logs in with the name and picture; a name is needed.</summary>
+    public void ButtonLoginClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        string name = (inputName?.text ?? "").Trim();
+        if (name.Length == 0 || name.Length > MaxNameLength)
+        {
+            Problem("Type your first name.");
+            return;
+        }
+        if (SocialNetwork.service == null)
+        {
+            Problem("There is no server to log in to.");
+            return;
+        }
+        FacebookController.Instance().FBlogin(name, picture?.EncodePng());
+        DeactiveMessageBox.Close(sceneObject);
+    }
+
+    public void ButtonCloseClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        DeactiveMessageBox.Close(sceneObject);
+    }
+
+    void Show(Picture shown)
+    {
+        picture = shown;
+        if (imgPreview != null) imgPreview.sprite = new Sprite(shown);
+    }
+
+    void Problem(string text)
+    {
+        if (textProblem != null) textProblem.text = text;
+    }
+}
