@@ -1,0 +1,150 @@
+using StackExchange.Redis;
+
+namespace Ravondel.Server.Rooms.Redis;
+
+/// <summary>
+/// The lobby in Redis, shared by every server process pointed at it. Each process keeps a
+/// heartbeat key alive; when a process dies without closing its connections, the next sweep by
+/// any live process takes its players out of their rooms and reports them through
+/// <see cref="Swept"/>, so the other player still hears that his opponent left.
+/// </summary>
+public sealed class RedisRoomState : IRoomState
+{
+    /// <summary>How long a silent process keeps its players in their rooms.</summary>
+    public static readonly TimeSpan DefaultHeartbeat = TimeSpan.FromSeconds(15);
+
+    readonly IConnectionMultiplexer redis;
+    readonly bool ownsConnection;
+    readonly IDatabase db;
+    readonly RedisValue prefix;
+    readonly string process = Guid.NewGuid().ToString("N");
+    readonly TimeSpan heartbeat;
+    readonly PeriodicTimer timer;
+    readonly Task beating;
+    readonly CancellationTokenSource stop = new();
+
+    /// <summary>Players of dead processes, taken out of their rooms by this process's sweep.</summary>
+    public event Action<RoomDeparture>? Swept;
+
+    RedisRoomState(IConnectionMultiplexer redis, bool ownsConnection, string prefix, TimeSpan heartbeat)
+    {
+        this.redis = redis;
+        this.ownsConnection = ownsConnection;
+        db = redis.GetDatabase();
+        this.prefix = prefix;
+        this.heartbeat = heartbeat;
+        Beat();
+        timer = new PeriodicTimer(heartbeat / 3);
+        beating = BeatAsync();
+    }
+
+    /// <summary>Connects to Redis (a StackExchange.Redis configuration string) and starts the heartbeat.</summary>
+    public static async Task<RedisRoomState> ConnectAsync(string configuration, string prefix = "ravondel:rooms:", TimeSpan? heartbeat = null)
+    {
+        var redis = await ConnectionMultiplexer.ConnectAsync(configuration).ConfigureAwait(false);
+        return new RedisRoomState(redis, ownsConnection: true, prefix, heartbeat ?? DefaultHeartbeat);
+    }
+
+    /// <summary>Over a connection the caller keeps (and closes).</summary>
+    public static RedisRoomState Over(IConnectionMultiplexer redis, string prefix = "ravondel:rooms:", TimeSpan? heartbeat = null) =>
+        new(redis, ownsConnection: false, prefix, heartbeat ?? DefaultHeartbeat);
+
+    public async Task<RoomEntry> CreateAsync(string connection, string name, CancellationToken ct = default) =>
+        Entry(await RunAsync(RoomScripts.Create, connection, process, name, RoomLimits.MaxPlayers).ConfigureAwait(false));
+
+    public async Task<RoomEntry> JoinAsync(string connection, string name, CancellationToken ct = default) =>
+        Entry(await RunAsync(RoomScripts.Join, connection, process, name, RoomLimits.MaxPlayers).ConfigureAwait(false));
+
+    public async Task<RoomEntry> JoinRandomAsync(string connection, CancellationToken ct = default) =>
+        Entry(await RunAsync(RoomScripts.JoinRandom, connection, process, RoomLimits.MaxPlayers).ConfigureAwait(false));
+
+    public async Task<RoomDeparture?> LeaveAsync(string connection, CancellationToken ct = default)
+    {
+        var gone = (RedisResult[])(await RunAsync(RoomScripts.Leave, connection).ConfigureAwait(false))!;
+        return gone.Length == 0 ? null : Departure(gone);
+    }
+
+    public async Task<bool> SetOpenAsync(string connection, bool open, CancellationToken ct = default) =>
+        (int)(await RunAsync(RoomScripts.SetOpen, connection, open ? "1" : "0").ConfigureAwait(false)) == 1;
+
+    public async Task<RoomView?> RoomOfAsync(string connection, CancellationToken ct = default)
+    {
+        var view = (RedisResult[])(await RunAsync(RoomScripts.RoomOf, connection).ConfigureAwait(false))!;
+        return view.Length == 0 ? null : View(view);
+    }
+
+    public async Task<IReadOnlyList<RoomListing>> ListAsync(CancellationToken ct = default)
+    {
+        var flat = (RedisResult[])(await RunAsync(RoomScripts.List).ConfigureAwait(false))!;
+        var list = new RoomListing[flat.Length / 2];
+        for (int i = 0; i < list.Length; i++)
+            list[i] = new RoomListing((string)flat[2 * i]!, (int)flat[2 * i + 1], RoomLimits.MaxPlayers);
+        return list;
+    }
+
+    /// <summary>Takes the players of processes whose heartbeat lapsed out of their rooms, now.</summary>
+    public async Task<IReadOnlyList<RoomDeparture>> SweepAsync()
+    {
+        var found = (RedisResult[])(await RunAsync(RoomScripts.Sweep).ConfigureAwait(false))!;
+        var departures = found.Select(d => Departure((RedisResult[])d!)).ToArray();
+        foreach (var departure in departures)
+            Swept?.Invoke(departure);
+        return departures;
+    }
+
+    /// <summary>Stops this process's heartbeat without leaving anything, as a killed process would.</summary>
+    internal async Task StopHeartbeatAsync()
+    {
+        await stop.CancelAsync().ConfigureAwait(false);
+        try { await beating.ConfigureAwait(false); }
+        catch (OperationCanceledException) { }
+        await db.KeyDeleteAsync(AliveKey).ConfigureAwait(false);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopHeartbeatAsync().ConfigureAwait(false);
+        timer.Dispose();
+        stop.Dispose();
+        if (ownsConnection)
+            await redis.DisposeAsync().ConfigureAwait(false);
+    }
+
+    string AliveKey => prefix + "alive:" + process;
+
+    void Beat() => db.StringSet(AliveKey, "1", heartbeat);
+
+    async Task BeatAsync()
+    {
+        while (await timer.WaitForNextTickAsync(stop.Token).ConfigureAwait(false))
+        {
+            try
+            {
+                await db.StringSetAsync(AliveKey, "1", heartbeat).ConfigureAwait(false);
+                await SweepAsync().ConfigureAwait(false);
+            }
+            catch (RedisException)
+            {
+                // Redis away for a moment: the next beat tries again, well inside the lapse.
+            }
+        }
+    }
+
+    Task<RedisResult> RunAsync(string script, params RedisValue[] args) =>
+        db.ScriptEvaluateAsync(script, keys: null, values: [prefix, .. args]);
+
+    static RoomEntry Entry(RedisResult result)
+    {
+        var parts = (RedisResult[])result!;
+        var outcome = Enum.Parse<RoomOutcome>((string)parts[0]!);
+        return new RoomEntry(outcome, parts.Length > 1 ? View((RedisResult[])parts[1]!) : null);
+    }
+
+    static RoomView View(RedisResult[] view) =>
+        new((string)view[0]!, Strings((RedisResult[])view[2]!), (string?)view[1] == "1", RoomLimits.MaxPlayers);
+
+    static RoomDeparture Departure(RedisResult[] gone) =>
+        new((string)gone[0]!, (string)gone[1]!, Strings((RedisResult[])gone[2]!));
+
+    static string[] Strings(RedisResult[] values) => values.Select(v => (string)v!).ToArray();
+}

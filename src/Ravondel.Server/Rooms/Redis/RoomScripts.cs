@@ -1,0 +1,133 @@
+namespace Ravondel.Server.Rooms.Redis;
+
+/// <summary>
+/// The room operations as Lua scripts, so each runs inside Redis as one step: no other process
+/// sees a room half-joined. ARGV[1] is the key prefix; the keys under it are
+///   rooms            sorted set of room names, scored by creation order (the lobby's order)
+///   seq              the creation counter
+///   room:NAME        hash: open (1/0)
+///   players:NAME     list of connections, the master first
+///   conn:ID          hash: room, proc (the process holding the connection)
+///   procs            set of processes that hold connections
+///   proc:P           set of the connections process P holds
+///   alive:P          present while process P's heartbeat runs
+/// </summary>
+static class RoomScripts
+{
+    const string Common = """
+        local p = ARGV[1]
+        local function view(name)
+            local players = redis.call('LRANGE', p..'players:'..name, 0, -1)
+            return {name, redis.call('HGET', p..'room:'..name, 'open'), players}
+        end
+        local function enter(conn, proc, name)
+            redis.call('RPUSH', p..'players:'..name, conn)
+            redis.call('HSET', p..'conn:'..conn, 'room', name, 'proc', proc)
+            redis.call('SADD', p..'procs', proc)
+            redis.call('SADD', p..'proc:'..proc, conn)
+        end
+        local function leave(conn)
+            local key = p..'conn:'..conn
+            local name = redis.call('HGET', key, 'room')
+            if not name then return false end
+            local proc = redis.call('HGET', key, 'proc')
+            redis.call('DEL', key)
+            redis.call('SREM', p..'proc:'..proc, conn)
+            redis.call('LREM', p..'players:'..name, 0, conn)
+            local remaining = redis.call('LRANGE', p..'players:'..name, 0, -1)
+            if #remaining == 0 then
+                redis.call('DEL', p..'room:'..name, p..'players:'..name)
+                redis.call('ZREM', p..'rooms', name)
+            end
+            return {conn, name, remaining}
+        end
+
+        """;
+
+    /// <summary>ARGV: prefix, connection, process, name, max.</summary>
+    public const string Create = Common + """
+        local conn, proc, name = ARGV[2], ARGV[3], ARGV[4]
+        if redis.call('EXISTS', p..'conn:'..conn) == 1 then return {'AlreadyInRoom'} end
+        if redis.call('EXISTS', p..'room:'..name) == 1 then return {'NameTaken'} end
+        redis.call('HSET', p..'room:'..name, 'open', '1')
+        redis.call('ZADD', p..'rooms', redis.call('INCR', p..'seq'), name)
+        enter(conn, proc, name)
+        return {'Created', view(name)}
+        """;
+
+    /// <summary>ARGV: prefix, connection, process, name, max.</summary>
+    public const string Join = Common + """
+        local conn, proc, name, max = ARGV[2], ARGV[3], ARGV[4], tonumber(ARGV[5])
+        if redis.call('EXISTS', p..'conn:'..conn) == 1 then return {'AlreadyInRoom'} end
+        if redis.call('EXISTS', p..'room:'..name) == 0 then return {'NotFound'} end
+        if redis.call('HGET', p..'room:'..name, 'open') ~= '1' then return {'Closed'} end
+        if redis.call('LLEN', p..'players:'..name) >= max then return {'Full'} end
+        enter(conn, proc, name)
+        return {'Joined', view(name)}
+        """;
+
+    /// <summary>ARGV: prefix, connection, process, max.</summary>
+    public const string JoinRandom = Common + """
+        local conn, proc, max = ARGV[2], ARGV[3], tonumber(ARGV[4])
+        if redis.call('EXISTS', p..'conn:'..conn) == 1 then return {'AlreadyInRoom'} end
+        for _, name in ipairs(redis.call('ZRANGE', p..'rooms', 0, -1)) do
+            if redis.call('HGET', p..'room:'..name, 'open') == '1' and redis.call('LLEN', p..'players:'..name) < max then
+                enter(conn, proc, name)
+                return {'Joined', view(name)}
+            end
+        end
+        return {'NoOpenRoom'}
+        """;
+
+    /// <summary>ARGV: prefix, connection.</summary>
+    public const string Leave = Common + """
+        local gone = leave(ARGV[2])
+        if not gone then return {} end
+        return gone
+        """;
+
+    /// <summary>ARGV: prefix, connection, open (1/0).</summary>
+    public const string SetOpen = Common + """
+        local name = redis.call('HGET', p..'conn:'..ARGV[2], 'room')
+        if not name then return 0 end
+        if redis.call('LINDEX', p..'players:'..name, 0) ~= ARGV[2] then return 0 end
+        redis.call('HSET', p..'room:'..name, 'open', ARGV[3])
+        return 1
+        """;
+
+    /// <summary>ARGV: prefix, connection.</summary>
+    public const string RoomOf = Common + """
+        local name = redis.call('HGET', p..'conn:'..ARGV[2], 'room')
+        if not name then return {} end
+        return view(name)
+        """;
+
+    /// <summary>ARGV: prefix. Flat: name, count, name, count, ...</summary>
+    public const string List = Common + """
+        local out = {}
+        for _, name in ipairs(redis.call('ZRANGE', p..'rooms', 0, -1)) do
+            out[#out + 1] = name
+            out[#out + 1] = redis.call('LLEN', p..'players:'..name)
+        end
+        return out
+        """;
+
+    /// <summary>
+    /// ARGV: prefix. Takes every connection of a process whose heartbeat has lapsed out of its
+    /// room; returns the departures.
+    /// </summary>
+    public const string Sweep = Common + """
+        local out = {}
+        for _, proc in ipairs(redis.call('SMEMBERS', p..'procs')) do
+            if redis.call('EXISTS', p..'alive:'..proc) == 0 then
+                for _, conn in ipairs(redis.call('SMEMBERS', p..'proc:'..proc)) do
+                    local gone = leave(conn)
+                    if gone then out[#out + 1] = gone end
+                end
+                redis.call('DEL', p..'proc:'..proc)
+                redis.call('SREM', p..'procs', proc)
+            end
+        end
+        return out
+        """;
+}
