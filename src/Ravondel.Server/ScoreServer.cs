@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Ravondel.Server.Missions;
+using Ravondel.Server.Rooms;
 using Ravondel.Server.Scores;
 using Ravondel.Server.Storage;
 using Ravondel.Server.Storage.Postgres;
@@ -76,6 +77,7 @@ public static partial class ScoreServer
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(rotation);
         builder.Services.AddSingleton(options.Clock);
+        await RoomStateSetup.AddRoomStateAsync(builder.Services, options).ConfigureAwait(false);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
