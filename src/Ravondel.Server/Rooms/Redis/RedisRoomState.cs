@@ -22,6 +22,7 @@ public sealed class RedisRoomState : IRoomState
     readonly PeriodicTimer timer;
     readonly Task beating;
     readonly CancellationTokenSource stop = new();
+    int disposed;
 
     /// <summary>Players of dead processes, taken out of their rooms by this process's sweep.</summary>
     public event Action<RoomDeparture>? Swept;
@@ -95,6 +96,8 @@ public sealed class RedisRoomState : IRoomState
     /// <summary>Stops this process's heartbeat without leaving anything, as a killed process would.</summary>
     internal async Task StopHeartbeatAsync()
     {
+        if (stop.IsCancellationRequested)
+            return;
         await stop.CancelAsync().ConfigureAwait(false);
         try { await beating.ConfigureAwait(false); }
         catch (OperationCanceledException) { }
@@ -103,6 +106,9 @@ public sealed class RedisRoomState : IRoomState
 
     public async ValueTask DisposeAsync()
     {
+        // The host's container may hold it under two service types and dispose it under each.
+        if (Interlocked.Exchange(ref disposed, 1) != 0)
+            return;
         await StopHeartbeatAsync().ConfigureAwait(false);
         timer.Dispose();
         stop.Dispose();
