@@ -80,7 +80,10 @@ sealed class RoomServer : IDisposable
             };
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
             builder.WebHost.UseUrls(options.Url);
+            // Warnings only, and on standard error: standard output carries the address alone.
             builder.Logging.ClearProviders();
+            builder.Logging.AddFilter(level => level >= LogLevel.Warning);
+            builder.Logging.AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace);
             builder.Services.AddSignalR().AddMessagePackProtocol();
             await using var app = await ScoreServer.BuildAsync(builder, options, CancellationToken.None);
             app.MapHub<StandInHub>(StandInHub.Path);

@@ -118,7 +118,9 @@ public sealed class RedisRoomState : IRoomState
 
     string AliveKey => prefix + "alive:" + process;
 
-    void Beat() => db.StringSet(AliveKey, "1", heartbeat);
+    // Not waited for: the room scripts that follow go down the same connection after it, so no
+    // sweep can find this process's players before its first beat.
+    void Beat() => db.StringSet(AliveKey, "1", heartbeat, flags: CommandFlags.FireAndForget);
 
     async Task BeatAsync()
     {
