@@ -27,6 +27,7 @@ static class RoomStateSetup
         services.AddSingleton<IConnectionMultiplexer>(_ => redis);
         services.AddSingleton(_ => RedisRoomState.Over(redis, prefix + "state:"));
         services.AddSingleton<IRoomState>(s => s.GetRequiredService<RedisRoomState>());
+        services.AddHostedService<RedisRoomStateStart>();
         services.AddSignalR().AddStackExchangeRedis(backplane =>
         {
             backplane.Configuration.ChannelPrefix = RedisChannel.Literal(prefix + "signalr:");

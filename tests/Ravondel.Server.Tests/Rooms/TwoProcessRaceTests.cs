@@ -1,5 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Ravondel.Server.Rooms;
+using Ravondel.Server.Rooms.Redis;
 using Ravondel.Server.Tests.Rooms.Support;
 using Ravondel.Server.Tests.Support;
 
@@ -100,5 +101,20 @@ public sealed class TwoProcessRaceTests : IAsyncLifetime
         Assert.Equal("another player left", await master.NextAsync());
         await using var third = await RacePeer.ConnectAsync(west.HubUrl);
         Assert.Equal("Joined", await third.Join("Dune"));
+    }
+
+    [StoreFact]
+    public async Task When_a_process_dies_the_other_sweeps_its_players_out_and_their_opponents_hear_it()
+    {
+        Assert.Equal("Created", await master.Create("Dune"));
+        Assert.Equal("Joined", await guest.Join("Dune"));
+
+        // East stops beating, as a killed process would; its connections are never closed.
+        await east.Services.GetRequiredService<RedisRoomState>().StopHeartbeatAsync();
+        await west.Services.GetRequiredService<RedisRoomState>().SweepAsync();
+
+        Assert.Equal("another player left", await guest.NextAsync());
+        Assert.Equal([new RoomListing("Dune", 1, 2)], await west.Services.GetRequiredService<IRoomState>().ListAsync());
+        Assert.True(await guest.Close());
     }
 }

@@ -2,8 +2,10 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Ravondel.Server.Rooms.Redis;
 using Ravondel.Server.Tests.Support;
 
 namespace Ravondel.Server.Tests.Rooms.Support;
@@ -37,6 +39,9 @@ sealed class RoomServerProcess : IAsyncDisposable
         builder.Services.AddSignalR().AddMessagePackProtocol();
         var app = await ScoreServer.BuildAsync(builder, options, CancellationToken.None);
         app.MapHub<RelayHub>(RelayHub.Path);
+        // Players of a dead process, swept out by this one: their rooms hear it through the backplane.
+        var hub = app.Services.GetRequiredService<IHubContext<RelayHub>>();
+        app.Services.GetRequiredService<RedisRoomState>().Swept += gone => _ = hub.Clients.Group(gone.Room).SendAsync("PlayerLeft");
         await app.StartAsync();
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new RoomServerProcess(app, store, address);
