@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ravondel.Server.Rooms;
 
 /// <summary>The rooms of one server process, under one lock.</summary>
@@ -6,10 +8,12 @@ public sealed class InMemoryRoomState : IRoomState
     sealed class Room(string name)
     {
         public readonly string Name = name;
-        public readonly List<string> Players = new(RoomLimits.MaxPlayers);
+        public readonly List<RoomPlayer> Players = new(RoomLimits.MaxPlayers);
+        public readonly SortedDictionary<int, RoomObject> Objects = [];
         public bool Open = true;
+        public int LastActor;
 
-        public RoomView View() => new(Name, Players.ToArray(), Open, RoomLimits.MaxPlayers);
+        public RoomView View() => new(Name, Players.ToArray(), Open, RoomLimits.MaxPlayers, Objects.Values.ToArray());
     }
 
     readonly object gate = new();
@@ -17,15 +21,23 @@ public sealed class InMemoryRoomState : IRoomState
     readonly List<Room> rooms = [];
     readonly Dictionary<string, Room> byName = new(StringComparer.Ordinal);
     readonly Dictionary<string, Room> byConnection = new(StringComparer.Ordinal);
+    int lastNumber;
 
-    public Task<RoomEntry> CreateAsync(string connection, string name, CancellationToken ct = default)
+    public Task<RoomEntry> CreateAsync(string connection, string? name, CancellationToken ct = default)
     {
         lock (gate)
         {
             if (byConnection.ContainsKey(connection))
                 return Answer(RoomOutcome.AlreadyInRoom);
-            if (byName.ContainsKey(name))
+            if (name == null)
+            {
+                do name = RoomLimits.ServiceNamePrefix + (++lastNumber).ToString(CultureInfo.InvariantCulture);
+                while (byName.ContainsKey(name));
+            }
+            else if (byName.ContainsKey(name))
+            {
                 return Answer(RoomOutcome.NameTaken);
+            }
             var room = new Room(name);
             rooms.Add(room);
             byName.Add(name, room);
@@ -70,24 +82,28 @@ public sealed class InMemoryRoomState : IRoomState
         {
             if (!byConnection.Remove(connection, out var room))
                 return Task.FromResult<RoomDeparture?>(null);
-            room.Players.Remove(connection);
+            room.Players.RemoveAll(p => p.Connection == connection);
+            var removed = room.Objects.Values.Where(o => o.Owner == connection).Select(o => o.ViewId).ToArray();
+            foreach (int id in removed)
+                room.Objects.Remove(id);
             if (room.Players.Count == 0)
             {
                 rooms.Remove(room);
                 byName.Remove(room.Name);
             }
-            return Task.FromResult<RoomDeparture?>(new RoomDeparture(connection, room.Name, room.Players.ToArray()));
+            var remaining = room.Players.Select(p => p.Connection).ToArray();
+            return Task.FromResult<RoomDeparture?>(new RoomDeparture(connection, room.Name, remaining, removed));
         }
     }
 
-    public Task<bool> SetOpenAsync(string connection, bool open, CancellationToken ct = default)
+    public Task<RoomView?> SetOpenAsync(string connection, bool open, CancellationToken ct = default)
     {
         lock (gate)
         {
-            if (!byConnection.TryGetValue(connection, out var room) || room.Players[0] != connection)
-                return Task.FromResult(false);
+            if (!byConnection.TryGetValue(connection, out var room) || room.Players[0].Connection != connection)
+                return Task.FromResult<RoomView?>(null);
             room.Open = open;
-            return Task.FromResult(true);
+            return Task.FromResult<RoomView?>(room.View());
         }
     }
 
@@ -97,12 +113,37 @@ public sealed class InMemoryRoomState : IRoomState
             return Task.FromResult(byConnection.TryGetValue(connection, out var room) ? room.View() : null);
     }
 
-    public Task<IReadOnlyList<RoomListing>> ListAsync(CancellationToken ct = default)
+    public Task<IReadOnlyList<RoomListing>> ListAsync(int max = int.MaxValue, CancellationToken ct = default)
     {
         lock (gate)
         {
-            IReadOnlyList<RoomListing> list = rooms.Select(r => new RoomListing(r.Name, r.Players.Count, RoomLimits.MaxPlayers)).ToArray();
+            IReadOnlyList<RoomListing> list = rooms.Take(max)
+                .Select(r => new RoomListing(r.Name, r.Players.Count, RoomLimits.MaxPlayers, r.Open)).ToArray();
             return Task.FromResult(list);
+        }
+    }
+
+    public Task<bool> AddObjectAsync(string connection, int viewId, string template, CancellationToken ct = default)
+    {
+        lock (gate)
+        {
+            if (!byConnection.TryGetValue(connection, out var room) || room.Objects.ContainsKey(viewId)
+                || room.Objects.Count >= RoomLimits.MaxObjects
+                || room.Players.First(p => p.Connection == connection).Actor != viewId / RoomLimits.ViewIdsPerActor)
+                return Task.FromResult(false);
+            room.Objects.Add(viewId, new RoomObject(viewId, connection, template));
+            return Task.FromResult(true);
+        }
+    }
+
+    public Task<bool> RemoveObjectAsync(string connection, int viewId, CancellationToken ct = default)
+    {
+        lock (gate)
+        {
+            if (!byConnection.TryGetValue(connection, out var room) || !room.Objects.TryGetValue(viewId, out var o) || o.Owner != connection)
+                return Task.FromResult(false);
+            room.Objects.Remove(viewId);
+            return Task.FromResult(true);
         }
     }
 
@@ -110,7 +151,7 @@ public sealed class InMemoryRoomState : IRoomState
 
     Task<RoomEntry> Enter(string connection, Room room, RoomOutcome outcome)
     {
-        room.Players.Add(connection);
+        room.Players.Add(new RoomPlayer(connection, ++room.LastActor));
         byConnection.Add(connection, room);
         return Task.FromResult(new RoomEntry(outcome, room.View()));
     }

@@ -38,6 +38,6 @@ public sealed class RedisRoomStateTests : RoomStateSuite
         Assert.Equal("a left Dune: b", Described(Assert.Single(swept)));
         Assert.Equal(swept, heard);
         Assert.Equal("b", (await other.RoomOfAsync("b"))!.Master);
-        Assert.Equal([new RoomListing("Dune", 1, 2), new RoomListing("Mesa", 1, 2)], await other.ListAsync());
+        Assert.Equal([new RoomListing("Dune", 1, 2, true), new RoomListing("Mesa", 1, 2, true)], await other.ListAsync());
     }
 }

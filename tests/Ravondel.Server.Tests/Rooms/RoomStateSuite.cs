@@ -35,9 +35,9 @@ public abstract class RoomStateSuite : IAsyncLifetime
     {
         var created = await rooms.CreateAsync("a", "Dune");
         Assert.Equal(RoomOutcome.Created, created.Outcome);
-        Assert.Equal(new[] { "a" }, created.Room!.Players);
-        Assert.True(created.Room.Open);
-        Assert.Equal([new RoomListing("Dune", 1, 2)], await other.ListAsync());
+        Assert.Equal("Dune: a#1", Described(created.Room!));
+        Assert.True(created.Room!.Open);
+        Assert.Equal([new RoomListing("Dune", 1, 2, true)], await other.ListAsync());
         Assert.Equal(RoomOutcome.NameTaken, (await other.CreateAsync("b", "Dune")).Outcome);
         Assert.Null(await other.RoomOfAsync("b"));
     }
@@ -48,11 +48,11 @@ public abstract class RoomStateSuite : IAsyncLifetime
         await rooms.CreateAsync("a", "Dune");
         var joined = await other.JoinAsync("b", "Dune");
         Assert.Equal(RoomOutcome.Joined, joined.Outcome);
-        Assert.Equal(new[] { "a", "b" }, joined.Room!.Players);
-        Assert.Equal("a", joined.Room.Master);
+        Assert.Equal("Dune: a#1 b#2", Described(joined.Room!));
+        Assert.Equal("a", joined.Room!.Master);
         Assert.Equal(RoomOutcome.Full, (await rooms.JoinAsync("c", "Dune")).Outcome);
         Assert.Equal(RoomOutcome.NotFound, (await rooms.JoinAsync("c", "Nowhere")).Outcome);
-        Assert.Equal([new RoomListing("Dune", 2, 2)], await rooms.ListAsync());
+        Assert.Equal([new RoomListing("Dune", 2, 2, true)], await rooms.ListAsync());
     }
 
     [StoreFact]
@@ -60,11 +60,12 @@ public abstract class RoomStateSuite : IAsyncLifetime
     {
         await rooms.CreateAsync("a", "Dune");
         await rooms.JoinAsync("b", "Dune");
-        Assert.False(await other.SetOpenAsync("b", false));
-        Assert.False(await other.SetOpenAsync("nobody", false));
+        Assert.Null(await other.SetOpenAsync("b", false));
+        Assert.Null(await other.SetOpenAsync("nobody", false));
         await rooms.LeaveAsync("b");
-        Assert.True(await other.SetOpenAsync("a", false));
+        Assert.False((await other.SetOpenAsync("a", false))!.Open);
         Assert.False((await rooms.RoomOfAsync("a"))!.Open);
+        Assert.Equal([new RoomListing("Dune", 1, 2, false)], await other.ListAsync());
         Assert.Equal(RoomOutcome.Closed, (await other.JoinAsync("c", "Dune")).Outcome);
         Assert.Equal(RoomOutcome.NoOpenRoom, (await other.JoinRandomAsync("c")).Outcome);
     }
@@ -81,7 +82,7 @@ public abstract class RoomStateSuite : IAsyncLifetime
         await other.CreateAsync("e", "Later");
         var joined = await rooms.JoinRandomAsync("x");
         Assert.Equal(RoomOutcome.Joined, joined.Outcome);
-        Assert.Equal("Free: d x", Described(joined.Room!));
+        Assert.Equal("Free: d#1 x#2", Described(joined.Room!));
     }
 
     [StoreFact]
@@ -103,10 +104,55 @@ public abstract class RoomStateSuite : IAsyncLifetime
         Assert.Equal("a left Dune: b", Described(await other.LeaveAsync("a")));
         Assert.Null(await rooms.LeaveAsync("a"));
         Assert.Equal("b", (await rooms.RoomOfAsync("b"))!.Master);
-        Assert.True(await rooms.SetOpenAsync("b", false));
+        Assert.NotNull(await rooms.SetOpenAsync("b", false));
         Assert.Equal("b left Dune:", Described(await rooms.LeaveAsync("b")));
         Assert.Empty(await other.ListAsync());
         Assert.Equal(RoomOutcome.Created, (await other.CreateAsync("c", "Dune")).Outcome);
+    }
+
+    [StoreFact]
+    public async Task A_room_without_a_name_gets_the_next_free_service_name()
+    {
+        await rooms.CreateAsync("a", "Room2");
+        Assert.Equal("Room1", (await other.CreateAsync("b", null)).Room!.Name);
+        Assert.Equal("Room3", (await rooms.CreateAsync("c", null)).Room!.Name);
+        Assert.Equal(["Room2", "Room1", "Room3"], (await other.ListAsync()).Select(r => r.Name));
+        Assert.Equal(["Room2", "Room1"], (await other.ListAsync(2)).Select(r => r.Name));
+    }
+
+    [StoreFact]
+    public async Task A_late_joiner_finds_the_objects_and_a_leaver_takes_his_own_away()
+    {
+        await rooms.CreateAsync("a", "Dune");
+        Assert.True(await rooms.AddObjectAsync("a", 1001, "PreSyncServer"));
+        Assert.False(await other.AddObjectAsync("a", 1001, "PreSyncServer"));
+        Assert.False(await other.AddObjectAsync("a", 2001, "PreSyncServer"));
+        Assert.False(await other.AddObjectAsync("nobody", 1002, "PreSyncServer"));
+
+        var joined = await other.JoinAsync("b", "Dune");
+        Assert.Equal("Dune: a#1 b#2 [1001 a PreSyncServer]", Described(joined.Room!));
+        Assert.True(await other.AddObjectAsync("b", 2001, "PreSyncClient"));
+        Assert.True(await other.AddObjectAsync("b", 2002, "Extra"));
+        Assert.False(await rooms.RemoveObjectAsync("a", 2002));
+        Assert.True(await rooms.RemoveObjectAsync("b", 2002));
+        Assert.Equal("Dune: a#1 b#2 [1001 a PreSyncServer] [2001 b PreSyncClient]", Described((await rooms.RoomOfAsync("a"))!));
+
+        var gone = await rooms.LeaveAsync("b");
+        Assert.Equal([2001], gone!.RemovedObjects);
+        Assert.Equal("Dune: a#1 [1001 a PreSyncServer]", Described((await other.RoomOfAsync("a"))!));
+        // Actor numbers are not given twice in one room.
+        Assert.Equal("Dune: a#1 c#3 [1001 a PreSyncServer]", Described((await other.JoinAsync("c", "Dune")).Room!));
+    }
+
+    [StoreFact]
+    public async Task A_room_holds_so_many_objects_and_no_more()
+    {
+        await rooms.CreateAsync("a", "Dune");
+        var added = new List<bool>();
+        for (int i = 1; i <= 10; i++)
+            added.Add(await other.AddObjectAsync("a", 1000 + i, "PreSyncServer"));
+        Assert.Equal(8, added.Count(a => a));
+        Assert.False(added[^1]);
     }
 
     [StoreFact]
@@ -121,11 +167,13 @@ public abstract class RoomStateSuite : IAsyncLifetime
         var creates = await Task.WhenAll(Enumerable.Range(0, 16).Select(i =>
             (i % 2 == 0 ? rooms : other).CreateAsync("maker" + i, "Mesa")));
         Assert.Single(creates, c => c.Succeeded);
-        Assert.Equal([new RoomListing("Dune", 2, 2), new RoomListing("Mesa", 1, 2)], await rooms.ListAsync());
+        Assert.Equal([new RoomListing("Dune", 2, 2, true), new RoomListing("Mesa", 1, 2, true)], await rooms.ListAsync());
     }
 
     // The records hold lists, which compare by reference: these compare what they say.
-    private protected static string Described(RoomView room) => room.Name + ":" + string.Concat(room.Players.Select(p => " " + p));
+    private protected static string Described(RoomView room) =>
+        room.Name + ":" + string.Concat(room.Players.Select(p => $" {p.Connection}#{p.Actor}"))
+        + string.Concat(room.Objects.Select(o => $" [{o.ViewId} {o.Owner} {o.Template}]"));
 
     private protected static string Described(RoomDeparture? gone) =>
         gone is null ? "none" : gone.Connection + " left " + gone.Room + ":" + string.Concat(gone.Remaining.Select(p => " " + p));

@@ -58,7 +58,7 @@ public sealed class TwoProcessRaceTests : IAsyncLifetime
         // The handshake: the master closes the room, the guest answers the master alone.
         Assert.True(await master.Close());
         Assert.False(await guest.Close());
-        Assert.Equal([new RoomListing("Dune", 2, 2)], await west.Services.GetRequiredService<IRoomState>().ListAsync());
+        Assert.Equal([new RoomListing("Dune", 2, 2, false)], await west.Services.GetRequiredService<IRoomState>().ListAsync());
         Assert.True(await master.Call("SendSyncServer", Target.All));
         Assert.Equal("SendSyncServer", await master.NextAsync());
         Assert.Equal("SendSyncServer", await guest.NextAsync());
@@ -76,7 +76,7 @@ public sealed class TwoProcessRaceTests : IAsyncLifetime
         await guest.Leave();
         Assert.Equal("another player left", await master.NextAsync());
         var room = await west.Services.GetRequiredService<IRoomState>().ListAsync();
-        Assert.Equal([new RoomListing("Dune", 1, 2)], room);
+        Assert.Equal([new RoomListing("Dune", 1, 2, false)], room);
         Assert.True(master.HeardNothingMore && guest.HeardNothingMore);
     }
 
@@ -114,7 +114,7 @@ public sealed class TwoProcessRaceTests : IAsyncLifetime
         await west.Services.GetRequiredService<RedisRoomState>().SweepAsync();
 
         Assert.Equal("another player left", await guest.NextAsync());
-        Assert.Equal([new RoomListing("Dune", 1, 2)], await west.Services.GetRequiredService<IRoomState>().ListAsync());
+        Assert.Equal([new RoomListing("Dune", 1, 2, true)], await west.Services.GetRequiredService<IRoomState>().ListAsync());
         Assert.True(await guest.Close());
     }
 }

@@ -50,8 +50,8 @@ public sealed class RedisRoomState : IRoomState
     public static RedisRoomState Over(IConnectionMultiplexer redis, string prefix = "ravondel:rooms:", TimeSpan? heartbeat = null) =>
         new(redis, ownsConnection: false, prefix, heartbeat ?? DefaultHeartbeat);
 
-    public async Task<RoomEntry> CreateAsync(string connection, string name, CancellationToken ct = default) =>
-        Entry(await RunAsync(RoomScripts.Create, connection, process, name, RoomLimits.MaxPlayers).ConfigureAwait(false));
+    public async Task<RoomEntry> CreateAsync(string connection, string? name, CancellationToken ct = default) =>
+        Entry(await RunAsync(RoomScripts.Create, connection, process, name ?? "", RoomLimits.ServiceNamePrefix).ConfigureAwait(false));
 
     public async Task<RoomEntry> JoinAsync(string connection, string name, CancellationToken ct = default) =>
         Entry(await RunAsync(RoomScripts.Join, connection, process, name, RoomLimits.MaxPlayers).ConfigureAwait(false));
@@ -65,8 +65,11 @@ public sealed class RedisRoomState : IRoomState
         return gone.Length == 0 ? null : Departure(gone);
     }
 
-    public async Task<bool> SetOpenAsync(string connection, bool open, CancellationToken ct = default) =>
-        (int)(await RunAsync(RoomScripts.SetOpen, connection, open ? "1" : "0").ConfigureAwait(false)) == 1;
+    public async Task<RoomView?> SetOpenAsync(string connection, bool open, CancellationToken ct = default)
+    {
+        var view = (RedisResult[])(await RunAsync(RoomScripts.SetOpen, connection, open ? "1" : "0").ConfigureAwait(false))!;
+        return view.Length == 0 ? null : View(view);
+    }
 
     public async Task<RoomView?> RoomOfAsync(string connection, CancellationToken ct = default)
     {
@@ -74,14 +77,23 @@ public sealed class RedisRoomState : IRoomState
         return view.Length == 0 ? null : View(view);
     }
 
-    public async Task<IReadOnlyList<RoomListing>> ListAsync(CancellationToken ct = default)
+    public async Task<IReadOnlyList<RoomListing>> ListAsync(int max = int.MaxValue, CancellationToken ct = default)
     {
-        var flat = (RedisResult[])(await RunAsync(RoomScripts.List).ConfigureAwait(false))!;
-        var list = new RoomListing[flat.Length / 2];
+        if (max <= 0)
+            return [];
+        var flat = (RedisResult[])(await RunAsync(RoomScripts.List, Math.Min(max, 1_000_000)).ConfigureAwait(false))!;
+        var list = new RoomListing[flat.Length / 3];
         for (int i = 0; i < list.Length; i++)
-            list[i] = new RoomListing((string)flat[2 * i]!, (int)flat[2 * i + 1], RoomLimits.MaxPlayers);
+            list[i] = new RoomListing((string)flat[3 * i]!, (int)flat[3 * i + 1], RoomLimits.MaxPlayers, (string?)flat[3 * i + 2] == "1");
         return list;
     }
+
+    public async Task<bool> AddObjectAsync(string connection, int viewId, string template, CancellationToken ct = default) =>
+        (int)(await RunAsync(RoomScripts.AddObject, connection, viewId, template, RoomLimits.MaxObjects, RoomLimits.ViewIdsPerActor)
+            .ConfigureAwait(false)) == 1;
+
+    public async Task<bool> RemoveObjectAsync(string connection, int viewId, CancellationToken ct = default) =>
+        (int)(await RunAsync(RoomScripts.RemoveObject, connection, viewId).ConfigureAwait(false)) == 1;
 
     /// <summary>Takes the players of processes whose heartbeat lapsed out of their rooms, now.</summary>
     public async Task<IReadOnlyList<RoomDeparture>> SweepAsync()
@@ -148,11 +160,25 @@ public sealed class RedisRoomState : IRoomState
         return new RoomEntry(outcome, parts.Length > 1 ? View((RedisResult[])parts[1]!) : null);
     }
 
-    static RoomView View(RedisResult[] view) =>
-        new((string)view[0]!, Strings((RedisResult[])view[2]!), (string?)view[1] == "1", RoomLimits.MaxPlayers);
+    static RoomView View(RedisResult[] view)
+    {
+        var flat = (RedisResult[])view[2]!;
+        var players = new RoomPlayer[flat.Length / 2];
+        for (int i = 0; i < players.Length; i++)
+            players[i] = new RoomPlayer((string)flat[2 * i]!, (int)flat[2 * i + 1]);
+        flat = (RedisResult[])view[3]!;
+        var objects = new RoomObject[flat.Length / 3];
+        for (int i = 0; i < objects.Length; i++)
+            objects[i] = new RoomObject((int)flat[3 * i], (string)flat[3 * i + 1]!, (string)flat[3 * i + 2]!);
+        Array.Sort(objects, (a, b) => a.ViewId.CompareTo(b.ViewId));
+        return new RoomView((string)view[0]!, players, (string?)view[1] == "1", RoomLimits.MaxPlayers, objects);
+    }
 
-    static RoomDeparture Departure(RedisResult[] gone) =>
-        new((string)gone[0]!, (string)gone[1]!, Strings((RedisResult[])gone[2]!));
+    static RoomDeparture Departure(RedisResult[] gone)
+    {
+        var removed = ((RedisResult[])gone[3]!).Select(id => (int)id).Order().ToArray();
+        return new RoomDeparture((string)gone[0]!, (string)gone[1]!, Strings((RedisResult[])gone[2]!), removed);
+    }
 
     static string[] Strings(RedisResult[] values) => values.Select(v => (string)v!).ToArray();
 }

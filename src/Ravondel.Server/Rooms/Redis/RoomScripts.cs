@@ -5,24 +5,40 @@ namespace Ravondel.Server.Rooms.Redis;
 /// sees a room half-joined. ARGV[1] is the key prefix; the keys under it are
 ///   rooms            sorted set of room names, scored by creation order (the lobby's order)
 ///   seq              the creation counter
-///   room:NAME        hash: open (1/0)
+///   number           the counter of service-given names
+///   room:NAME        hash: open (1/0), actor (the last actor number given)
 ///   players:NAME     list of connections, the master first
-///   conn:ID          hash: room, proc (the process holding the connection)
+///   owners:NAME      hash: view id -> owning connection
+///   templates:NAME   hash: view id -> template name
+///   conn:ID          hash: room, actor, proc (the process holding the connection)
 ///   procs            set of processes that hold connections
 ///   proc:P           set of the connections process P holds
 ///   alive:P          present while process P's heartbeat runs
+/// The keys are built inside the scripts, so this wants one Redis server, not a cluster.
 /// </summary>
 static class RoomScripts
 {
     const string Common = """
         local p = ARGV[1]
         local function view(name)
-            local players = redis.call('LRANGE', p..'players:'..name, 0, -1)
-            return {name, redis.call('HGET', p..'room:'..name, 'open'), players}
+            local players = {}
+            for _, c in ipairs(redis.call('LRANGE', p..'players:'..name, 0, -1)) do
+                players[#players + 1] = c
+                players[#players + 1] = redis.call('HGET', p..'conn:'..c, 'actor')
+            end
+            local objects = {}
+            local owners = redis.call('HGETALL', p..'owners:'..name)
+            for i = 1, #owners, 2 do
+                objects[#objects + 1] = owners[i]
+                objects[#objects + 1] = owners[i + 1]
+                objects[#objects + 1] = redis.call('HGET', p..'templates:'..name, owners[i])
+            end
+            return {name, redis.call('HGET', p..'room:'..name, 'open'), players, objects}
         end
         local function enter(conn, proc, name)
+            local actor = redis.call('HINCRBY', p..'room:'..name, 'actor', 1)
             redis.call('RPUSH', p..'players:'..name, conn)
-            redis.call('HSET', p..'conn:'..conn, 'room', name, 'proc', proc)
+            redis.call('HSET', p..'conn:'..conn, 'room', name, 'actor', actor, 'proc', proc)
             redis.call('SADD', p..'procs', proc)
             redis.call('SADD', p..'proc:'..proc, conn)
         end
@@ -34,28 +50,41 @@ static class RoomScripts
             redis.call('DEL', key)
             redis.call('SREM', p..'proc:'..proc, conn)
             redis.call('LREM', p..'players:'..name, 0, conn)
+            local removed = {}
+            local owners = redis.call('HGETALL', p..'owners:'..name)
+            for i = 1, #owners, 2 do
+                if owners[i + 1] == conn then
+                    removed[#removed + 1] = owners[i]
+                    redis.call('HDEL', p..'owners:'..name, owners[i])
+                    redis.call('HDEL', p..'templates:'..name, owners[i])
+                end
+            end
             local remaining = redis.call('LRANGE', p..'players:'..name, 0, -1)
             if #remaining == 0 then
-                redis.call('DEL', p..'room:'..name, p..'players:'..name)
+                redis.call('DEL', p..'room:'..name, p..'players:'..name, p..'owners:'..name, p..'templates:'..name)
                 redis.call('ZREM', p..'rooms', name)
             end
-            return {conn, name, remaining}
+            return {conn, name, remaining, removed}
         end
 
         """;
 
-    /// <summary>ARGV: prefix, connection, process, name, max.</summary>
+    /// <summary>ARGV: prefix, connection, process, name (empty: the service names it), name prefix.</summary>
     public const string Create = Common + """
         local conn, proc, name = ARGV[2], ARGV[3], ARGV[4]
         if redis.call('EXISTS', p..'conn:'..conn) == 1 then return {'AlreadyInRoom'} end
-        if redis.call('EXISTS', p..'room:'..name) == 1 then return {'NameTaken'} end
-        redis.call('HSET', p..'room:'..name, 'open', '1')
+        if name == '' then
+            repeat name = ARGV[5]..redis.call('INCR', p..'number') until redis.call('EXISTS', p..'room:'..name) == 0
+        elseif redis.call('EXISTS', p..'room:'..name) == 1 then
+            return {'NameTaken'}
+        end
+        redis.call('HSET', p..'room:'..name, 'open', '1', 'actor', 0)
         redis.call('ZADD', p..'rooms', redis.call('INCR', p..'seq'), name)
         enter(conn, proc, name)
         return {'Created', view(name)}
         """;
 
-    /// <summary>ARGV: prefix, connection, process, name, max.</summary>
+    /// <summary>ARGV: prefix, connection, process, name, max players.</summary>
     public const string Join = Common + """
         local conn, proc, name, max = ARGV[2], ARGV[3], ARGV[4], tonumber(ARGV[5])
         if redis.call('EXISTS', p..'conn:'..conn) == 1 then return {'AlreadyInRoom'} end
@@ -66,7 +95,7 @@ static class RoomScripts
         return {'Joined', view(name)}
         """;
 
-    /// <summary>ARGV: prefix, connection, process, max.</summary>
+    /// <summary>ARGV: prefix, connection, process, max players.</summary>
     public const string JoinRandom = Common + """
         local conn, proc, max = ARGV[2], ARGV[3], tonumber(ARGV[4])
         if redis.call('EXISTS', p..'conn:'..conn) == 1 then return {'AlreadyInRoom'} end
@@ -89,10 +118,10 @@ static class RoomScripts
     /// <summary>ARGV: prefix, connection, open (1/0).</summary>
     public const string SetOpen = Common + """
         local name = redis.call('HGET', p..'conn:'..ARGV[2], 'room')
-        if not name then return 0 end
-        if redis.call('LINDEX', p..'players:'..name, 0) ~= ARGV[2] then return 0 end
+        if not name then return {} end
+        if redis.call('LINDEX', p..'players:'..name, 0) ~= ARGV[2] then return {} end
         redis.call('HSET', p..'room:'..name, 'open', ARGV[3])
-        return 1
+        return view(name)
         """;
 
     /// <summary>ARGV: prefix, connection.</summary>
@@ -102,14 +131,39 @@ static class RoomScripts
         return view(name)
         """;
 
-    /// <summary>ARGV: prefix. Flat: name, count, name, count, ...</summary>
+    /// <summary>ARGV: prefix, max rooms. Flat: name, count, open, name, count, open, ...</summary>
     public const string List = Common + """
         local out = {}
-        for _, name in ipairs(redis.call('ZRANGE', p..'rooms', 0, -1)) do
+        for _, name in ipairs(redis.call('ZRANGE', p..'rooms', 0, tonumber(ARGV[2]) - 1)) do
             out[#out + 1] = name
             out[#out + 1] = redis.call('LLEN', p..'players:'..name)
+            out[#out + 1] = redis.call('HGET', p..'room:'..name, 'open')
         end
         return out
+        """;
+
+    /// <summary>ARGV: prefix, connection, view id, template, max objects, view ids per actor.</summary>
+    public const string AddObject = Common + """
+        local conn, id = ARGV[2], ARGV[3]
+        local name = redis.call('HGET', p..'conn:'..conn, 'room')
+        if not name then return 0 end
+        local actor = tonumber(redis.call('HGET', p..'conn:'..conn, 'actor'))
+        if math.floor(tonumber(id) / tonumber(ARGV[6])) ~= actor then return 0 end
+        if redis.call('HEXISTS', p..'owners:'..name, id) == 1 then return 0 end
+        if redis.call('HLEN', p..'owners:'..name) >= tonumber(ARGV[5]) then return 0 end
+        redis.call('HSET', p..'owners:'..name, id, conn)
+        redis.call('HSET', p..'templates:'..name, id, ARGV[4])
+        return 1
+        """;
+
+    /// <summary>ARGV: prefix, connection, view id.</summary>
+    public const string RemoveObject = Common + """
+        local conn, id = ARGV[2], ARGV[3]
+        local name = redis.call('HGET', p..'conn:'..conn, 'room')
+        if not name or redis.call('HGET', p..'owners:'..name, id) ~= conn then return 0 end
+        redis.call('HDEL', p..'owners:'..name, id)
+        redis.call('HDEL', p..'templates:'..name, id)
+        return 1
         """;
 
     /// <summary>

@@ -19,7 +19,7 @@ public sealed class RelayHub(IRoomState rooms) : Hub
 
     public async Task<string> JoinRoom(string name) => await EnteredAsync(await rooms.JoinAsync(Context.ConnectionId, name));
 
-    public Task<bool> SetOpen(bool open) => rooms.SetOpenAsync(Context.ConnectionId, open);
+    public async Task<bool> SetOpen(bool open) => await rooms.SetOpenAsync(Context.ConnectionId, open) != null;
 
     /// <summary>Target 0: all players, 1: all other players, 2: the room's master.</summary>
     public async Task<bool> Call(string method, int target, object?[] args)
