@@ -3,6 +3,8 @@ using System.Diagnostics;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Extensions.DependencyInjection;
+using Ravondel.Rooms;
+using Ravondel.Server.Rooms;
 
 namespace Ravondel.Rooms.Bench;
 
@@ -18,27 +20,34 @@ sealed class RoomPair(HubConnection master, HubConnection guest) : IAsyncDisposa
         var master = Connect(masterHub, delays);
         var guest = Connect(guestHub, delays);
         await Task.WhenAll(master.StartAsync(), guest.StartAsync());
-        if (!await master.InvokeAsync<bool>("CreateRoom", name) || !await guest.InvokeAsync<bool>("JoinRoom", name))
-            throw new InvalidOperationException("room " + name + " could not be made");
+        // The master is actor 1 and the guest actor 2; each streams through an object of its own.
+        string? refused = await master.InvokeAsync<string?>("Create", name)
+            ?? await guest.InvokeAsync<string?>("Join", name)
+            ?? await master.InvokeAsync<string?>("Instantiate", 1001, "PreSyncServer")
+            ?? await guest.InvokeAsync<string?>("Instantiate", 2001, "PreSyncClient");
+        if (refused != null)
+            throw new InvalidOperationException($"room {name}: {refused}");
         return new RoomPair(master, guest);
     }
 
     /// <summary>Both players stream pictures at the rate until the end; a send the connection refuses ends that player's stream.</summary>
     public Task StreamAsync(int bytes, int perSecond, DateTime until, int phaseMs) =>
-        Task.WhenAll(StreamAsync(master, bytes, perSecond, until, phaseMs), StreamAsync(guest, bytes, perSecond, until, phaseMs + 500 / perSecond));
+        Task.WhenAll(StreamAsync(master, 1001, bytes, perSecond, until, phaseMs), StreamAsync(guest, 2001, bytes, perSecond, until, phaseMs + 500 / perSecond));
 
-    static async Task StreamAsync(HubConnection hub, int bytes, int perSecond, DateTime until, int phaseMs)
+    static async Task StreamAsync(HubConnection hub, int viewId, int bytes, int perSecond, DateTime until, int phaseMs)
     {
-        var picture = new byte[bytes];
+        // An encoded bytes value: the tag, then the picture; the send time goes right after the tag.
+        var picture = new byte[1 + bytes];
         Random.Shared.NextBytes(picture);
+        picture[0] = RoomRules.TagBytes;
         await Task.Delay(phaseMs);
         using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / perSecond));
         while (DateTime.UtcNow < until && await timer.WaitForNextTickAsync())
         {
             // Each send has its own array: the protocol may still hold the last one.
             var copy = (byte[])picture.Clone();
-            BinaryPrimitives.WriteInt64LittleEndian(copy, Stopwatch.GetTimestamp());
-            await hub.SendAsync("Tick", copy);
+            BinaryPrimitives.WriteInt64LittleEndian(copy.AsSpan(1), Stopwatch.GetTimestamp());
+            await hub.SendAsync("Tick", viewId, new[] { copy });
         }
     }
 
@@ -48,8 +57,8 @@ sealed class RoomPair(HubConnection master, HubConnection guest) : IAsyncDisposa
             .WithUrl(url, HttpTransportType.WebSockets, o => o.SkipNegotiation = true)
             .AddMessagePackProtocol()
             .Build();
-        hub.On<byte[]>("Ticked", picture =>
-            delays.Add(Stopwatch.GetElapsedTime(BinaryPrimitives.ReadInt64LittleEndian(picture)).TotalMilliseconds));
+        hub.On<int, byte[][]>(RoomClientMethods.Tick, (_, values) =>
+            delays.Add(Stopwatch.GetElapsedTime(BinaryPrimitives.ReadInt64LittleEndian(values[0].AsSpan(1))).TotalMilliseconds));
         return hub;
     }
 

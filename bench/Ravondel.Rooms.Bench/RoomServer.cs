@@ -1,11 +1,7 @@
 using System.Diagnostics;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Ravondel.Server;
+using Ravondel.Server.Rooms;
 
 namespace Ravondel.Rooms.Bench;
 
@@ -62,10 +58,10 @@ sealed class RoomServer : IDisposable
             process.Kill();
             throw new InvalidOperationException("the server process said: " + line);
         }
-        return new RoomServer(process, line["listening ".Length..].TrimEnd('/') + StandInHub.Path);
+        return new RoomServer(process, line["listening ".Length..].TrimEnd('/') + RoomHub.Path);
     }
 
-    /// <summary>The --serve side: a score server with the room hub on a free loopback port, until its input closes.</summary>
+    /// <summary>The --serve side: a score server (and so its room hub) on a free loopback port, until its input closes.</summary>
     public static async Task ServeAsync(string[] args)
     {
         string folder = Directory.CreateTempSubdirectory("ravondel-rooms-bench-").FullName;
@@ -78,20 +74,12 @@ sealed class RoomServer : IDisposable
                 RoomsRedisPrefix = args[1],
                 RoomsRedis = args.Length > 2 ? args[2] : null,
             };
-            var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
-            builder.WebHost.UseUrls(options.Url);
-            // Warnings only, and on standard error: standard output carries the address alone.
-            builder.Logging.ClearProviders();
-            builder.Logging.AddFilter(level => level >= LogLevel.Warning);
-            builder.Logging.AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace);
-            builder.Services.AddSignalR().AddMessagePackProtocol();
-            await using var app = await ScoreServer.BuildAsync(builder, options, CancellationToken.None);
-            app.MapHub<StandInHub>(StandInHub.Path);
-            await app.StartAsync();
-            Console.WriteLine("listening " + app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
+            options.Logging = logging => logging.AddFilter(level => level >= LogLevel.Warning)
+                .AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace);
+            await using var server = await ScoreServer.StartAsync(options);
+            Console.WriteLine("listening " + server.BaseUrl);
             // The driver ends the process; a driver that dies first leaves it no reader, and it ends too.
             await Console.In.ReadToEndAsync();
-            await app.StopAsync();
         }
         finally
         {

@@ -77,7 +77,9 @@ public static partial class ScoreServer
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(rotation);
         builder.Services.AddSingleton(options.Clock);
+        // The room state first: the rooms keep to this process's memory only when none was chosen.
         await RoomStateSetup.AddRoomStateAsync(builder.Services, options).ConfigureAwait(false);
+        builder.Services.AddRooms();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -109,6 +111,7 @@ public static partial class ScoreServer
         });
         ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
+        app.MapRooms();
         // Disposed with the host's services: the store is a singleton instance, which the container does not own.
         app.Lifetime.ApplicationStopped.Register(() => store.DisposeAsync().AsTask().GetAwaiter().GetResult());
         return app;

@@ -1,75 +1,62 @@
 namespace Ravondel.Server.Rooms;
 
-/// <summary>
-/// Who is in which room: the lobby's rooms, their players (the master first) with their actor
-/// numbers, the open flag, and the networked objects a late joiner must be told of. One process
-/// keeps it in memory; several processes behind a load balancer share it in Redis. Every
-/// operation is atomic: two players can never both take the last place or create one name.
-/// Names and templates come checked by the hub; the state checks only what needs the rooms.
-/// </summary>
-public interface IRoomState : IAsyncDisposable
+/// <summary>A player in a room: his connection and his number in the room (1 for the creator, then 2, 3…).</summary>
+public sealed record RoomMember(string connectionId, int actor);
+
+/// <summary>A room as stored: its players in arrival order, the first being the master.</summary>
+public sealed record StoredRoom(string name, bool open, IReadOnlyList<RoomMember> players)
 {
-    /// <summary>Creates a room and seats its master; a null name lets the service name it ("Room1", "Room2", ...).</summary>
-    Task<RoomEntry> CreateAsync(string connection, string? name, CancellationToken ct = default);
+    public RoomMember? master => players.Count > 0 ? players[0] : null;
+    public RoomMember? Member(string connectionId) => players.FirstOrDefault(p => p.connectionId == connectionId);
+}
 
-    Task<RoomEntry> JoinAsync(string connection, string name, CancellationToken ct = default);
+/// <summary>A networked object of a room: its view number and template, and who made it.</summary>
+public sealed record StoredObject(int viewId, string templateName, string ownerConnectionId);
 
-    /// <summary>The first open room (oldest first) with a free place.</summary>
-    Task<RoomEntry> JoinRandomAsync(string connection, CancellationToken ct = default);
+/// <summary>Why a join by name did not seat the player.</summary>
+public enum JoinRefusal { None, NoSuchRoom, Closed, Full, AlreadySeated }
 
-    /// <summary>Takes the connection out of its room with its objects; null when it was in none. An emptied room is gone.</summary>
-    Task<RoomDeparture?> LeaveAsync(string connection, CancellationToken ct = default);
+/// <summary>
+/// The rooms of the service: the hub's only state. Every operation is one atomic step, so several
+/// hub instances (several server processes over one shared store) may call at once. A connection
+/// sits in at most one room. Connection ids are unique across processes.
+/// </summary>
+public interface IRoomState
+{
+    /// <summary>Creates the room with the connection as its master; null when the name is taken or the connection is seated.</summary>
+    Task<StoredRoom?> CreateAsync(string roomName, string connectionId, int maxPlayers);
 
-    /// <summary>Sets the open flag of the connection's room; only its master may. The room afterwards, or null when refused.</summary>
-    Task<RoomView?> SetOpenAsync(string connection, bool open, CancellationToken ct = default);
+    /// <summary>Seats the connection in the named room when it exists, is open and has a free place.</summary>
+    Task<(StoredRoom? room, JoinRefusal refusal)> JoinAsync(string roomName, string connectionId, int maxPlayers);
 
-    Task<RoomView?> RoomOfAsync(string connection, CancellationToken ct = default);
-
-    /// <summary>The lobby's first rooms, oldest first.</summary>
-    Task<IReadOnlyList<RoomListing>> ListAsync(int max = int.MaxValue, CancellationToken ct = default);
+    /// <summary>Seats the connection in the first open room with a free place; null when there is none.</summary>
+    Task<StoredRoom?> JoinRandomAsync(string connectionId, int maxPlayers);
 
     /// <summary>
-    /// Records a networked object of the connection. Refused (false) outside a room, for a view id
-    /// not of the connection's actor (actor × 1000 + n), one already there, or a room at its
-    /// <see cref="RoomLimits.MaxObjects"/>.
+    /// Takes the connection out of its room, with the objects it made; the room goes when it is empty.
+    /// Returns the room as it is afterwards (with no players when it went) and the leaver's removed
+    /// objects, or null when the connection was in no room.
     /// </summary>
-    Task<bool> AddObjectAsync(string connection, int viewId, string template, CancellationToken ct = default);
+    Task<(StoredRoom room, IReadOnlyList<StoredObject> removed)?> LeaveAsync(string connectionId);
 
-    /// <summary>Forgets one of the connection's own objects; false when it has none of that id.</summary>
-    Task<bool> RemoveObjectAsync(string connection, int viewId, CancellationToken ct = default);
+    /// <summary>The room the connection is in, or null.</summary>
+    Task<StoredRoom?> RoomOfAsync(string connectionId);
+
+    /// <summary>Sets the open flag when the connection is its room's master; the room afterwards, or null.</summary>
+    Task<StoredRoom?> SetOpenAsync(string connectionId, bool open);
+
+    /// <summary>The rooms in creation order, at most <paramref name="max"/>.</summary>
+    Task<IReadOnlyList<StoredRoom>> ListAsync(int max);
+
+    /// <summary>A room name no room has, for a room created without one.</summary>
+    Task<string> NewRoomNameAsync();
+
+    /// <summary>Adds an object to the connection's room; false when it is in none, the view is taken or the room holds <paramref name="maxObjects"/>.</summary>
+    Task<bool> AddObjectAsync(string connectionId, int viewId, string templateName, int maxObjects);
+
+    /// <summary>Removes an object the connection made; false when there is no such object of his.</summary>
+    Task<bool> RemoveObjectAsync(string connectionId, int viewId);
+
+    /// <summary>The objects of a room.</summary>
+    Task<IReadOnlyList<StoredObject>> ObjectsAsync(string roomName);
 }
-
-public enum RoomOutcome
-{
-    Created,
-    Joined,
-    NameTaken,
-    NotFound,
-    Closed,
-    Full,
-    NoOpenRoom,
-    AlreadyInRoom,
-}
-
-public sealed record RoomPlayer(string Connection, int Actor);
-
-public sealed record RoomObject(int ViewId, string Owner, string Template);
-
-/// <summary>A room as its players see it: <see cref="Players"/>[0] is the master; objects in view id order.</summary>
-public sealed record RoomView(string Name, IReadOnlyList<RoomPlayer> Players, bool Open, int MaxPlayers, IReadOnlyList<RoomObject> Objects)
-{
-    public string Master => Players[0].Connection;
-
-    public RoomPlayer? Player(string connection) => Players.FirstOrDefault(p => p.Connection == connection);
-}
-
-public sealed record RoomListing(string Name, int PlayerCount, int MaxPlayers, bool Open);
-
-/// <summary>The answer to a create or join: the room when it succeeded.</summary>
-public sealed record RoomEntry(RoomOutcome Outcome, RoomView? Room)
-{
-    public bool Succeeded => Outcome is RoomOutcome.Created or RoomOutcome.Joined;
-}
-
-/// <summary>A player gone from a room, the objects that went with him, and who is still there (the master first).</summary>
-public sealed record RoomDeparture(string Connection, string Room, IReadOnlyList<string> Remaining, IReadOnlyList<int> RemovedObjects);

@@ -2,159 +2,143 @@ using System.Globalization;
 
 namespace Ravondel.Server.Rooms;
 
-/// <summary>The rooms of one server process, under one lock.</summary>
+/// <summary>The rooms in this process's memory: the default, for a single server.</summary>
 public sealed class InMemoryRoomState : IRoomState
 {
     sealed class Room(string name)
     {
-        public readonly string Name = name;
-        public readonly List<RoomPlayer> Players = new(RoomLimits.MaxPlayers);
-        public readonly SortedDictionary<int, RoomObject> Objects = [];
-        public bool Open = true;
-        public int LastActor;
-
-        public RoomView View() => new(Name, Players.ToArray(), Open, RoomLimits.MaxPlayers, Objects.Values.ToArray());
+        public readonly string name = name;
+        public bool open = true;
+        public readonly List<RoomMember> players = new();
+        public readonly List<StoredObject> objects = new();
+        public int nextActor;
+        public StoredRoom Stored() => new(name, open, players.ToArray());
     }
 
     readonly object gate = new();
-    // Insertion order is the lobby's order: oldest first.
-    readonly List<Room> rooms = [];
-    readonly Dictionary<string, Room> byName = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Room> byConnection = new(StringComparer.Ordinal);
-    int lastNumber;
+    readonly Dictionary<string, Room> rooms = new(StringComparer.Ordinal);
+    readonly List<Room> order = new();
+    readonly Dictionary<string, Room> seats = new(StringComparer.Ordinal);
+    long nextName;
 
-    public Task<RoomEntry> CreateAsync(string connection, string? name, CancellationToken ct = default)
+    public Task<StoredRoom?> CreateAsync(string roomName, string connectionId, int maxPlayers)
     {
         lock (gate)
         {
-            if (byConnection.ContainsKey(connection))
-                return Answer(RoomOutcome.AlreadyInRoom);
-            if (name == null)
+            if (rooms.ContainsKey(roomName) || seats.ContainsKey(connectionId)) return Task.FromResult<StoredRoom?>(null);
+            var room = new Room(roomName);
+            rooms[roomName] = room;
+            order.Add(room);
+            return Task.FromResult<StoredRoom?>(Seat(room, connectionId));
+        }
+    }
+
+    public Task<(StoredRoom? room, JoinRefusal refusal)> JoinAsync(string roomName, string connectionId, int maxPlayers)
+    {
+        lock (gate)
+        {
+            JoinRefusal refusal =
+                seats.ContainsKey(connectionId) ? JoinRefusal.AlreadySeated
+                : !rooms.TryGetValue(roomName, out var room) ? JoinRefusal.NoSuchRoom
+                : !room.open ? JoinRefusal.Closed
+                : room.players.Count >= maxPlayers ? JoinRefusal.Full
+                : JoinRefusal.None;
+            return Task.FromResult(refusal == JoinRefusal.None ? (Seat(rooms[roomName], connectionId), refusal) : ((StoredRoom?)null, refusal));
+        }
+    }
+
+    public Task<StoredRoom?> JoinRandomAsync(string connectionId, int maxPlayers)
+    {
+        lock (gate)
+        {
+            if (seats.ContainsKey(connectionId)) return Task.FromResult<StoredRoom?>(null);
+            foreach (var room in order)
+                if (room.open && room.players.Count < maxPlayers)
+                    return Task.FromResult<StoredRoom?>(Seat(room, connectionId));
+            return Task.FromResult<StoredRoom?>(null);
+        }
+    }
+
+    StoredRoom Seat(Room room, string connectionId)
+    {
+        room.players.Add(new RoomMember(connectionId, ++room.nextActor));
+        seats[connectionId] = room;
+        return room.Stored();
+    }
+
+    public Task<(StoredRoom room, IReadOnlyList<StoredObject> removed)?> LeaveAsync(string connectionId)
+    {
+        lock (gate)
+        {
+            if (!seats.Remove(connectionId, out var room)) return Task.FromResult<(StoredRoom, IReadOnlyList<StoredObject>)?>(null);
+            room.players.RemoveAll(p => p.connectionId == connectionId);
+            var removed = room.objects.Where(o => o.ownerConnectionId == connectionId).ToArray();
+            room.objects.RemoveAll(o => o.ownerConnectionId == connectionId);
+            if (room.players.Count == 0)
             {
-                do name = RoomLimits.ServiceNamePrefix + (++lastNumber).ToString(CultureInfo.InvariantCulture);
-                while (byName.ContainsKey(name));
+                rooms.Remove(room.name);
+                order.Remove(room);
             }
-            else if (byName.ContainsKey(name))
-            {
-                return Answer(RoomOutcome.NameTaken);
-            }
-            var room = new Room(name);
-            rooms.Add(room);
-            byName.Add(name, room);
-            return Enter(connection, room, RoomOutcome.Created);
+            return Task.FromResult<(StoredRoom, IReadOnlyList<StoredObject>)?>((room.Stored(), removed));
         }
     }
 
-    public Task<RoomEntry> JoinAsync(string connection, string name, CancellationToken ct = default)
+    public Task<StoredRoom?> RoomOfAsync(string connectionId)
+    {
+        lock (gate)
+            return Task.FromResult(seats.TryGetValue(connectionId, out var room) ? room.Stored() : null);
+    }
+
+    public Task<StoredRoom?> SetOpenAsync(string connectionId, bool open)
     {
         lock (gate)
         {
-            if (byConnection.ContainsKey(connection))
-                return Answer(RoomOutcome.AlreadyInRoom);
-            if (!byName.TryGetValue(name, out var room))
-                return Answer(RoomOutcome.NotFound);
-            if (!room.Open)
-                return Answer(RoomOutcome.Closed);
-            if (room.Players.Count >= RoomLimits.MaxPlayers)
-                return Answer(RoomOutcome.Full);
-            return Enter(connection, room, RoomOutcome.Joined);
+            if (!seats.TryGetValue(connectionId, out var room) || room.players[0].connectionId != connectionId)
+                return Task.FromResult<StoredRoom?>(null);
+            room.open = open;
+            return Task.FromResult<StoredRoom?>(room.Stored());
         }
     }
 
-    public Task<RoomEntry> JoinRandomAsync(string connection, CancellationToken ct = default)
+    public Task<IReadOnlyList<StoredRoom>> ListAsync(int max)
+    {
+        lock (gate)
+            return Task.FromResult<IReadOnlyList<StoredRoom>>(order.Take(max).Select(r => r.Stored()).ToArray());
+    }
+
+    public Task<string> NewRoomNameAsync()
     {
         lock (gate)
         {
-            if (byConnection.ContainsKey(connection))
-                return Answer(RoomOutcome.AlreadyInRoom);
-            foreach (var room in rooms)
-            {
-                if (room.Open && room.Players.Count < RoomLimits.MaxPlayers)
-                    return Enter(connection, room, RoomOutcome.Joined);
-            }
-            return Answer(RoomOutcome.NoOpenRoom);
+            string name;
+            do name = "Room" + (++nextName).ToString(CultureInfo.InvariantCulture); while (rooms.ContainsKey(name));
+            return Task.FromResult(name);
         }
     }
 
-    public Task<RoomDeparture?> LeaveAsync(string connection, CancellationToken ct = default)
+    public Task<bool> AddObjectAsync(string connectionId, int viewId, string templateName, int maxObjects)
     {
         lock (gate)
         {
-            if (!byConnection.Remove(connection, out var room))
-                return Task.FromResult<RoomDeparture?>(null);
-            room.Players.RemoveAll(p => p.Connection == connection);
-            var removed = room.Objects.Values.Where(o => o.Owner == connection).Select(o => o.ViewId).ToArray();
-            foreach (int id in removed)
-                room.Objects.Remove(id);
-            if (room.Players.Count == 0)
-            {
-                rooms.Remove(room);
-                byName.Remove(room.Name);
-            }
-            var remaining = room.Players.Select(p => p.Connection).ToArray();
-            return Task.FromResult<RoomDeparture?>(new RoomDeparture(connection, room.Name, remaining, removed));
-        }
-    }
-
-    public Task<RoomView?> SetOpenAsync(string connection, bool open, CancellationToken ct = default)
-    {
-        lock (gate)
-        {
-            if (!byConnection.TryGetValue(connection, out var room) || room.Players[0].Connection != connection)
-                return Task.FromResult<RoomView?>(null);
-            room.Open = open;
-            return Task.FromResult<RoomView?>(room.View());
-        }
-    }
-
-    public Task<RoomView?> RoomOfAsync(string connection, CancellationToken ct = default)
-    {
-        lock (gate)
-            return Task.FromResult(byConnection.TryGetValue(connection, out var room) ? room.View() : null);
-    }
-
-    public Task<IReadOnlyList<RoomListing>> ListAsync(int max = int.MaxValue, CancellationToken ct = default)
-    {
-        lock (gate)
-        {
-            IReadOnlyList<RoomListing> list = rooms.Take(max)
-                .Select(r => new RoomListing(r.Name, r.Players.Count, RoomLimits.MaxPlayers, r.Open)).ToArray();
-            return Task.FromResult(list);
-        }
-    }
-
-    public Task<bool> AddObjectAsync(string connection, int viewId, string template, CancellationToken ct = default)
-    {
-        lock (gate)
-        {
-            if (!byConnection.TryGetValue(connection, out var room) || room.Objects.ContainsKey(viewId)
-                || room.Objects.Count >= RoomLimits.MaxObjects
-                || room.Players.First(p => p.Connection == connection).Actor != viewId / RoomLimits.ViewIdsPerActor)
+            if (!seats.TryGetValue(connectionId, out var room) || room.objects.Count >= maxObjects || room.objects.Any(o => o.viewId == viewId))
                 return Task.FromResult(false);
-            room.Objects.Add(viewId, new RoomObject(viewId, connection, template));
+            room.objects.Add(new StoredObject(viewId, templateName, connectionId));
             return Task.FromResult(true);
         }
     }
 
-    public Task<bool> RemoveObjectAsync(string connection, int viewId, CancellationToken ct = default)
+    public Task<bool> RemoveObjectAsync(string connectionId, int viewId)
     {
         lock (gate)
         {
-            if (!byConnection.TryGetValue(connection, out var room) || !room.Objects.TryGetValue(viewId, out var o) || o.Owner != connection)
-                return Task.FromResult(false);
-            room.Objects.Remove(viewId);
-            return Task.FromResult(true);
+            if (!seats.TryGetValue(connectionId, out var room)) return Task.FromResult(false);
+            return Task.FromResult(room.objects.RemoveAll(o => o.viewId == viewId && o.ownerConnectionId == connectionId) > 0);
         }
     }
 
-    public ValueTask DisposeAsync() => ValueTask.CompletedTask;
-
-    Task<RoomEntry> Enter(string connection, Room room, RoomOutcome outcome)
+    public Task<IReadOnlyList<StoredObject>> ObjectsAsync(string roomName)
     {
-        room.Players.Add(new RoomPlayer(connection, ++room.LastActor));
-        byConnection.Add(connection, room);
-        return Task.FromResult(new RoomEntry(outcome, room.View()));
+        lock (gate)
+            return Task.FromResult<IReadOnlyList<StoredObject>>(rooms.TryGetValue(roomName, out var room) ? room.objects.ToArray() : []);
     }
-
-    static Task<RoomEntry> Answer(RoomOutcome outcome) => Task.FromResult(new RoomEntry(outcome, null));
 }

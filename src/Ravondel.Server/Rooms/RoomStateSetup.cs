@@ -16,11 +16,9 @@ static class RoomStateSetup
 
     public static async Task AddRoomStateAsync(IServiceCollection services, ScoreServerOptions options)
     {
+        // Without Redis, the room service's own default (in memory) stands.
         if (string.IsNullOrWhiteSpace(options.RoomsRedis))
-        {
-            services.AddSingleton<IRoomState, InMemoryRoomState>();
             return;
-        }
         string prefix = options.RoomsRedisPrefix ?? Prefix;
         var redis = await ConnectionMultiplexer.ConnectAsync(options.RoomsRedis).ConfigureAwait(false);
         // Made by a factory so the container closes it when the host stops.

@@ -25,9 +25,10 @@ public sealed class RedisRoomStateTests : RoomStateSuite
     [StoreFact]
     public async Task The_players_of_a_process_that_stopped_beating_are_swept_out_by_another()
     {
-        await rooms.CreateAsync("a", "Dune");
-        await other.JoinAsync("b", "Dune");
-        await other.CreateAsync("c", "Mesa");
+        await rooms.CreateAsync("Dune", "a", 2);
+        await rooms.AddObjectAsync("a", 1001, "PreSyncServer", 8);
+        await other.JoinAsync("Dune", "b", 2);
+        await other.CreateAsync("Mesa", "c", 2);
         var heard = new List<RoomDeparture>();
         ((RedisRoomState)other).Swept += heard.Add;
         Assert.Empty(await ((RedisRoomState)other).SweepAsync());
@@ -35,9 +36,9 @@ public sealed class RedisRoomStateTests : RoomStateSuite
         await ((RedisRoomState)rooms).StopHeartbeatAsync();
         var swept = await ((RedisRoomState)other).SweepAsync();
 
-        Assert.Equal("a left Dune: b", Described(Assert.Single(swept)));
+        var gone = Assert.Single(swept);
+        Assert.Equal(("a", "Dune open: b#2", 1001), (gone.ConnectionId, Described(gone.Room), Assert.Single(gone.Removed).viewId));
         Assert.Equal(swept, heard);
-        Assert.Equal("b", (await other.RoomOfAsync("b"))!.Master);
-        Assert.Equal([new RoomListing("Dune", 1, 2, true), new RoomListing("Mesa", 1, 2, true)], await other.ListAsync());
+        Assert.Equal(["Dune open: b#2", "Mesa open: c#1"], (await other.ListAsync(10)).Select(Described));
     }
 }

@@ -8,8 +8,11 @@ namespace Ravondel.Server.Rooms.Redis;
 /// any live process takes its players out of their rooms and reports them through
 /// <see cref="Swept"/>, so the other player still hears that his opponent left.
 /// </summary>
-public sealed class RedisRoomState : IRoomState
+public sealed class RedisRoomState : IRoomState, IAsyncDisposable
 {
+    /// <summary>The start of a service-given room name; a number follows.</summary>
+    public const string ServiceNamePrefix = "Room";
+
     /// <summary>How long a silent process keeps its players in their rooms.</summary>
     public static readonly TimeSpan DefaultHeartbeat = TimeSpan.FromSeconds(15);
 
@@ -50,50 +53,58 @@ public sealed class RedisRoomState : IRoomState
     public static RedisRoomState Over(IConnectionMultiplexer redis, string prefix = "ravondel:rooms:", TimeSpan? heartbeat = null) =>
         new(redis, ownsConnection: false, prefix, heartbeat ?? DefaultHeartbeat);
 
-    public async Task<RoomEntry> CreateAsync(string connection, string? name, CancellationToken ct = default) =>
-        Entry(await RunAsync(RoomScripts.Create, connection, process, name ?? "", RoomLimits.ServiceNamePrefix).ConfigureAwait(false));
+    public async Task<StoredRoom?> CreateAsync(string roomName, string connectionId, int maxPlayers) =>
+        Room(await RunAsync(RoomScripts.Create, connectionId, process, roomName).ConfigureAwait(false));
 
-    public async Task<RoomEntry> JoinAsync(string connection, string name, CancellationToken ct = default) =>
-        Entry(await RunAsync(RoomScripts.Join, connection, process, name, RoomLimits.MaxPlayers).ConfigureAwait(false));
-
-    public async Task<RoomEntry> JoinRandomAsync(string connection, CancellationToken ct = default) =>
-        Entry(await RunAsync(RoomScripts.JoinRandom, connection, process, RoomLimits.MaxPlayers).ConfigureAwait(false));
-
-    public async Task<RoomDeparture?> LeaveAsync(string connection, CancellationToken ct = default)
+    public async Task<(StoredRoom? room, JoinRefusal refusal)> JoinAsync(string roomName, string connectionId, int maxPlayers)
     {
-        var gone = (RedisResult[])(await RunAsync(RoomScripts.Leave, connection).ConfigureAwait(false))!;
-        return gone.Length == 0 ? null : Departure(gone);
+        var answer = await RunAsync(RoomScripts.Join, connectionId, process, roomName, maxPlayers).ConfigureAwait(false);
+        return answer.Resp2Type == ResultType.BulkString || answer.Resp2Type == ResultType.SimpleString
+            ? (null, Enum.Parse<JoinRefusal>((string)answer!))
+            : (Room(answer), JoinRefusal.None);
     }
 
-    public async Task<RoomView?> SetOpenAsync(string connection, bool open, CancellationToken ct = default)
+    public async Task<StoredRoom?> JoinRandomAsync(string connectionId, int maxPlayers) =>
+        Room(await RunAsync(RoomScripts.JoinRandom, connectionId, process, maxPlayers).ConfigureAwait(false));
+
+    public async Task<(StoredRoom room, IReadOnlyList<StoredObject> removed)?> LeaveAsync(string connectionId)
     {
-        var view = (RedisResult[])(await RunAsync(RoomScripts.SetOpen, connection, open ? "1" : "0").ConfigureAwait(false))!;
-        return view.Length == 0 ? null : View(view);
+        var gone = (RedisResult[])(await RunAsync(RoomScripts.Leave, connectionId).ConfigureAwait(false))!;
+        return gone.Length == 0 ? null : Departure(gone).Left;
     }
 
-    public async Task<RoomView?> RoomOfAsync(string connection, CancellationToken ct = default)
-    {
-        var view = (RedisResult[])(await RunAsync(RoomScripts.RoomOf, connection).ConfigureAwait(false))!;
-        return view.Length == 0 ? null : View(view);
-    }
+    public async Task<StoredRoom?> RoomOfAsync(string connectionId) =>
+        Room(await RunAsync(RoomScripts.RoomOf, connectionId).ConfigureAwait(false));
 
-    public async Task<IReadOnlyList<RoomListing>> ListAsync(int max = int.MaxValue, CancellationToken ct = default)
+    public async Task<StoredRoom?> SetOpenAsync(string connectionId, bool open) =>
+        Room(await RunAsync(RoomScripts.SetOpen, connectionId, open ? "1" : "0").ConfigureAwait(false));
+
+    public async Task<IReadOnlyList<StoredRoom>> ListAsync(int max)
     {
         if (max <= 0)
             return [];
-        var flat = (RedisResult[])(await RunAsync(RoomScripts.List, Math.Min(max, 1_000_000)).ConfigureAwait(false))!;
-        var list = new RoomListing[flat.Length / 3];
-        for (int i = 0; i < list.Length; i++)
-            list[i] = new RoomListing((string)flat[3 * i]!, (int)flat[3 * i + 1], RoomLimits.MaxPlayers, (string?)flat[3 * i + 2] == "1");
-        return list;
+        var rooms = (RedisResult[])(await RunAsync(RoomScripts.List, max).ConfigureAwait(false))!;
+        return rooms.Select(r => Room(r)!).ToArray();
     }
 
-    public async Task<bool> AddObjectAsync(string connection, int viewId, string template, CancellationToken ct = default) =>
-        (int)(await RunAsync(RoomScripts.AddObject, connection, viewId, template, RoomLimits.MaxObjects, RoomLimits.ViewIdsPerActor)
-            .ConfigureAwait(false)) == 1;
+    public async Task<string> NewRoomNameAsync() =>
+        (string)(await RunAsync(RoomScripts.NewName, ServiceNamePrefix).ConfigureAwait(false))!;
 
-    public async Task<bool> RemoveObjectAsync(string connection, int viewId, CancellationToken ct = default) =>
-        (int)(await RunAsync(RoomScripts.RemoveObject, connection, viewId).ConfigureAwait(false)) == 1;
+    public async Task<bool> AddObjectAsync(string connectionId, int viewId, string templateName, int maxObjects) =>
+        (int)(await RunAsync(RoomScripts.AddObject, connectionId, viewId, templateName, maxObjects).ConfigureAwait(false)) == 1;
+
+    public async Task<bool> RemoveObjectAsync(string connectionId, int viewId) =>
+        (int)(await RunAsync(RoomScripts.RemoveObject, connectionId, viewId).ConfigureAwait(false)) == 1;
+
+    public async Task<IReadOnlyList<StoredObject>> ObjectsAsync(string roomName)
+    {
+        var flat = (RedisResult[])(await RunAsync(RoomScripts.Objects, roomName).ConfigureAwait(false))!;
+        var objects = new StoredObject[flat.Length / 3];
+        for (int i = 0; i < objects.Length; i++)
+            objects[i] = new StoredObject((int)flat[3 * i], (string)flat[3 * i + 1]!, (string)flat[3 * i + 2]!);
+        Array.Sort(objects, (a, b) => a.viewId.CompareTo(b.viewId));
+        return objects;
+    }
 
     /// <summary>Takes the players of processes whose heartbeat lapsed out of their rooms, now.</summary>
     public async Task<IReadOnlyList<RoomDeparture>> SweepAsync()
@@ -153,32 +164,32 @@ public sealed class RedisRoomState : IRoomState
     Task<RedisResult> RunAsync(string script, params RedisValue[] args) =>
         db.ScriptEvaluateAsync(script, keys: null, values: [prefix, .. args]);
 
-    static RoomEntry Entry(RedisResult result)
+    /// <summary>A room's view from a script ({name, open, {connection, actor, ...}}); null for an empty answer.</summary>
+    static StoredRoom? Room(RedisResult result)
     {
-        var parts = (RedisResult[])result!;
-        var outcome = Enum.Parse<RoomOutcome>((string)parts[0]!);
-        return new RoomEntry(outcome, parts.Length > 1 ? View((RedisResult[])parts[1]!) : null);
-    }
-
-    static RoomView View(RedisResult[] view)
-    {
+        var view = (RedisResult[])result!;
+        if (view.Length == 0)
+            return null;
         var flat = (RedisResult[])view[2]!;
-        var players = new RoomPlayer[flat.Length / 2];
+        var players = new RoomMember[flat.Length / 2];
         for (int i = 0; i < players.Length; i++)
-            players[i] = new RoomPlayer((string)flat[2 * i]!, (int)flat[2 * i + 1]);
-        flat = (RedisResult[])view[3]!;
-        var objects = new RoomObject[flat.Length / 3];
-        for (int i = 0; i < objects.Length; i++)
-            objects[i] = new RoomObject((int)flat[3 * i], (string)flat[3 * i + 1]!, (string)flat[3 * i + 2]!);
-        Array.Sort(objects, (a, b) => a.ViewId.CompareTo(b.ViewId));
-        return new RoomView((string)view[0]!, players, (string?)view[1] == "1", RoomLimits.MaxPlayers, objects);
+            players[i] = new RoomMember((string)flat[2 * i]!, (int)flat[2 * i + 1]);
+        return new StoredRoom((string)view[0]!, (string?)view[1] == "1", players);
     }
 
     static RoomDeparture Departure(RedisResult[] gone)
     {
-        var removed = ((RedisResult[])gone[3]!).Select(id => (int)id).Order().ToArray();
-        return new RoomDeparture((string)gone[0]!, (string)gone[1]!, Strings((RedisResult[])gone[2]!), removed);
+        var room = Room(gone[1])!;
+        var flat = (RedisResult[])gone[2]!;
+        var removed = new StoredObject[flat.Length / 2];
+        for (int i = 0; i < removed.Length; i++)
+            removed[i] = new StoredObject((int)flat[2 * i], (string)flat[2 * i + 1]!, (string)gone[0]!);
+        return new RoomDeparture((string)gone[0]!, room, removed);
     }
+}
 
-    static string[] Strings(RedisResult[] values) => values.Select(v => (string)v!).ToArray();
+/// <summary>A player taken out of his room: the room as it is afterwards, and the objects that went with him.</summary>
+public sealed record RoomDeparture(string ConnectionId, StoredRoom Room, IReadOnlyList<StoredObject> Removed)
+{
+    internal (StoredRoom room, IReadOnlyList<StoredObject> removed) Left => (Room, Removed);
 }

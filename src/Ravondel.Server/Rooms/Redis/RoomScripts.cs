@@ -20,28 +20,29 @@ static class RoomScripts
 {
     const string Common = """
         local p = ARGV[1]
-        local function view(name)
-            local players = {}
+        local function players(name)
+            local out = {}
             for _, c in ipairs(redis.call('LRANGE', p..'players:'..name, 0, -1)) do
-                players[#players + 1] = c
-                players[#players + 1] = redis.call('HGET', p..'conn:'..c, 'actor')
+                out[#out + 1] = c
+                out[#out + 1] = redis.call('HGET', p..'conn:'..c, 'actor')
             end
-            local objects = {}
-            local owners = redis.call('HGETALL', p..'owners:'..name)
-            for i = 1, #owners, 2 do
-                objects[#objects + 1] = owners[i]
-                objects[#objects + 1] = owners[i + 1]
-                objects[#objects + 1] = redis.call('HGET', p..'templates:'..name, owners[i])
-            end
-            return {name, redis.call('HGET', p..'room:'..name, 'open'), players, objects}
+            return out
         end
-        local function enter(conn, proc, name)
+        local function view(name)
+            return {name, redis.call('HGET', p..'room:'..name, 'open'), players(name)}
+        end
+        local function seated(conn)
+            return redis.call('EXISTS', p..'conn:'..conn) == 1
+        end
+        local function seat(conn, proc, name)
             local actor = redis.call('HINCRBY', p..'room:'..name, 'actor', 1)
             redis.call('RPUSH', p..'players:'..name, conn)
             redis.call('HSET', p..'conn:'..conn, 'room', name, 'actor', actor, 'proc', proc)
             redis.call('SADD', p..'procs', proc)
             redis.call('SADD', p..'proc:'..proc, conn)
+            return view(name)
         end
+        -- The room as it is afterwards (no players when it went), and the leaver's objects: view id, template.
         local function leave(conn)
             local key = p..'conn:'..conn
             local name = redis.call('HGET', key, 'room')
@@ -55,57 +56,57 @@ static class RoomScripts
             for i = 1, #owners, 2 do
                 if owners[i + 1] == conn then
                     removed[#removed + 1] = owners[i]
+                    removed[#removed + 1] = redis.call('HGET', p..'templates:'..name, owners[i])
                     redis.call('HDEL', p..'owners:'..name, owners[i])
                     redis.call('HDEL', p..'templates:'..name, owners[i])
                 end
             end
-            local remaining = redis.call('LRANGE', p..'players:'..name, 0, -1)
-            if #remaining == 0 then
+            local after = view(name)
+            if #after[3] == 0 then
                 redis.call('DEL', p..'room:'..name, p..'players:'..name, p..'owners:'..name, p..'templates:'..name)
                 redis.call('ZREM', p..'rooms', name)
             end
-            return {conn, name, remaining, removed}
+            return {conn, after, removed}
         end
 
         """;
 
-    /// <summary>ARGV: prefix, connection, process, name (empty: the service names it), name prefix.</summary>
+    /// <summary>ARGV: prefix, connection, process, name.</summary>
     public const string Create = Common + """
         local conn, proc, name = ARGV[2], ARGV[3], ARGV[4]
-        if redis.call('EXISTS', p..'conn:'..conn) == 1 then return {'AlreadyInRoom'} end
-        if name == '' then
-            repeat name = ARGV[5]..redis.call('INCR', p..'number') until redis.call('EXISTS', p..'room:'..name) == 0
-        elseif redis.call('EXISTS', p..'room:'..name) == 1 then
-            return {'NameTaken'}
-        end
+        if seated(conn) or redis.call('EXISTS', p..'room:'..name) == 1 then return {} end
         redis.call('HSET', p..'room:'..name, 'open', '1', 'actor', 0)
         redis.call('ZADD', p..'rooms', redis.call('INCR', p..'seq'), name)
-        enter(conn, proc, name)
-        return {'Created', view(name)}
+        return seat(conn, proc, name)
         """;
 
-    /// <summary>ARGV: prefix, connection, process, name, max players.</summary>
+    /// <summary>ARGV: prefix, connection, process, name, max players. The refusal, or the room.</summary>
     public const string Join = Common + """
         local conn, proc, name, max = ARGV[2], ARGV[3], ARGV[4], tonumber(ARGV[5])
-        if redis.call('EXISTS', p..'conn:'..conn) == 1 then return {'AlreadyInRoom'} end
-        if redis.call('EXISTS', p..'room:'..name) == 0 then return {'NotFound'} end
-        if redis.call('HGET', p..'room:'..name, 'open') ~= '1' then return {'Closed'} end
-        if redis.call('LLEN', p..'players:'..name) >= max then return {'Full'} end
-        enter(conn, proc, name)
-        return {'Joined', view(name)}
+        if seated(conn) then return 'AlreadySeated' end
+        if redis.call('EXISTS', p..'room:'..name) == 0 then return 'NoSuchRoom' end
+        if redis.call('HGET', p..'room:'..name, 'open') ~= '1' then return 'Closed' end
+        if redis.call('LLEN', p..'players:'..name) >= max then return 'Full' end
+        return seat(conn, proc, name)
         """;
 
     /// <summary>ARGV: prefix, connection, process, max players.</summary>
     public const string JoinRandom = Common + """
         local conn, proc, max = ARGV[2], ARGV[3], tonumber(ARGV[4])
-        if redis.call('EXISTS', p..'conn:'..conn) == 1 then return {'AlreadyInRoom'} end
+        if seated(conn) then return {} end
         for _, name in ipairs(redis.call('ZRANGE', p..'rooms', 0, -1)) do
             if redis.call('HGET', p..'room:'..name, 'open') == '1' and redis.call('LLEN', p..'players:'..name) < max then
-                enter(conn, proc, name)
-                return {'Joined', view(name)}
+                return seat(conn, proc, name)
             end
         end
-        return {'NoOpenRoom'}
+        return {}
+        """;
+
+    /// <summary>ARGV: prefix, name prefix. A name no room has.</summary>
+    public const string NewName = Common + """
+        local name
+        repeat name = ARGV[2]..redis.call('INCR', p..'number') until redis.call('EXISTS', p..'room:'..name) == 0
+        return name
         """;
 
     /// <summary>ARGV: prefix, connection.</summary>
@@ -118,8 +119,7 @@ static class RoomScripts
     /// <summary>ARGV: prefix, connection, open (1/0).</summary>
     public const string SetOpen = Common + """
         local name = redis.call('HGET', p..'conn:'..ARGV[2], 'room')
-        if not name then return {} end
-        if redis.call('LINDEX', p..'players:'..name, 0) ~= ARGV[2] then return {} end
+        if not name or redis.call('LINDEX', p..'players:'..name, 0) ~= ARGV[2] then return {} end
         redis.call('HSET', p..'room:'..name, 'open', ARGV[3])
         return view(name)
         """;
@@ -131,26 +131,21 @@ static class RoomScripts
         return view(name)
         """;
 
-    /// <summary>ARGV: prefix, max rooms. Flat: name, count, open, name, count, open, ...</summary>
+    /// <summary>ARGV: prefix, max rooms. The rooms' views, oldest first.</summary>
     public const string List = Common + """
         local out = {}
         for _, name in ipairs(redis.call('ZRANGE', p..'rooms', 0, tonumber(ARGV[2]) - 1)) do
-            out[#out + 1] = name
-            out[#out + 1] = redis.call('LLEN', p..'players:'..name)
-            out[#out + 1] = redis.call('HGET', p..'room:'..name, 'open')
+            out[#out + 1] = view(name)
         end
         return out
         """;
 
-    /// <summary>ARGV: prefix, connection, view id, template, max objects, view ids per actor.</summary>
+    /// <summary>ARGV: prefix, connection, view id, template, max objects.</summary>
     public const string AddObject = Common + """
         local conn, id = ARGV[2], ARGV[3]
         local name = redis.call('HGET', p..'conn:'..conn, 'room')
-        if not name then return 0 end
-        local actor = tonumber(redis.call('HGET', p..'conn:'..conn, 'actor'))
-        if math.floor(tonumber(id) / tonumber(ARGV[6])) ~= actor then return 0 end
-        if redis.call('HEXISTS', p..'owners:'..name, id) == 1 then return 0 end
-        if redis.call('HLEN', p..'owners:'..name) >= tonumber(ARGV[5]) then return 0 end
+        if not name or redis.call('HEXISTS', p..'owners:'..name, id) == 1
+            or redis.call('HLEN', p..'owners:'..name) >= tonumber(ARGV[5]) then return 0 end
         redis.call('HSET', p..'owners:'..name, id, conn)
         redis.call('HSET', p..'templates:'..name, id, ARGV[4])
         return 1
@@ -166,9 +161,21 @@ static class RoomScripts
         return 1
         """;
 
+    /// <summary>ARGV: prefix, room name. Flat: view id, template, owner, ...</summary>
+    public const string Objects = Common + """
+        local out = {}
+        local owners = redis.call('HGETALL', p..'owners:'..ARGV[2])
+        for i = 1, #owners, 2 do
+            out[#out + 1] = owners[i]
+            out[#out + 1] = redis.call('HGET', p..'templates:'..ARGV[2], owners[i])
+            out[#out + 1] = owners[i + 1]
+        end
+        return out
+        """;
+
     /// <summary>
     /// ARGV: prefix. Takes every connection of a process whose heartbeat has lapsed out of its
-    /// room; returns the departures.
+    /// room; returns the departures as Leave does.
     /// </summary>
     public const string Sweep = Common + """
         local out = {}
