@@ -21,15 +21,12 @@ static class RoomStateSetup
             return;
         string prefix = options.RoomsRedisPrefix ?? Prefix;
         var redis = await ConnectionMultiplexer.ConnectAsync(options.RoomsRedis).ConfigureAwait(false);
-        // Made by a factory so the container closes it when the host stops.
-        services.AddSingleton<IConnectionMultiplexer>(_ => redis);
-        services.AddSingleton(_ => RedisRoomState.Over(redis, prefix + "state:"));
+        // Made by a factory so the container disposes it, and the connection with it, when the host stops.
+        services.AddSingleton(_ => RedisRoomState.Over(redis, prefix + "state:", ownsConnection: true));
         services.AddSingleton<IRoomState>(s => s.GetRequiredService<RedisRoomState>());
         services.AddHostedService<RedisRoomStateStart>();
-        services.AddSignalR().AddStackExchangeRedis(backplane =>
-        {
-            backplane.Configuration.ChannelPrefix = RedisChannel.Literal(prefix + "signalr:");
-            backplane.ConnectionFactory = _ => Task.FromResult<IConnectionMultiplexer>(redis);
-        });
+        // The backplane opens its own connection, so the pictures it carries never queue behind room changes.
+        services.AddSignalR().AddStackExchangeRedis(options.RoomsRedis, backplane =>
+            backplane.Configuration.ChannelPrefix = RedisChannel.Literal(prefix + "signalr:"));
     }
 }

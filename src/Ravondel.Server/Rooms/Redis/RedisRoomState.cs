@@ -49,9 +49,10 @@ public sealed class RedisRoomState : IRoomState, IAsyncDisposable
         return new RedisRoomState(redis, ownsConnection: true, prefix, heartbeat ?? DefaultHeartbeat);
     }
 
-    /// <summary>Over a connection the caller keeps (and closes).</summary>
-    public static RedisRoomState Over(IConnectionMultiplexer redis, string prefix = "ravondel:rooms:", TimeSpan? heartbeat = null) =>
-        new(redis, ownsConnection: false, prefix, heartbeat ?? DefaultHeartbeat);
+    /// <summary>Over a connection made already; closed with this state only when it is given to it.</summary>
+    public static RedisRoomState Over(IConnectionMultiplexer redis, string prefix = "ravondel:rooms:", bool ownsConnection = false,
+        TimeSpan? heartbeat = null) =>
+        new(redis, ownsConnection, prefix, heartbeat ?? DefaultHeartbeat);
 
     public async Task<StoredRoom?> CreateAsync(string roomName, string connectionId, int maxPlayers) =>
         Room(await RunAsync(RoomScripts.Create, connectionId, process, roomName).ConfigureAwait(false));
