@@ -78,7 +78,7 @@ public static partial class ScoreServer
         builder.Services.AddSingleton(rotation);
         builder.Services.AddSingleton(options.Clock);
         // The room state first: the rooms keep to this process's memory only when none was chosen.
-        await RoomStateSetup.AddRoomStateAsync(builder.Services, options).ConfigureAwait(false);
+        RoomStateSetup.AddRoomState(builder.Services, options);
         builder.Services.AddRooms();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {

@@ -133,3 +133,17 @@ public sealed class TwoProcessRaceTests : IAsyncLifetime
         Assert.Null(await guest.Close());
     }
 }
+
+public sealed class RoomsRedisSettingTests
+{
+    [Fact]
+    public async Task A_Redis_that_does_not_answer_stops_the_server_starting_and_says_so()
+    {
+        await using var store = new SqliteBackend();
+        var options = store.Options(TimeProvider.System);
+        // Port 1 on loopback: nothing listens there.
+        options.RoomsRedis = "127.0.0.1:1,connectTimeout=300,connectRetry=1";
+        var failed = await Assert.ThrowsAsync<StackExchange.Redis.RedisConnectionException>(() => ScoreServer.StartAsync(options));
+        Assert.Contains("127.0.0.1:1", failed.Message);
+    }
+}
