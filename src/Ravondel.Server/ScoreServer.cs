@@ -109,9 +109,9 @@ public static partial class ScoreServer
             await s.CheckAsync(token).ConfigureAwait(false);
             return Results.Text("ok\n", "text/plain; charset=utf-8");
         });
+        app.MapRooms();
         ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
-        app.MapRooms();
         // Disposed with the host's services: the store is a singleton instance, which the container does not own.
         app.Lifetime.ApplicationStopped.Register(() => store.DisposeAsync().AsTask().GetAwaiter().GetResult());
         return app;

@@ -47,8 +47,14 @@ public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hu
         if (refusal == null)
         {
             roomName ??= await state.NewRoomNameAsync().ConfigureAwait(false);
+            // In the room's delivery list before the room exists, so a guest who comes at once is heard.
+            await Groups.AddToGroupAsync(Context.ConnectionId, RoomGroup(roomName)).ConfigureAwait(false);
             room = await state.CreateAsync(roomName, Context.ConnectionId, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false);
-            if (room == null) refusal = "A room of that name exists.";
+            if (room == null)
+            {
+                refusal = "A room of that name exists.";
+                await Groups.RemoveFromGroupAsync(Context.ConnectionId, RoomGroup(roomName)).ConfigureAwait(false);
+            }
         }
         if (room == null)
         {

@@ -3,8 +3,9 @@ using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Ravondel.Rooms;
+using Ravondel.Server.Rooms;
 
-namespace Ravondel.Server.Rooms;
+namespace Ravondel.Server;
 
 /// <summary>Adds the room hub to a server being built.</summary>
 public static class RoomService
