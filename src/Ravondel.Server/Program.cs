@@ -7,7 +7,8 @@ namespace Ravondel.Server;
 /// The score server on its own. Settings come from appsettings.json, the environment and the
 /// command line: --urls (default http://127.0.0.1:5080), Scores:Database (the SQLite file, default
 /// scores.db in the game's home folder), Scores:PostgreSql (a connection string, which wins over
-/// the file) and Scores:Missions (the rotation file).
+/// the file), Scores:Missions (the rotation file) and Rooms:Redis (a Redis server that several
+/// such processes share the lobby through).
 /// </summary>
 static class Program
 {
@@ -20,6 +21,7 @@ static class Program
             DatabaseFile = NullIfEmpty(settings["Scores:Database"]),
             PostgreSql = NullIfEmpty(settings["Scores:PostgreSql"]),
             MissionsFile = NullIfEmpty(settings["Scores:Missions"]),
+            RoomsRedis = NullIfEmpty(settings["Rooms:Redis"]),
         };
         if (string.IsNullOrEmpty(settings[WebHostDefaults.ServerUrlsKey]))
             builder.WebHost.UseUrls(options.Url);
@@ -29,7 +31,7 @@ static class Program
             await app.RunAsync();
             return 0;
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or System.Data.Common.DbException)
+        catch (Exception e) when (e is InvalidDataException or IOException or System.Data.Common.DbException or StackExchange.Redis.RedisException)
         {
             await Console.Error.WriteLineAsync("ravondel-server: " + e.Message);
             return 1;

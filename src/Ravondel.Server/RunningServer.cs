@@ -19,6 +19,9 @@ public sealed class RunningServer : IAsyncDisposable
 
     public string BaseUrl => BaseAddress.AbsoluteUri;
 
+    /// <summary>The host's services, for tests that look behind the server's back.</summary>
+    internal IServiceProvider Services => app.Services;
+
     public async Task StopAsync(CancellationToken ct = default)
     {
         if (Interlocked.Exchange(ref stopped, 1) != 0)

@@ -89,6 +89,8 @@ public static partial class ScoreServer
         builder.Services.AddSingleton(social);
         builder.Services.AddSingleton(rotation);
         builder.Services.AddSingleton(options.Clock);
+        // The room state first: the rooms keep to this process's memory only when none was chosen.
+        RoomStateSetup.AddRoomState(builder.Services, options);
         builder.Services.AddRooms();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {

@@ -16,6 +16,15 @@ public sealed class ScoreServerOptions
     /// <summary>A PostgreSQL connection string; when set, rows go there instead of the SQLite file.</summary>
     public string? PostgreSql { get; set; }
 
+    /// <summary>
+    /// A Redis configuration string (StackExchange.Redis form, e.g. "127.0.0.1:6379"); when set, the
+    /// rooms and the hub's messages go through it, so several server processes share one lobby.
+    /// </summary>
+    public string? RoomsRedis { get; set; }
+
+    /// <summary>The start of the rooms' Redis keys and channels; null means "ravondel:rooms:". Lobbies apart share a Redis by it.</summary>
+    public string? RoomsRedisPrefix { get; set; }
+
     /// <summary>The mission and challenge rotation; null means the missions.json shipped with the server.</summary>
     public string? MissionsFile { get; set; }
 

@@ -1,0 +1,29 @@
+using Microsoft.AspNetCore.SignalR;
+using Ravondel.Rooms;
+using Ravondel.Server.Rooms.Redis;
+using M = Ravondel.Server.Rooms.RoomClientMethods;
+
+namespace Ravondel.Server.Rooms;
+
+public sealed partial class RoomHub
+{
+    /// <summary>
+    /// Tells a room that a player of a dead server process is gone, as his own leaving would have:
+    /// his objects are destroyed and the other player hears that he left. Any live process may
+    /// send it; the backplane carries it to the process that holds the other player.
+    /// </summary>
+    internal static async Task TellSweptAsync(IHubClients clients, IRoomState state, RoomDeparture gone)
+    {
+        var others = clients.Group(RoomGroup(gone.Room.name));
+        foreach (var obj in gone.Removed)
+            await others.SendAsync(M.ObjectDestroyed, obj.viewId).ConfigureAwait(false);
+        if (gone.Room.master is { } master)
+            await others.SendAsync(M.OtherLeft, gone.Room.name, gone.Room.players.Count, gone.Room.open, master.actor).ConfigureAwait(false);
+        var rooms = await state.ListAsync(RoomRules.MaxListedRooms).ConfigureAwait(false);
+        await clients.Group(LobbyGroup).SendAsync(M.RoomList,
+            rooms.Select(r => r.name).ToArray(),
+            rooms.Select(r => r.players.Count).ToArray(),
+            rooms.Select(_ => RoomRules.MaxPlayersPerRoom).ToArray(),
+            rooms.Select(r => r.open).ToArray()).ConfigureAwait(false);
+    }
+}
