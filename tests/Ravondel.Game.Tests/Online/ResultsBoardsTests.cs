@@ -72,7 +72,12 @@ public sealed class ResultsBoardsTests : PageFixture
         Modules.containAchievement!.SetActive(false);
         PageAchievement.Show();
         Assert.True(OnlineWorld.StepUntil(world, () => server.requests.Count >= 8));
-        OnlineWorld.Steps(world, 10);
+        // the server has the requests; give its replies the wall time to come back and the page its polls
+        for (int i = 0; i < 60; i++)
+        {
+            OnlineWorld.Steps(world, 1);
+            Thread.Sleep(5);
+        }
         Assert.True(achievement.panelLoadingC!.sceneObject.activeSelf);
         Assert.True(achievement.panelLoadingB!.sceneObject.activeSelf);
         Assert.Same(multiplayer, achievement.panelTopMultiplayer);
