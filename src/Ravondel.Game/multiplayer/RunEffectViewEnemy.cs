@@ -124,7 +124,7 @@ public sealed class RunEffectViewEnemy : Component
     {
         if (modelResultOnline != null) SceneObject.Destroy(modelResultOnline);
         modelResultOnline = null;
-        var parent = Modules.parentResultOnline;
+        var parent = Modules.parentResultOnline?.GetComponent<PoseParent>()?.holder ?? Modules.parentResultOnline;
         if (pose == null || parent == null) return;
         var model = pose.Instantiate(parent);
         model.localPosition = Vector3.Zero;
