@@ -1,0 +1,241 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// The race session on this peer: names and avatars swapped when a room fills, the three-step
+/// start handshake that sets up the live pictures, the remote calls the two peers exchange, and
+/// every way a race can end.
+/// </summary>
+public sealed partial class NetworkMagnager : Component
+{
+    public const string CallAskJoinRoom = "AskJoinRoom", CallSendJoinRoom = "SendJoinRoom", CallSendKickPlayer = "SendKickPlayer",
+        CallSendSyncAvatar = "SendSyncAvatar", CallSendNullAvatar = "SendNullAvatar", CallSendSyncServer = "SendSyncServer",
+        CallSendSyncClient = "SendSyncClient", CallSendStartGame = "SendStartGame";
+    public const string CloneSuffix = "(Clone)";
+    public const int AvatarQuality = 75;
+
+    public SceneObject? messageFindBox;
+    public SceneObject? tranSyncServer;
+    public SceneObject? tranSyncClient;
+    public ImageWidget? imageShowLive;
+    public SceneObject? cameraRender;
+    public SceneObject? syncWrite;
+    public SceneObject? syncRead;
+    public Picture? receiveImage;
+    /// <summary>The target <see cref="cameraRender"/> draws into; the live pictures are cut from it.</summary>
+    public RenderTarget? renderTarget;
+
+    static IMultiplayerService net => Modules.multiplayer;
+
+    public static NetworkMagnager? Find() => Modules.networkManager?.GetComponent<NetworkMagnager>();
+
+    protected override void Awake() => Modules.networkManager = sceneObject;
+
+    protected override void Start()
+    {
+        receiveImage = new Picture(128, 128);
+        Listen(true);
+    }
+
+    protected override void OnDestroy() => Listen(false);
+
+    IMultiplayerService? listening;
+
+    void Listen(bool on)
+    {
+        if (listening != null)
+        {
+            listening.CreatedRoom -= OnCreatedRoom;
+            listening.JoinedRoom -= OnJoinedRoom;
+            listening.LeftRoom -= OnLeftRoom;
+            listening.OtherPlayerLeft -= OnOtherPlayerLeft;
+            listening.ConnectionLost -= OnConnectionLost;
+            listening.RandomJoinFailed -= OnRandomJoinFailed;
+            listening.RpcReceived -= OnRpc;
+            listening.ObjectCreated -= OnObjectCreated;
+            listening.WriteTick -= OnWriteTick;
+            listening.ReadTick -= OnReadTick;
+            listening = null;
+        }
+        if (!on) return;
+        listening = net;
+        listening.CreatedRoom += OnCreatedRoom;
+        listening.JoinedRoom += OnJoinedRoom;
+        listening.LeftRoom += OnLeftRoom;
+        listening.OtherPlayerLeft += OnOtherPlayerLeft;
+        listening.ConnectionLost += OnConnectionLost;
+        listening.RandomJoinFailed += OnRandomJoinFailed;
+        listening.RpcReceived += OnRpc;
+        listening.ObjectCreated += OnObjectCreated;
+        listening.WriteTick += OnWriteTick;
+        listening.ReadTick += OnReadTick;
+    }
+
+    MessageFindOpponent? findBox => messageFindBox?.GetComponent<MessageFindOpponent>();
+
+    // ---- operations ----
+
+    public void CancelRoom()
+    {
+        if (net.inRoom) net.LeaveRoom();
+    }
+
+    public void DisconectNetwork() => net.Disconnect();
+
+    public void KickPlayer()
+    {
+        if (Modules.listNamePlayer.Count > 1) net.Rpc(CallSendKickPlayer, RpcTarget.Others, Modules.listNamePlayer[1]);
+    }
+
+    public void StartGame()
+    {
+        if (!net.inRoom || !net.isMasterClient) return;
+        net.roomIsOpen = false;
+        syncWrite = CreateLivePicture(tranSyncServer);
+        net.Rpc(CallSendSyncServer, RpcTarget.Others);
+    }
+
+    public void SyncAvatar()
+    {
+        var avatar = Modules.fbMyAvatar;
+        if (avatar != null) net.Rpc(CallSendSyncAvatar, RpcTarget.Others, avatar.picture.EncodeJpeg(AvatarQuality));
+        else net.Rpc(CallSendNullAvatar, RpcTarget.Others);
+    }
+
+    public void ResetRoom()
+    {
+        DestroyLive(ref syncWrite);
+        DestroyLive(ref syncRead);
+        cameraRender?.SetActive(false);
+        Modules.listNamePlayer = [];
+        var panel = Modules.panelViewEnemy;
+        if (Modules.startViewOnline && panel != null && panel.activeInHierarchy)
+            panel.GetComponent<RunEffectViewEnemy>()?.StartView(false);
+        PageMainGame.Find()?.buttonPause?.GetComponent<ButtonStatus>()?.Enable();
+        messageFindBox?.SetActive(false);
+        RefreshRoomDialog();
+    }
+
+    public static string ImportDataArray(List<string> listInput, string charSplit) => string.Join(charSplit, listInput);
+
+    public static List<string> ExportDataArray(string dataInput, string charSplit) => [.. dataInput.Split(charSplit.ToCharArray())];
+
+    // ---- remote calls ----
+
+    public void AskJoinRoom(string namePlayer)
+    {
+        Modules.listNamePlayer.Add(namePlayer);
+        net.Rpc(CallSendJoinRoom, RpcTarget.Others, ImportDataArray(Modules.listNamePlayer, ";"));
+        RefreshRoomDialog();
+    }
+
+    public void SendJoinRoom(string dataServer)
+    {
+        Modules.listNamePlayer = ExportDataArray(dataServer, ";");
+        RefreshRoomDialog();
+    }
+
+    public void SendKickPlayer(string namePlayKick)
+    {
+        if (namePlayKick == Modules.namePlayOnline) net.LeaveRoom();
+    }
+
+    public void SendSyncAvatar(byte[] imageCode)
+    {
+        var picture = Picture.TryDecode(imageCode);
+        if (picture != null)
+        {
+            receiveImage = picture;
+            Modules.fbEnemyAvatar = new Sprite(picture, 0, 0, picture.width, picture.height, new Vector2(0.5f, 0.5f), 100f);
+        }
+        findBox?.UpdateAvatarEnemy();
+    }
+
+    public void SendNullAvatar() => findBox?.UpdateAvatarEnemy();
+
+    public void SendSyncServer()
+    {
+        syncRead = FindLivePicture(tranSyncServer);
+        syncWrite = CreateLivePicture(tranSyncClient);
+        net.Rpc(CallSendSyncClient, RpcTarget.MasterClient);
+    }
+
+    public void SendSyncClient()
+    {
+        syncRead = FindLivePicture(tranSyncClient);
+        net.Rpc(CallSendStartGame, RpcTarget.All);
+    }
+
+    public void SendStartGame()
+    {
+        cameraRender?.SetActive(true);
+        Modules.startViewOnline = true;
+        PageMainGame.Find()?.ClickPlayGame(false);
+        messageFindBox?.SetActive(false);
+    }
+
+    /// <summary>Runs a remote call; only the eight calls of the race are known, anything else is dropped.</summary>
+    void OnRpc(string method, object[] args)
+    {
+        switch (method)
+        {
+            case CallAskJoinRoom when Arg<string>(args) is { } name: AskJoinRoom(name); break;
+            case CallSendJoinRoom when Arg<string>(args) is { } data: SendJoinRoom(data); break;
+            case CallSendKickPlayer when Arg<string>(args) is { } kick: SendKickPlayer(kick); break;
+            case CallSendSyncAvatar when Arg<byte[]>(args) is { } bytes: SendSyncAvatar(bytes); break;
+            case CallSendNullAvatar: SendNullAvatar(); break;
+            case CallSendSyncServer: SendSyncServer(); break;
+            case CallSendSyncClient: SendSyncClient(); break;
+            case CallSendStartGame: SendStartGame(); break;
+            default: Log.Info($"remote call {method} ignored"); break;
+        }
+    }
+
+    static T? Arg<T>(object[] args) where T : class => args.Length > 0 ? args[0] as T : null;
+
+    // ---- service events ----
+
+    void OnCreatedRoom()
+    {
+        if (findBox is { isClose: true })
+        {
+            net.LeaveRoom();
+            return;
+        }
+        Modules.listNamePlayer = [Modules.namePlayOnline];
+        Log.Info("cretate");
+        RefreshRoomDialog();
+    }
+
+    void OnJoinedRoom()
+    {
+        if (net.isMasterClient) return;
+        net.Rpc(CallAskJoinRoom, RpcTarget.MasterClient, Modules.namePlayOnline);
+        Log.Info("join room");
+    }
+
+    void OnOtherPlayerLeft()
+    {
+        if (Modules.startViewOnline) Modules.panelViewEnemy?.GetComponent<RunEffectViewEnemy>()?.StartView(true);
+        CancelRoom();
+        Log.Info("dis room");
+    }
+
+    void OnLeftRoom()
+    {
+        ResetRoom();
+        Log.Info("left room");
+    }
+
+    void OnConnectionLost()
+    {
+        if (Modules.startViewOnline) Modules.failNow++;
+        ResetRoom();
+        Log.Info("connection to the multiplayer service lost");
+    }
+
+    void OnRandomJoinFailed() => findBox?.RandomJoinFailed();
+
+    void RefreshRoomDialog() => PageMainGame.Find()?.roomBox?.GetComponent<MessageRoom>()?.UpdateStatus();
+}
