@@ -171,6 +171,7 @@ public sealed partial class NetworkMagnager : Component
     {
         cameraRender?.SetActive(true);
         Modules.startViewOnline = true;
+        Modules.panelViewEnemy?.GetComponent<RunEffectViewEnemy>()?.ResetView();
         PageMainGame.Find()?.ClickPlayGame(false);
         messageFindBox?.SetActive(false);
     }
@@ -217,7 +218,12 @@ public sealed partial class NetworkMagnager : Component
 
     void OnOtherPlayerLeft()
     {
-        if (Modules.startViewOnline) Modules.panelViewEnemy?.GetComponent<RunEffectViewEnemy>()?.StartView(true);
+        if (Modules.startViewOnline && Modules.panelViewEnemy is { } panel)
+        {
+            // the panel may not be up yet in the first second of the run; the win must still show
+            panel.SetActive(true);
+            panel.GetComponent<RunEffectViewEnemy>()?.StartView(true);
+        }
         CancelRoom();
         Log.Info("dis room");
     }

@@ -39,6 +39,12 @@ public sealed class RunEffectViewEnemy : Component
         statusRun = false;
     }
 
+    /// <summary>The main page puts the panel up a moment into the run; a race already decided keeps its result.</summary>
+    public void ShowForRace()
+    {
+        if (!statusRun) ResetView();
+    }
+
     /// <summary>The race is over on this peer; only the first call of a race counts.</summary>
     public void StartView(bool gameWin)
     {
