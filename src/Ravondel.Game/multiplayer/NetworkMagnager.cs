@@ -172,8 +172,12 @@ public sealed partial class NetworkMagnager : Component
         cameraRender?.SetActive(true);
         Modules.startViewOnline = true;
         Modules.panelViewEnemy?.GetComponent<RunEffectViewEnemy>()?.ResetView();
-        PageMainGame.Find()?.ClickPlayGame(false);
+        var page = PageMainGame.Find();
+        page?.ClickPlayGame(false);
         messageFindBox?.SetActive(false);
+        // a race started from the lobby's room leaves those dialogs behind too
+        page?.roomBox?.SetActive(false);
+        page?.networkBox?.SetActive(false);
     }
 
     /// <summary>Runs a remote call; only the eight calls of the race are known, anything else is dropped.</summary>

@@ -145,6 +145,7 @@ public static class MainGameScene
             p.pointStartEnemyLeft = PointStartEnemyLeft;
         });
         MenuDialogs.Build(dialogCanvas, page, menu, CurvedWorldLook.Build());
+        RaceSetup.Build(dialogCanvas, camera, page, hud);
         DisableMissingPages(menu, page);
 
         var cover = UiKit.Fill(UiKit.Canvas("Cover Canvas", 30), "Effect Panel", Color.black).sceneObject;
