@@ -43,6 +43,8 @@ public sealed class GameHost
             position = synthPosition;
         }
         Input.Feed(held, position, back);
+        // The multiplayer service's events, calls and ticks reach the game between frames.
+        Network.Update(frameTime);
         Ui.ProcessInput(world);
         world.Step(frameTime);
         // Values are in the store the moment they change; the file is written once per frame at most.
