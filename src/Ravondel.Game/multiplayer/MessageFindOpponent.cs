@@ -17,15 +17,12 @@ public sealed class MessageFindOpponent : Component
     public int countTime = 3;
     public bool isClose = false;
 
-    /// <summary>The player's game version for the service.</summary>
-    public const string GameVersion = "v1.0";
-
-    static IMultiplayerService net => Modules.multiplayer;
+    static IMultiplayerService? net => Network.service;
 
     public void CallStart()
     {
-        net.ForgetBestRegion();
-        if (!net.isConnected) net.Connect(GameVersion);
+        net?.ForgetBestRegion();
+        if (net is { connected: false }) net.ConnectUsingSettings(Network.GameVersion);
         Modules.fbEnemyAvatar = null;
         if (myAvatar != null) myAvatar.sprite = Modules.fbMyAvatar ?? Modules.iconAvatarNull;
         UpdateAvatarEnemy();
@@ -39,15 +36,15 @@ public sealed class MessageFindOpponent : Component
 
     public void CheckRooms()
     {
-        if (!net.inRoom)
+        if (net is not { inRoom: true })
         {
-            if (net.inLobby && !randomRoom)
+            if (net is { insideLobby: true } && !randomRoom)
             {
                 net.JoinRandomRoom();
                 randomRoom = true;
             }
         }
-        else if (net.currentRoom is { playerCount: 2 })
+        else if (net.room is { playerCount: 2 })
         {
             NetworkMagnager.Find()?.SyncAvatar();
             iconLoading?.SetActive(false);
@@ -62,7 +59,7 @@ public sealed class MessageFindOpponent : Component
     public void RandomJoinFailed()
     {
         if (isClose) return;
-        net.CreateRoom(null);
+        net?.CreateRoom(null);
     }
 
     public void RunCountTime()

@@ -31,7 +31,7 @@ public sealed class MessageNetwork : Component
     public SceneObject? panelTopMultiPlayer;
     public bool statusPost;
 
-    static IMultiplayerService net => Modules.multiplayer;
+    static IMultiplayerService? net => Network.service;
     static readonly Color Red = new(1f, 0f, 0f, 1f);
 
     public void CallStart()
@@ -48,7 +48,7 @@ public sealed class MessageNetwork : Component
 
     public void UpdateRooms()
     {
-        if (!net.isConnected) return;
+        if (net is not { connected: true }) return;
         if (loadingTextA != null && loadingTextA.activeSelf)
         {
             contentFullA?.SetActive(true);
@@ -146,21 +146,21 @@ public sealed class MessageNetwork : Component
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (!CheckAndSavePlay() || !CheckAndSaveRoom()) return;
-        if (!net.CreateRoom(inputNameRoom!.text)) ShowQuickMessage(MessageNameExists, 1f);
+        if (net?.CreateRoom(inputNameRoom!.text) != true) ShowQuickMessage(MessageNameExists, 1f);
     }
 
     public void ButtonJoinRandom()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (!CheckAndSavePlay()) return;
-        if (!net.JoinRandomRoom()) ShowQuickMessage(MessageNoRoom, 1f);
+        if (net?.JoinRandomRoom() != true) ShowQuickMessage(MessageNoRoom, 1f);
     }
 
     public void ButtonJoinSelect(string nameRoom)
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (!CheckAndSavePlay()) return;
-        if (!net.JoinRoom(nameRoom)) ShowQuickMessage(MessageRaceStarted, 1f);
+        if (net?.JoinRoom(nameRoom) != true) ShowQuickMessage(MessageRaceStarted, 1f);
     }
 
     public void ShowQuickMessage(string messageInput, float timeHide)

@@ -10,7 +10,7 @@ public sealed class MessageRoom : Component
     public ButtonStatus? butKick;
     public ButtonStatus? butStart;
 
-    static IMultiplayerService net => Modules.multiplayer;
+    static IMultiplayerService? net => Network.service;
 
     public void CallStart() => ResetDefault();
 
@@ -31,7 +31,7 @@ public sealed class MessageRoom : Component
             return;
         }
         if (textTitleMessage != null) textTitleMessage.text = RoomName() + " (2/2)";
-        if (net.isMasterClient)
+        if (net is { isMasterClient: true })
         {
             if (nameCompetitor != null) nameCompetitor.text = names[1];
             butKick?.Enable();
@@ -40,7 +40,7 @@ public sealed class MessageRoom : Component
         else if (nameCompetitor != null) nameCompetitor.text = names[0];
     }
 
-    static string RoomName() => net.currentRoom?.name ?? "";
+    static string RoomName() => net?.room?.name ?? "";
 
     public void ButtonKick()
     {

@@ -6,15 +6,16 @@ namespace Ravondel.Game;
 // films and writes, the other's copy reads and shows.
 public sealed partial class NetworkMagnager
 {
-    readonly Dictionary<INetworkedObject, SendViewEnemyNew> liveViews = [];
+    readonly List<NetworkObject> liveObjects = [];
 
     /// <summary>Networked creation of the template's live picture, set up as this peer's writer.</summary>
     SceneObject? CreateLivePicture(SceneObject? template)
     {
-        if (template == null) return null;
+        if (template == null || net == null) return null;
         var networked = net.Instantiate(template.name);
         if (networked == null) return null;
-        var view = MakeLiveObject(networked, template.name);
+        var view = Adopt(networked);
+        if (view == null) return null;
         SetUp(view, true);
         return view.sceneObject;
     }
@@ -23,10 +24,11 @@ public sealed partial class NetworkMagnager
     SceneObject? FindLivePicture(SceneObject? template)
     {
         if (template == null) return null;
-        string name = template.name + CloneSuffix;
-        foreach (var view in liveViews.Values)
+        string name = template.name + NetworkObject.CloneSuffix;
+        foreach (var networked in liveObjects)
         {
-            if (view.sceneObject.name != name) continue;
+            if (networked.isDestroyed || networked.isMine || networked.name != name) continue;
+            if (networked.sceneObject?.GetComponent<SendViewEnemyNew>() is not { } view) continue;
             SetUp(view, false);
             return view.sceneObject;
         }
@@ -40,39 +42,37 @@ public sealed partial class NetworkMagnager
         view.CallStart();
     }
 
-    SendViewEnemyNew MakeLiveObject(INetworkedObject networked, string name)
+    /// <summary>The service's template factory: a live-picture object under this one.</summary>
+    SceneObject? MakeLiveObject(string templateName, string name)
     {
+        if (templateName != tranSyncServer?.name && templateName != tranSyncClient?.name) return null;
         var holder = new SceneObject(name, sceneObject);
         var view = holder.AddComponent<SendViewEnemyNew>();
         view.myRender = renderTarget;
-        view.networkObject = networked;
-        liveViews[networked] = view;
+        return holder;
+    }
+
+    SendViewEnemyNew? Adopt(NetworkObject networked)
+    {
+        var view = networked.sceneObject?.GetComponent<SendViewEnemyNew>();
+        if (view == null) return null;
+        networked.observer = view;
+        if (!liveObjects.Contains(networked)) liveObjects.Add(networked);
         return view;
     }
 
-    void OnObjectCreated(INetworkedObject networked)
-    {
-        if (networked.isMine || liveViews.ContainsKey(networked)) return;
-        MakeLiveObject(networked, networked.templateName + CloneSuffix);
-    }
-
-    byte[]? OnWriteTick(INetworkedObject networked) =>
-        liveViews.TryGetValue(networked, out var view) && view.isWriting ? view.WriteTick() : null;
-
-    void OnReadTick(INetworkedObject networked, byte[]? value)
-    {
-        if (liveViews.TryGetValue(networked, out var view) && SceneObject.Alive(view.sceneObject) && !view.isWriting) view.ReadTick(value);
-    }
+    void OnObjectCreated(NetworkObject networked) => Adopt(networked);
 
     void DestroyLive(ref SceneObject? live)
     {
         if (live == null) return;
-        foreach (var (key, view) in liveViews)
-            if (view.sceneObject == live)
-            {
-                liveViews.Remove(key);
-                break;
-            }
+        for (int i = liveObjects.Count - 1; i >= 0; i--)
+        {
+            var networked = liveObjects[i];
+            if (networked.sceneObject != live) continue;
+            networked.observer = null;
+            liveObjects.RemoveAt(i);
+        }
         SceneObject.Destroy(live);
         live = null;
     }

@@ -12,7 +12,6 @@ public sealed partial class NetworkMagnager : Component
     public const string CallAskJoinRoom = "AskJoinRoom", CallSendJoinRoom = "SendJoinRoom", CallSendKickPlayer = "SendKickPlayer",
         CallSendSyncAvatar = "SendSyncAvatar", CallSendNullAvatar = "SendNullAvatar", CallSendSyncServer = "SendSyncServer",
         CallSendSyncClient = "SendSyncClient", CallSendStartGame = "SendStartGame";
-    public const string CloneSuffix = "(Clone)";
     public const int AvatarQuality = 75;
 
     public SceneObject? messageFindBox;
@@ -26,7 +25,7 @@ public sealed partial class NetworkMagnager : Component
     /// <summary>The target <see cref="cameraRender"/> draws into; the live pictures are cut from it.</summary>
     public RenderTarget? renderTarget;
 
-    static IMultiplayerService net => Modules.multiplayer;
+    static IMultiplayerService? net => Network.service;
 
     public static NetworkMagnager? Find() => Modules.networkManager?.GetComponent<NetworkMagnager>();
 
@@ -42,34 +41,38 @@ public sealed partial class NetworkMagnager : Component
 
     IMultiplayerService? listening;
 
+    /// <summary>Hears the service of this scene; a scene made before the service was plugged in hears it from its first frame.</summary>
+    protected override void Update()
+    {
+        if (listening != net) Listen(true);
+    }
+
     void Listen(bool on)
     {
         if (listening != null)
         {
-            listening.CreatedRoom -= OnCreatedRoom;
-            listening.JoinedRoom -= OnJoinedRoom;
-            listening.LeftRoom -= OnLeftRoom;
-            listening.OtherPlayerLeft -= OnOtherPlayerLeft;
-            listening.ConnectionLost -= OnConnectionLost;
-            listening.RandomJoinFailed -= OnRandomJoinFailed;
-            listening.RpcReceived -= OnRpc;
-            listening.ObjectCreated -= OnObjectCreated;
-            listening.WriteTick -= OnWriteTick;
-            listening.ReadTick -= OnReadTick;
+            listening.roomCreated -= OnCreatedRoom;
+            listening.roomJoined -= OnJoinedRoom;
+            listening.roomLeft -= OnLeftRoom;
+            listening.otherPlayerLeft -= OnOtherPlayerLeft;
+            listening.connectionLost -= OnConnectionLost;
+            listening.randomJoinFailed -= OnRandomJoinFailed;
+            listening.remoteCall -= OnRpc;
+            listening.networkObjectCreated -= OnObjectCreated;
+            if (listening.templateFactory == MakeLiveObject) listening.templateFactory = null;
             listening = null;
         }
-        if (!on) return;
+        if (!on || net == null) return;
         listening = net;
-        listening.CreatedRoom += OnCreatedRoom;
-        listening.JoinedRoom += OnJoinedRoom;
-        listening.LeftRoom += OnLeftRoom;
-        listening.OtherPlayerLeft += OnOtherPlayerLeft;
-        listening.ConnectionLost += OnConnectionLost;
-        listening.RandomJoinFailed += OnRandomJoinFailed;
-        listening.RpcReceived += OnRpc;
-        listening.ObjectCreated += OnObjectCreated;
-        listening.WriteTick += OnWriteTick;
-        listening.ReadTick += OnReadTick;
+        listening.roomCreated += OnCreatedRoom;
+        listening.roomJoined += OnJoinedRoom;
+        listening.roomLeft += OnLeftRoom;
+        listening.otherPlayerLeft += OnOtherPlayerLeft;
+        listening.connectionLost += OnConnectionLost;
+        listening.randomJoinFailed += OnRandomJoinFailed;
+        listening.remoteCall += OnRpc;
+        listening.networkObjectCreated += OnObjectCreated;
+        listening.templateFactory = MakeLiveObject;
     }
 
     MessageFindOpponent? findBox => messageFindBox?.GetComponent<MessageFindOpponent>();
@@ -78,29 +81,29 @@ public sealed partial class NetworkMagnager : Component
 
     public void CancelRoom()
     {
-        if (net.inRoom) net.LeaveRoom();
+        if (net is { inRoom: true }) net.LeaveRoom();
     }
 
-    public void DisconectNetwork() => net.Disconnect();
+    public void DisconectNetwork() => net?.Disconnect();
 
     public void KickPlayer()
     {
-        if (Modules.listNamePlayer.Count > 1) net.Rpc(CallSendKickPlayer, RpcTarget.Others, Modules.listNamePlayer[1]);
+        if (Modules.listNamePlayer.Count > 1) net?.RPC(CallSendKickPlayer, RpcTarget.Others, Modules.listNamePlayer[1]);
     }
 
     public void StartGame()
     {
-        if (!net.inRoom || !net.isMasterClient) return;
-        net.roomIsOpen = false;
+        if (net is not { inRoom: true, isMasterClient: true }) return;
+        if (net.room != null) net.room.open = false;
         syncWrite = CreateLivePicture(tranSyncServer);
-        net.Rpc(CallSendSyncServer, RpcTarget.Others);
+        net.RPC(CallSendSyncServer, RpcTarget.Others);
     }
 
     public void SyncAvatar()
     {
         var avatar = Modules.fbMyAvatar;
-        if (avatar != null) net.Rpc(CallSendSyncAvatar, RpcTarget.Others, avatar.picture.EncodeJpeg(AvatarQuality));
-        else net.Rpc(CallSendNullAvatar, RpcTarget.Others);
+        if (avatar != null) net?.RPC(CallSendSyncAvatar, RpcTarget.Others, avatar.picture.EncodeJpeg(AvatarQuality));
+        else net?.RPC(CallSendNullAvatar, RpcTarget.Others);
     }
 
     public void ResetRoom()
@@ -109,9 +112,12 @@ public sealed partial class NetworkMagnager : Component
         DestroyLive(ref syncRead);
         cameraRender?.SetActive(false);
         Modules.listNamePlayer = [];
-        var panel = Modules.panelViewEnemy;
-        if (Modules.startViewOnline && panel != null && panel.activeInHierarchy)
+        // a race that ends in its first second, before the page puts the panel up, still shows its loss
+        if (Modules.startViewOnline && Modules.panelViewEnemy is { } panel)
+        {
+            panel.SetActive(true);
             panel.GetComponent<RunEffectViewEnemy>()?.StartView(false);
+        }
         PageMainGame.Find()?.buttonPause?.GetComponent<ButtonStatus>()?.Enable();
         messageFindBox?.SetActive(false);
         RefreshRoomDialog();
@@ -126,7 +132,7 @@ public sealed partial class NetworkMagnager : Component
     public void AskJoinRoom(string namePlayer)
     {
         Modules.listNamePlayer.Add(namePlayer);
-        net.Rpc(CallSendJoinRoom, RpcTarget.Others, ImportDataArray(Modules.listNamePlayer, ";"));
+        net?.RPC(CallSendJoinRoom, RpcTarget.Others, ImportDataArray(Modules.listNamePlayer, ";"));
         RefreshRoomDialog();
     }
 
@@ -138,7 +144,7 @@ public sealed partial class NetworkMagnager : Component
 
     public void SendKickPlayer(string namePlayKick)
     {
-        if (namePlayKick == Modules.namePlayOnline) net.LeaveRoom();
+        if (namePlayKick == Modules.namePlayOnline) net?.LeaveRoom();
     }
 
     public void SendSyncAvatar(byte[] imageCode)
@@ -158,13 +164,13 @@ public sealed partial class NetworkMagnager : Component
     {
         syncRead = FindLivePicture(tranSyncServer);
         syncWrite = CreateLivePicture(tranSyncClient);
-        net.Rpc(CallSendSyncClient, RpcTarget.MasterClient);
+        net?.RPC(CallSendSyncClient, RpcTarget.MasterClient);
     }
 
     public void SendSyncClient()
     {
         syncRead = FindLivePicture(tranSyncClient);
-        net.Rpc(CallSendStartGame, RpcTarget.All);
+        net?.RPC(CallSendStartGame, RpcTarget.All);
     }
 
     public void SendStartGame()
@@ -181,7 +187,7 @@ public sealed partial class NetworkMagnager : Component
     }
 
     /// <summary>Runs a remote call; only the eight calls of the race are known, anything else is dropped.</summary>
-    void OnRpc(string method, object[] args)
+    void OnRpc(string method, object?[] args)
     {
         switch (method)
         {
@@ -197,7 +203,7 @@ public sealed partial class NetworkMagnager : Component
         }
     }
 
-    static T? Arg<T>(object[] args) where T : class => args.Length > 0 ? args[0] as T : null;
+    static T? Arg<T>(object?[] args) where T : class => args.Length > 0 ? args[0] as T : null;
 
     // ---- service events ----
 
@@ -205,7 +211,7 @@ public sealed partial class NetworkMagnager : Component
     {
         if (findBox is { isClose: true })
         {
-            net.LeaveRoom();
+            net?.LeaveRoom();
             return;
         }
         Modules.listNamePlayer = [Modules.namePlayOnline];
@@ -215,8 +221,8 @@ public sealed partial class NetworkMagnager : Component
 
     void OnJoinedRoom()
     {
-        if (net.isMasterClient) return;
-        net.Rpc(CallAskJoinRoom, RpcTarget.MasterClient, Modules.namePlayOnline);
+        if (net is not { isMasterClient: false }) return;
+        net.RPC(CallAskJoinRoom, RpcTarget.MasterClient, Modules.namePlayOnline);
         Log.Info("join room");
     }
 
@@ -238,11 +244,11 @@ public sealed partial class NetworkMagnager : Component
         Log.Info("left room");
     }
 
-    void OnConnectionLost()
+    void OnConnectionLost(string reason)
     {
         if (Modules.startViewOnline) Modules.failNow++;
         ResetRoom();
-        Log.Info("connection to the multiplayer service lost");
+        Log.Info("multiplayer service lost: " + reason);
     }
 
     void OnRandomJoinFailed() => findBox?.RandomJoinFailed();

@@ -7,7 +7,7 @@ namespace Ravondel.Game;
 /// small JPEG and writes each new picture once into the object's state stream; on the
 /// opponent's object it shows each picture read from the stream.
 /// </summary>
-public sealed class SendViewEnemyNew : Component
+public sealed class SendViewEnemyNew : Component, INetworkObserver
 {
     public RenderTarget? myRender;
     public ImageWidget? myImage;
@@ -24,8 +24,6 @@ public sealed class SendViewEnemyNew : Component
     public const int JpegQuality = 75;
     public const float CapturePeriod = 0.1f;
 
-    /// <summary>The networked object whose stream carries the pictures.</summary>
-    public INetworkedObject? networkObject;
 
     public void CallStart()
     {
@@ -42,7 +40,7 @@ public sealed class SendViewEnemyNew : Component
 
     public void UpdateSendImage()
     {
-        if (!Modules.startViewOnline || Modules.multiplayer.roundTripTime > maxPing) return;
+        if (!Modules.startViewOnline || (Network.service?.roundTripTime ?? int.MaxValue) > maxPing) return;
         if (sendImage == null || myRender == null) return;
         myRender.readBackRequested = true;
         CopyRender(myRender.pixels, sendImage);
@@ -59,18 +57,25 @@ public sealed class SendViewEnemyNew : Component
             Buffer.BlockCopy(from.pixels, y * from.width * Picture.BytesPerPixel, to.pixels, y * to.width * Picture.BytesPerPixel, rowBytes);
     }
 
-    /// <summary>The writer's part of a state-stream tick: the new picture, once, or nothing.</summary>
-    public byte[]? WriteTick()
+    /// <summary>A state-stream tick: the writer sends a new picture once; the reader shows what came.</summary>
+    public void OnSerializeView(NetworkStream stream)
     {
-        if (!Modules.startViewOnline || !statusSend) return null;
-        statusSend = false;
-        return byteImage;
+        if (!Modules.startViewOnline) return;
+        if (stream.isWriting)
+        {
+            if (!statusSend || byteImage == null) return;
+            statusSend = false;
+            stream.SendNext(byteImage);
+            return;
+        }
+        if (myImage == null) return;
+        ReadPicture(stream.ReceiveNext() as byte[]);
     }
 
-    /// <summary>The reader's part of a state-stream tick. Bytes that are not a picture leave the last one showing.</summary>
-    public void ReadTick(byte[]? value)
+    /// <summary>Bytes that are not a picture leave the last one showing.</summary>
+    void ReadPicture(byte[]? value)
     {
-        if (!Modules.startViewOnline || myImage == null || value == null) return;
+        if (value == null || myImage == null) return;
         byteImage = value;
         var picture = Picture.TryDecode(value);
         if (picture == null) return;

@@ -31,9 +31,3 @@ public static partial class Modules
     /// <summary>Kind of the last win or lose message shown.</summary>
     public static int oldTypeMessage = 2;
 }
-
-public static partial class Modules
-{
-    /// <summary>The multiplayer service; the offline one until the program or a test plugs in another.</summary>
-    public static IMultiplayerService multiplayer = new OfflineMultiplayer();
-}

@@ -18,20 +18,21 @@ public sealed class RacePeer
 
     readonly Dictionary<FieldInfo, object?> store = [];
     readonly Dictionary<PropertyInfo, object?> time = [];
-    public readonly LocalPeer service;
+    public readonly InMemoryMultiplayer service;
+    /// <summary>The remote calls this peer sent, by name.</summary>
+    public readonly List<string> callsSent = [];
     public readonly World world;
     public NetworkMagnager network = null!;
     public MessageFindOpponent find = null!;
     public RunEffectViewEnemy panel = null!;
     public ImageWidget imageShowLive = null!;
     public readonly List<string> log = [];
-    int frames;
 
-    public RacePeer(LocalRooms rooms, string name)
+    public RacePeer(InMemoryRoomServer rooms, string name)
     {
         Modules.ResetToDefaults();
-        service = rooms.Peer(name);
-        Modules.multiplayer = service;
+        service = new InMemoryMultiplayer(rooms);
+        Network.service = service;
         Modules.namePlayOnline = name;
         Modules.iconAvatarNull = new Sprite(new Picture(4, 4));
         world = new World();
@@ -73,6 +74,7 @@ public sealed class RacePeer
     public void Use()
     {
         currentWorld.SetValue(null, world);
+        Network.service = service;
         foreach (var (f, v) in store) f.SetValue(null, v);
         foreach (var (p, v) in time) p.SetValue(null, v);
     }
@@ -83,13 +85,12 @@ public sealed class RacePeer
         foreach (var p in clock) time[p] = p.GetValue(null);
     }
 
-    /// <summary>One frame of this peer: what arrived for it, the frame, and every sixth frame a stream tick.</summary>
+    /// <summary>One frame of this peer: what arrived for it, then the frame, as the host runs them.</summary>
     public void Frame()
     {
         Use();
-        service.Deliver();
+        service.Update(1f / 60f);
         world.Step(1f / 60f);
-        if (++frames % 6 == 0) service.WriteTicks();
         Keep();
     }
 
@@ -121,7 +122,7 @@ public sealed class RacePeer
 /// <summary>Two peers on one in-memory service, stepped frame by frame in turn.</summary>
 public abstract class TwoPeers : State.StoreFixture
 {
-    protected readonly LocalRooms rooms = new();
+    protected readonly InMemoryRoomServer rooms = new();
     protected readonly RacePeer a, b;
 
     protected TwoPeers()
@@ -153,6 +154,7 @@ public abstract class TwoPeers : State.StoreFixture
     public override void Dispose()
     {
         a.Use();
+        Network.service = null;
         base.Dispose();
     }
 }

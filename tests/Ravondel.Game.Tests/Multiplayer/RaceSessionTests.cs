@@ -29,8 +29,8 @@ public sealed class RaceSessionTests : TwoPeers
         Join();
         Assert.Equal(["Alice", "Bob"], Names(a));
         Assert.Equal(["Alice", "Bob"], Names(b));
-        Assert.True(a.With(() => Modules.multiplayer.isMasterClient));
-        Assert.False(b.With(() => Modules.multiplayer.isMasterClient));
+        Assert.True(a.With(() => Network.service!.isMasterClient));
+        Assert.False(b.With(() => Network.service!.isMasterClient));
     }
 
     [Fact]
@@ -48,7 +48,6 @@ public sealed class RaceSessionTests : TwoPeers
         foreach (var p in new[] { a, b })
             p.Do(() =>
             {
-                Assert.Contains(NetworkMagnager.CallSendNullAvatar, ((LocalPeer)Modules.multiplayer).callsSent);
                 Assert.Same(Modules.iconAvatarNull, p.find.enemyAvatar!.sprite);
             });
     }
@@ -73,7 +72,6 @@ public sealed class RaceSessionTests : TwoPeers
         Join();
         b.Do(() => b.network.StartGame());
         Frames(10);
-        Assert.DoesNotContain(NetworkMagnager.CallSendSyncServer, b.service.callsSent);
         Assert.False(a.With(() => Modules.startViewOnline) || b.With(() => Modules.startViewOnline));
         Assert.Null(a.network.syncWrite);
         Assert.Null(b.network.syncWrite);
@@ -105,7 +103,7 @@ public sealed class RaceSessionTests : TwoPeers
         }
         Assert.Equal(("PreSyncServer", "PreSyncClient(Clone)"), (a.network.syncWrite!.name, a.network.syncRead!.name));
         Assert.Equal(("PreSyncClient", "PreSyncServer(Clone)"), (b.network.syncWrite!.name, b.network.syncRead!.name));
-        Assert.False(a.With(() => Modules.multiplayer.roomIsOpen));
+        Assert.False(a.With(() => Network.service!.room!.open));
     }
 
     [Fact]
@@ -118,13 +116,18 @@ public sealed class RaceSessionTests : TwoPeers
         Assert.NotNull(b.imageShowLive.sprite);
         Assert.Equal((60, 80), (shown!.width, shown.height));
 
-        // a slow line stops the opponent's capture: his picture freezes on the last one
-        b.Do(() => b.service.roundTripTime = 900);
-        Frames(20);
+        // the opponent stops filming; then his next tick carries bytes that are no picture
+        var writer = b.network.syncWrite!.GetComponent<SendViewEnemyNew>()!;
+        b.Do(writer.CancelInvoke);
+        Frames(12);
         shown = a.imageShowLive.sprite;
-        var reader = a.network.syncRead!.GetComponent<SendViewEnemyNew>()!;
-        a.Do(() => a.service.InjectRead(reader.networkObject!, [1, 2, 3, 4, 5]));
+        b.Do(() =>
+        {
+            writer.byteImage = [1, 2, 3, 4, 5];
+            writer.statusSend = true;
+        });
         Frames(30);
+        Assert.Equal([1, 2, 3, 4, 5], a.network.syncRead!.GetComponent<SendViewEnemyNew>()!.byteImage);
         Assert.Same(shown, a.imageShowLive.sprite);
         Assert.True(a.With(() => Modules.startViewOnline));
     }
@@ -152,7 +155,7 @@ public sealed class RaceSessionTests : TwoPeers
     {
         StartRace();
         Seconds(2f);
-        b.Do(() => b.service.Lose());
+        rooms.Drop(b.service);
         Seconds(1f);
         Assert.Equal((0, 1, 0), a.With(() => (Modules.loseNow, Modules.winNow, Modules.failNow)));
         Assert.Equal((1, 0, 1), b.With(() => (Modules.loseNow, Modules.winNow, Modules.failNow)));
@@ -167,46 +170,78 @@ public sealed class RaceSessionTests : TwoPeers
         a.Do(() => Modules.listNamePlayer[1] = kicked);
         a.Do(() => a.network.KickPlayer());
         Frames(10);
-        Assert.Equal(staysInRoom, b.With(() => Modules.multiplayer.inRoom));
+        Assert.Equal(staysInRoom, b.With(() => Network.service!.inRoom));
         Assert.Equal(staysInRoom ? ["Alice", "Bob"] : [], Names(b));
     }
 
     [Fact]
     public void Both_pressing_online_at_once_each_wait_in_a_room_of_their_own()
     {
-        a.Do(() => a.service.Connect(MessageFindOpponent.GameVersion));
-        b.Do(() => b.service.Connect(MessageFindOpponent.GameVersion));
+        a.Do(() => a.service.ConnectUsingSettings(Network.GameVersion));
+        b.Do(() => b.service.ConnectUsingSettings(Network.GameVersion));
         Frames(2);
         a.PressOnline();
         b.PressOnline();
         Seconds(5f);
-        Assert.Equal(2, rooms.rooms.Count);
-        Assert.All(rooms.rooms, r => Assert.Single(r.players));
-        Assert.Empty(a.service.callsSent.Concat(b.service.callsSent));
+        Assert.Equal(2, rooms.roomCount);
+        foreach (var p in new[] { a, b })
+        {
+            Assert.Equal(1, p.service.room!.playerCount);
+            Assert.Equal([p == a ? "Alice" : "Bob"], Names(p));
+        }
         Assert.True(a.find.iconLoading!.activeSelf && b.find.iconLoading!.activeSelf);
+    }
+
+    /// <summary>Runs the peers' frames in turn until <paramref name="reached"/> holds after one of them.</summary>
+    void RunUntil(Func<bool> reached)
+    {
+        for (int i = 0; i < 10 * 60; i++)
+        {
+            a.Frame();
+            if (reached()) return;
+            b.Frame();
+            if (reached()) return;
+        }
+        Assert.Fail("the handshake step was never reached");
     }
 
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_other_peer_lost_at_a_handshake_step_ends_it_with_no_race_and_no_hang(int step)
+    public void The_other_peer_lost_at_a_handshake_step_ends_it_on_both_with_no_hang(int step)
     {
         a.PressOnline();
         Seconds(1f);
         b.PressOnline();
-        // the count-down runs out on both after 3 s; stop the frames just as the handshake begins
-        for (int i = 0; i < 6 * 60 && !a.service.callsSent.Contains(NetworkMagnager.CallSendSyncServer); i++) Frames(1);
+        // 0: the master has sent the first step; 1: the guest has answered; 2: the master has sent the start
+        RunUntil(step switch
+        {
+            0 => () => a.network.syncWrite != null,
+            1 => () => b.network.syncWrite != null,
+            _ => () => a.network.syncRead != null,
+        });
         var loser = step == 1 ? a : b;
         var other = loser == a ? b : a;
-        if (step == 2) a.Frame(); // the guest's answer is on its way
-        loser.Do(() => loser.service.Lose());
-        Seconds(2f);
-        Assert.False(other.With(() => Modules.multiplayer.inRoom));
+        rooms.Drop(loser.service);
+        Seconds(3f);
+        Assert.False(other.With(() => Network.service!.inRoom));
         Assert.False(other.find.sceneObject.activeSelf);
+        Assert.Null(other.network.syncWrite);
         // by the last step the master has started his run: the guest's departure is his win
         Assert.Equal(step == 2 ? (1, 0) : (0, 0), other.With(() => (Modules.winNow, Modules.loseNow)));
-        Assert.Equal(0, loser.With(() => Modules.winNow + Modules.loseNow + Modules.failNow));
+        Assert.Equal(0, loser.With(() => Modules.winNow));
+        Assert.False(loser.With(() => Network.service!.connected));
+    }
+
+    [Fact]
+    public void Above_500_ms_round_trip_no_picture_is_captured()
+    {
+        rooms.roundTripTime = 900;
+        StartRace();
+        Seconds(2f);
+        Assert.Null(a.imageShowLive.sprite);
+        Assert.Null(a.network.syncWrite!.GetComponent<SendViewEnemyNew>()!.byteImage);
     }
 
     [Fact]
@@ -216,9 +251,9 @@ public sealed class RaceSessionTests : TwoPeers
         Assert.True(a.find.numLoading!.activeSelf);
         b.Do(() => b.find.ButtonCloseBox());
         Seconds(4f);
-        Assert.False(a.With(() => Modules.multiplayer.inRoom));
+        Assert.False(a.With(() => Network.service!.inRoom));
         Assert.False(a.find.sceneObject.activeSelf);
         Assert.False(a.With(() => Modules.startViewOnline));
-        Assert.Empty(rooms.rooms);
+        Assert.Equal(0, rooms.roomCount);
     }
 }

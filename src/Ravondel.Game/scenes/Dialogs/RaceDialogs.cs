@@ -146,8 +146,8 @@ internal static class RaceDialogs
 
     static System.Collections.IEnumerator WaitForRoom(SceneObject roomBox)
     {
-        for (float waited = 0f; waited < 10f && !Modules.multiplayer.inRoom; waited += 0.1f) yield return new WaitSeconds(0.1f);
-        if (!Modules.multiplayer.inRoom) yield break;
+        for (float waited = 0f; waited < 10f && Network.service is not { inRoom: true }; waited += 0.1f) yield return new WaitSeconds(0.1f);
+        if (Network.service is not { inRoom: true }) yield break;
         roomBox.SetActive(true);
         var room = roomBox.GetComponent<MessageRoom>();
         room?.CallStart();
