@@ -38,7 +38,7 @@ public sealed class RaceDemoOpponent : Component, INetworkObserver
     public InMemoryRoomServer server = null!;
     public InMemoryMultiplayer player = null!;
     public bool playerWins = true;
-    public float raceSeconds = 9f;
+    public float raceSeconds = 16f;
 
     InMemoryMultiplayer opponent = null!;
     readonly List<InMemoryMultiplayer> idlers = [];

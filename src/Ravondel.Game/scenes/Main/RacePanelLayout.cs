@@ -23,7 +23,8 @@ internal static class RacePanelLayout
         live.raycastTarget = false;
         var loading = UiKit.Label(frame.sceneObject, "ImageLoading", UiKit.Center, Vector2.Zero, new Vector2(100f, 40f), "...", 30,
             Color.FromBytes(60, 60, 90)).sceneObject;
-        var check = UiKit.Image(panel, "ImageCheck", UiKit.TopRight, new Vector2(-6f, 6f), new Vector2(28f, 28f), Color.white);
+        // nothing to show until something is put there
+        var check = UiKit.Image(panel, "ImageCheck", UiKit.TopRight, new Vector2(-6f, 6f), new Vector2(28f, 28f), Color.white.WithAlpha(0f));
         check.raycastTarget = false;
         var message = UiKit.Label(panel, "TextMessage", UiKit.Center, new Vector2(0f, 20f), new Vector2(130f, 110f), "", 40, Color.white,
             font: MainPageParts.FontA);

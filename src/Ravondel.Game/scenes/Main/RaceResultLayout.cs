@@ -14,7 +14,7 @@ internal static class RaceResultLayout
     public static SceneObject WinLoseBanner(SceneObject canvas)
     {
         int language = Modules.indexLanguage;
-        var panel = UiKit.Group(canvas, "PanelTextEffectWinLose", UiKit.Top, new Vector2(0f, 110f), new Vector2(480f, 200f));
+        var panel = UiKit.Group(canvas, "PanelTextEffectWinLose", UiKit.Top, new Vector2(0f, 40f), new Vector2(480f, 200f));
         var band = UiKit.Image(panel, "Band", UiKit.Center, Vector2.Zero, new Vector2(520f, 190f), new Color(0.04f, 0.02f, 0.14f, 0.6f));
         band.raycastTarget = false;
         var texts = UiKit.Group(panel, "Texts", UiKit.Center, Vector2.Zero, new Vector2(480f, 200f));
@@ -40,12 +40,12 @@ internal static class RaceResultLayout
     public static SceneObject ResultStage(SceneObject canvas)
     {
         var (root, mainCamera) = PageParts.Root(canvas, "ParentResultOnline");
-        var stage = PageParts.Stage(root, mainCamera, StageOffset, new Vector3(0f, 1.6f, -7.5f), new Vector3(0f, 1.1f, 0f), Color.FromBytes(20, 24, 60));
+        var stage = PageParts.Stage(root, mainCamera, StageOffset, new Vector3(0f, 2.2f, -11f), new Vector3(0f, 1.6f, 0f), Color.FromBytes(20, 24, 60));
         var background = new Material("result background", Color.white) { unlit = true, fogged = false };
         var glow = new Material("result glow", Color.white) { unlit = true, fogged = false, transparent = true };
         Panel(stage, "Background", new Vector3(0f, 4f, 6f), new Vector3(40f, 30f, 0.2f), background);
-        Panel(stage, "Glow", new Vector3(0f, 1.2f, 4f), new Vector3(4.2f, 4.2f, 0.1f), glow);
-        Panel(stage, "Floor", new Vector3(0f, -0.1f, 0f), new Vector3(8f, 0.2f, 6f), glow);
+        Panel(stage, "Glow", new Vector3(0f, 1.4f, 3f), new Vector3(3f, 3.6f, 0.1f), glow);
+        Panel(stage, "Floor", new Vector3(0f, -0.1f, 0f), new Vector3(5f, 0.2f, 3f), glow);
         // the pose model goes under the stage's origin, facing the camera
         var holder = new SceneObject("PoseHolder", stage) { localRotation = EulerMath.FromEuler(0f, 180f, 0f) };
         root.AddComponent<ColorBGWinLose>(c =>
