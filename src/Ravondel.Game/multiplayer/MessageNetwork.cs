@@ -146,6 +146,7 @@ public sealed class MessageNetwork : Component
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (!CheckAndSavePlay() || !CheckAndSaveRoom()) return;
+        NetworkMagnager.Find()?.ExpectLobbyRoom();
         if (net?.CreateRoom(inputNameRoom!.text) != true) ShowQuickMessage(MessageNameExists, 1f);
     }
 

@@ -123,6 +123,15 @@ public sealed partial class NetworkMagnager : Component
         RefreshRoomDialog();
     }
 
+    /// <summary>
+    /// The lobby asks for a room of its own: a closed quick-match search no longer speaks for the
+    /// room that arrives next.
+    /// </summary>
+    public void ExpectLobbyRoom()
+    {
+        if (findBox != null) findBox.isClose = false;
+    }
+
     public static string ImportDataArray(List<string> listInput, string charSplit) => string.Join(charSplit, listInput);
 
     public static List<string> ExportDataArray(string dataInput, string charSplit) => [.. dataInput.Split(charSplit.ToCharArray())];

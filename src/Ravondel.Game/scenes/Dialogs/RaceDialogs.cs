@@ -16,9 +16,13 @@ internal static class RaceDialogs
 
     public static RaceDialogSet Build(SceneObject canvas)
     {
+        SceneObject? lobbyBox = null, roomBox = null;
+        // built in drawing order: the room dialog opens over the lobby, the lobby over the search
+        var find = Find(canvas, () => lobbyBox);
+        var lobby = Lobby(canvas, () => roomBox);
         var room = Room(canvas);
-        var lobby = Lobby(canvas, room.sceneObject);
-        var find = Find(canvas, lobby.sceneObject);
+        lobbyBox = lobby.sceneObject;
+        roomBox = room.sceneObject;
         var result = RaceResultLayout.ResultDialog(canvas);
         return new RaceDialogSet(find, lobby, room, result);
     }
@@ -42,7 +46,7 @@ internal static class RaceDialogs
         return button;
     }
 
-    static MessageFindOpponent Find(SceneObject canvas, SceneObject lobby)
+    static MessageFindOpponent Find(SceneObject canvas, Func<SceneObject?> lobby)
     {
         var (root, card) = Dialog(canvas, "MessageFindOpponent", 400, AllLanguages.menuOnline[Modules.indexLanguage]);
         var find = root.AddComponent<MessageFindOpponent>();
@@ -58,7 +62,7 @@ internal static class RaceDialogs
         DialogParts.CaptionButton(card, "ButtonLobby", new Vector2(0f, 312f), 220, 62, DialogParts.Blue, "Text", "LOBBY", null, () =>
         {
             find.ButtonCloseBox();
-            OpenLobby(lobby);
+            if (lobby() is { } box) OpenLobby(box);
         });
         Close(card, find.ButtonCloseBox);
         return find;
@@ -79,7 +83,7 @@ internal static class RaceDialogs
         DeactiveMessageBox.Open(lobby);
     }
 
-    static MessageNetwork Lobby(SceneObject canvas, SceneObject roomBox)
+    static MessageNetwork Lobby(SceneObject canvas, Func<SceneObject?> roomBox)
     {
         var (root, card) = Dialog(canvas, "MessageNetwork", 660, "LOBBY");
         var lobby = root.AddComponent<MessageNetwork>();
@@ -138,10 +142,10 @@ internal static class RaceDialogs
         }
     }
 
-    static void OpenRoomWhenIn(MessageNetwork lobby, SceneObject roomBox)
+    static void OpenRoomWhenIn(MessageNetwork lobby, Func<SceneObject?> roomBox)
     {
         // the room dialog follows the player into the room he asked for
-        lobby.StartRoutine(WaitForRoom(roomBox));
+        if (roomBox() is { } box) lobby.StartRoutine(WaitForRoom(box));
     }
 
     static System.Collections.IEnumerator WaitForRoom(SceneObject roomBox)
