@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Ravondel.Server.Missions;
+using Ravondel.Server.Rooms;
 using Ravondel.Server.Scores;
 using Ravondel.Server.Storage;
 using Ravondel.Server.Storage.Postgres;
@@ -76,6 +77,7 @@ public static partial class ScoreServer
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(rotation);
         builder.Services.AddSingleton(options.Clock);
+        builder.Services.AddRooms();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -105,6 +107,7 @@ public static partial class ScoreServer
             await s.CheckAsync(token).ConfigureAwait(false);
             return Results.Text("ok\n", "text/plain; charset=utf-8");
         });
+        app.MapRooms();
         ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
         // Disposed with the host's services: the store is a singleton instance, which the container does not own.

@@ -16,6 +16,16 @@ public sealed class InMemoryMultiplayer : MultiplayerClient
     protected override void StartConnect(string gameVersion) => server.Connect(this);
     protected override void StartDisconnect() => server.Disconnect(this);
 
+    int reportedRoundTrip = -1;
+
+    // The server's round-trip time is a setting a test may change at any frame.
+    protected override void Poll(float unscaledDeltaTime)
+    {
+        if (!connected || reportedRoundTrip == server.roundTripTime) return;
+        reportedRoundTrip = server.roundTripTime;
+        Receive(new ServiceMessage.RoundTrip(reportedRoundTrip));
+    }
+
     sealed class Requests(InMemoryMultiplayer peer) : IRequests
     {
         readonly InMemoryRoomServer server = peer.server;

@@ -16,7 +16,6 @@ public abstract class MultiplayerClient : IMultiplayerService
     readonly NetworkStream stream = new();
     IReadOnlyList<RoomInfo> roomList_ = Array.Empty<RoomInfo>();
     double tickClock;
-    int actorNumber;
     int nextObject;
 
     public bool connected { get; private set; }
@@ -28,6 +27,9 @@ public abstract class MultiplayerClient : IMultiplayerService
     public int roundTripTime { get; private set; }
     public int sendRate => RoomRules.SendRate;
     public Func<string, string, SceneObject?>? templateFactory { get; set; }
+
+    /// <summary>This client's number in its room; view numbers of its objects are this times 1000 plus a count.</summary>
+    protected int actorNumber { get; private set; }
 
     /// <summary>True from a connect request until it is answered or lost.</summary>
     protected bool connecting { get; private set; }
@@ -72,7 +74,7 @@ public abstract class MultiplayerClient : IMultiplayerService
     {
         if (!insideLobby) return false;
         insideLobby = false;
-        Send(c => c.JoinRandom());
+        if (connected) requests.JoinRandom();
         return true;
     }
 
@@ -81,7 +83,7 @@ public abstract class MultiplayerClient : IMultiplayerService
         if (!insideLobby) return false;
         if (roomName != null && (RoomRules.CheckRoomName(roomName) != null || Listed(roomName) != null)) return false;
         insideLobby = false;
-        Send(c => c.Create(roomName));
+        if (connected) requests.Create(roomName);
         return true;
     }
 
@@ -91,14 +93,14 @@ public abstract class MultiplayerClient : IMultiplayerService
         var listed = Listed(roomName);
         if (listed != null && !listed.hasFreePlace) return false;
         insideLobby = false;
-        Send(c => c.Join(roomName));
+        if (connected) requests.Join(roomName);
         return true;
     }
 
     public bool LeaveRoom()
     {
         if (room == null) return false;
-        Send(c => c.Leave());
+        if (connected) requests.Leave();
         return true;
     }
 
@@ -111,7 +113,7 @@ public abstract class MultiplayerClient : IMultiplayerService
         ownObjects.Add(obj);
         // The creator hears of its own object on the next delivery, like every other peer.
         inbox.Enqueue(new ServiceMessage.ObjectCreated(viewId, templateName));
-        Send(c => c.Instantiate(viewId, templateName));
+        if (connected) requests.Instantiate(viewId, templateName);
         return obj;
     }
 
@@ -119,7 +121,7 @@ public abstract class MultiplayerClient : IMultiplayerService
     {
         if (!networkObject.isMine || networkObject.isDestroyed || !objects.ContainsKey(networkObject.viewId)) return;
         Forget(networkObject);
-        Send(c => c.DestroyObject(networkObject.viewId));
+        if (connected) requests.DestroyObject(networkObject.viewId);
     }
 
     public bool RPC(string methodName, RpcTarget target, params object?[] args)
@@ -128,14 +130,14 @@ public abstract class MultiplayerClient : IMultiplayerService
         foreach (var a in args) NetValue.CheckType(a);
         var encoded = NetValue.EncodeAll(args);
         if (RoomRules.CheckCall(methodName, (int)target, encoded) != null) return false;
-        Send(c => c.Call(methodName, target, encoded));
+        if (connected) requests.Call(methodName, target, encoded);
         return true;
     }
 
     void SetOpen(bool open)
     {
         if (room == null || !isMasterClient) return;
-        Send(c => c.SetOpen(open));
+        if (connected) requests.SetOpen(open);
     }
 
     RoomInfo? Listed(string name)
@@ -167,12 +169,6 @@ public abstract class MultiplayerClient : IMultiplayerService
     /// <summary>Once a frame, on the main loop, before the queue is handled.</summary>
     protected virtual void Poll(float unscaledDeltaTime) { }
 
-    void Send(Action<IRequests> request)
-    {
-        if (!connected) return;
-        request(requests);
-    }
-
     // ---- the main loop ---------------------------------------------------------------
 
     public void Update(float unscaledDeltaTime)
@@ -199,8 +195,8 @@ public abstract class MultiplayerClient : IMultiplayerService
             obj.observer.OnSerializeView(stream);
             if (stream.count == 0) continue;
             var encoded = NetValue.EncodeAll(stream.written);
-            if (RoomRules.CheckValues(encoded) == null) Send(c => c.Tick(obj.viewId, encoded));
-            else Log.Warning($"Networked object {obj.name}: a tick too large to send was dropped.");
+            if (RoomRules.CheckValues(encoded) != null) Log.Warning($"Networked object {obj.name}: a tick too large to send was dropped.");
+            else if (connected) requests.Tick(obj.viewId, encoded);
         }
     }
 
@@ -332,5 +328,7 @@ public abstract class MultiplayerClient : IMultiplayerService
         connecting = false;
         insideLobby = false;
         roomList_ = Array.Empty<RoomInfo>();
+        // What the old connection said and the game has not seen yet is void.
+        inbox.Clear();
     }
 }

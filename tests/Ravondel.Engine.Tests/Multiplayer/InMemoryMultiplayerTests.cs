@@ -220,4 +220,44 @@ public class InMemoryMultiplayerTests
         Step(1, master);
         Assert.Equal(["lost"], master.Take());
     }
+
+    [Fact]
+    public void The_round_trip_time_follows_the_server_s_setting()
+    {
+        var (server, master, guest) = Room();
+        Assert.Equal(40, master.service.roundTripTime);
+        server.roundTripTime = 600;
+        Step(1, master, guest);
+        Assert.Equal(600, guest.service.roundTripTime);
+    }
+
+    [Fact]
+    public void After_a_disconnect_nothing_the_old_connection_said_is_delivered()
+    {
+        var server = new InMemoryRoomServer();
+        var peer = new Peer(server);
+        peer.service.ConnectUsingSettings(Network.GameVersion);
+        peer.service.Disconnect();
+        Step(2, peer);
+        Assert.Empty(peer.Take());
+        Assert.False(peer.service.connected);
+        Assert.True(peer.service.ConnectUsingSettings(Network.GameVersion));
+        Step(1, peer);
+        Assert.Equal(["lobby"], peer.Take());
+    }
+
+    [Theory]
+    [InlineData("Room1", true)]
+    [InlineData("Café de la Gare", true)]
+    [InlineData("Bob's race!", true)]
+    [InlineData("", false)]
+    [InlineData("   ", false)]
+    [InlineData("a;b", false)]
+    [InlineData("line\nbreak", false)]
+    [InlineData("<script>", false)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz0123456", false)]
+    public void Room_names_are_short_plain_texts(string name, bool accepted)
+    {
+        Assert.Equal(accepted, Ravondel.Rooms.RoomRules.CheckRoomName(name) == null);
+    }
 }
