@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Game.Tests.Online;
 using Ravondel.Game.Tests.State;
 
 namespace Ravondel.Game.Tests.Multiplayer;
@@ -124,5 +125,41 @@ public sealed class LobbyTests : StoreFixture
         Assert.Equal(message, lobby.textContentMessage!.text);
         Frames(70);
         Assert.False(lobby.quickMessageBox.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("Done", "Ana;Null;900\nBo;Null;600\n", 2)]
+    [InlineData("error", "Ana;Null;900\n", 0)]
+    [InlineData("Done", "null", 0)]
+    public void The_ranking_panel_shows_the_multiplayer_board_once_the_score_post_is_stored(string post, string board, int rows)
+    {
+        using var server = new LoopbackServer();
+        Modules.SetServerAddress(server.baseUrl);
+        Modules.serverOffline = false;
+        ScoreRequests.deviceIdentifier = () => "device-1";
+        server.answer = (path, _) => path == "/PostScoreRV.php" ? post : board;
+        try
+        {
+            Open();
+            var lobby = dialogs.lobby;
+            lobby.ButtonRanking();
+            Assert.False(lobby.panelNetwork!.activeSelf);
+            int asked = post == "Done" ? 2 : 1;
+            Assert.True(OnlineWorld.StepUntil(world, () => rows == 0 ? server.requests.Count >= asked : lobby.contentFullB!.activeSelf));
+            Frames(120);
+            Assert.Equal(asked, server.requests.Count);
+            Assert.Equal(rows > 0, lobby.contentFullB!.activeSelf);
+            Assert.Equal(rows > 0, !lobby.loadingTextB!.activeSelf);
+            if (rows == 0) return;
+            var content = lobby.panelTopMultiPlayer!.Child("Content")!;
+            Assert.Equal(rows, content.childCount);
+            Assert.Equal("Bo", content.GetChild(1).Child("Name")!.GetComponent<Label>()!.text);
+            Assert.Equal("2", content.GetChild(1).Child("Index")!.GetComponent<Label>()!.text);
+            Assert.Contains(server.requests, r => r.path == "/GetDataMultiplayerRV.php");
+        }
+        finally
+        {
+            ScoreRequests.deviceIdentifier = () => Device.uniqueIdentifier;
+        }
     }
 }
