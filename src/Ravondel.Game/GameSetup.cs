@@ -14,6 +14,8 @@ public static class GameSetup
         world.scenes.Register(LoadingScene.Name, LoadingScene.Build);
         world.scenes.Register(MainGameScene.Name, MainGameScene.Build);
         world.scenes.Register(DemoScene.Name, DemoScene.Build);
+        world.scenes.Register(RaceDemoScene.Name, RaceDemoScene.Build);
+        world.scenes.Register(RaceDemoScene.NameLose, RaceDemoScene.BuildLose);
         return LoadingScene.Name;
     }
 

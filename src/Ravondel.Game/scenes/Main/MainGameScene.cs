@@ -146,6 +146,7 @@ public static class MainGameScene
         });
         MenuDialogs.Build(dialogCanvas, page, menu, CurvedWorldLook.Build());
         SocialDialogs.Build(dialogCanvas, page);
+        RaceSetup.Build(dialogCanvas, camera, page, hud);
         DisableMissingPages(menu, page);
 
         var cover = UiKit.Fill(UiKit.Canvas("Cover Canvas", 30), "Effect Panel", Color.black).sceneObject;

@@ -23,10 +23,9 @@ internal static class RunBanners
         {
             panelCrackGlass = CrackedGlass(canvas),
             panelTextEffectBonus = Banner(canvas, "PanelTextEffectBonus", new Vector2(0f, -120f)),
-            panelTextEffectWinLose = WinLose(canvas),
+            panelTextEffectWinLose = RaceResultLayout.WinLoseBanner(canvas),
         };
-        r.parentResultOnline = UiKit.Group(canvas, "ParentResultOnline", UiKit.Center, Vector2.Zero, new Vector2(480f, 800f));
-        r.parentResultOnline.SetActive(false);
+        r.parentResultOnline = RaceResultLayout.ResultStage(canvas);
         return r;
     }
 
@@ -58,16 +57,6 @@ internal static class RunBanners
         }).AddEvent(1f, () => banner.SetActive(false)).Then("Idle");
         banner.SetActive(false);
         return banner;
-    }
-
-    static SceneObject WinLose(SceneObject canvas)
-    {
-        var panel = UiKit.Group(canvas, "PanelTextEffectWinLose", UiKit.Center, new Vector2(0f, -60f), new Vector2(480f, 160f));
-        UiKit.Image(panel, "Band", UiKit.Center, Vector2.Zero, new Vector2(520f, 140f), new Color(0.04f, 0.02f, 0.14f, 0.6f)).raycastTarget = false;
-        LabelFit.On(UiKit.Label(panel, "Text", UiKit.Center, Vector2.Zero, new Vector2(460f, 120f), AllLanguages.playYouWin[Modules.indexLanguage],
-            64, MainPageParts.Gold, font: MainPageParts.FontA), 24);
-        panel.SetActive(false);
-        return panel;
     }
 
     static SceneObject CrackedGlass(SceneObject canvas)

@@ -10,6 +10,7 @@ internal sealed class RunHudRefs
         containEffectAddPoint = null!, containEffectAvatar = null!;
     public Label textScorePlay = null!, textCoinPlay = null!, textXPointPlay = null!, textHighScore = null!;
     public Widget touchArea = null!;
+    public ImageWidget imageShowLive = null!;
 }
 
 /// <summary>
@@ -79,8 +80,7 @@ internal static class RunHudLayout
             "0", 24, Color.white, TextAlignment.MiddleLeft), 12);
         panel.SetActive(false);
 
-        r.panelViewEnemy = MainPageParts.Pill(root, "PanelViewEnemy", UiKit.TopLeft, new Vector2(12f, 84f), 210, 64);
-        r.panelViewEnemy.SetActive(false);
+        (r.panelViewEnemy, r.imageShowLive) = RacePanelLayout.Build(root);
     }
 
     /// <summary>The tutorial: which way to swipe, with an arrow turned that way.</summary>

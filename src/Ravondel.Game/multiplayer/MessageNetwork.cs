@@ -1,0 +1,250 @@
+using System.Collections;
+using System.Globalization;
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// The lobby: the online name and a room name, the open rooms (at most 10, refreshed every 3 s),
+/// create / join / join random with a short message when the service refuses at once, and a
+/// second panel with the multiplayer ranking.
+/// </summary>
+public sealed class MessageNetwork : Component
+{
+    public const int MaxRoomsShown = 10;
+    public const string MessageNameExists = "Room name already exists, please enter another name!";
+    public const string MessageNoRoom = "No room is found at this time, please create a new room!";
+    public const string MessageRaceStarted = "The race was started in this room, please choose another room!";
+
+    public SceneObject? contentFullA, loadingTextA, contentFullB, loadingTextB;
+    public InputField? inputNamePlay, inputNameRoom;
+    public SceneObject? contentListRoom;
+    /// <summary>Builds a copy of the row "Item" under <see cref="contentListRoom"/>.</summary>
+    public Template? rowRoom;
+    public SceneObject? quickMessageBox;
+    public Label? textContentMessage;
+    public Color originColorPlay, originColorRoom;
+    public SceneObject? panelNetwork, panelRanking;
+    public Template? listTempMultiPlayer;
+    public Vector2 pointListMultiPlayer = Vector2.Zero;
+    public List<Picture?> listAvatarMultiPlayer = [];
+    public SceneObject? panelTopMultiPlayer;
+    public bool statusPost;
+
+    static IMultiplayerService? net => Network.service;
+    static readonly Color Red = new(1f, 0f, 0f, 1f);
+
+    public void CallStart()
+    {
+        if (inputNamePlay != null) inputNamePlay.text = Modules.namePlayOnline;
+        if (inputNameRoom != null) inputNameRoom.text = Modules.nameRoomOnline;
+        if (inputNamePlay?.placeholder != null) originColorPlay = inputNamePlay.placeholder.color;
+        if (inputNameRoom?.placeholder != null) originColorRoom = inputNameRoom.placeholder.color;
+        contentFullA?.SetActive(false);
+        loadingTextA?.SetActive(true);
+        loadingTextA?.GetComponent<TextLoading>()?.CallStart();
+        InvokeRepeating(UpdateRooms, 0f, 3f);
+    }
+
+    public void UpdateRooms()
+    {
+        if (net is not { connected: true }) return;
+        if (loadingTextA != null && loadingTextA.activeSelf)
+        {
+            contentFullA?.SetActive(true);
+            loadingTextA.SetActive(false);
+        }
+        if (net.inRoom || contentListRoom == null) return;
+        SceneObject? template = null;
+        for (int i = contentListRoom.childCount - 1; i >= 0; i--)
+        {
+            var child = contentListRoom.GetChild(i);
+            if (child.name == "Item")
+            {
+                template = child;
+                child.SetActive(true);
+            }
+            else SceneObject.Destroy(child);
+        }
+        if (template == null || rowRoom == null) return;
+        var rooms = net.roomList;
+        int shown = Math.Min(rooms.Count, MaxRoomsShown);
+        for (int i = 0; i < shown; i++)
+        {
+            var row = rowRoom.Instantiate(contentListRoom);
+            row.name = "Room " + i.ToString(CultureInfo.InvariantCulture);
+            PlaceRow(row, i);
+            SetText(row, "Member", rooms[i].playerCount.ToString(CultureInfo.InvariantCulture) + "/" +
+                rooms[i].maxPlayers.ToString(CultureInfo.InvariantCulture));
+            var name = SetText(row, "Name", rooms[i].name);
+            if (row.GetComponent<ButtonRoom>() is { } button)
+            {
+                button.nameRoom = name?.text ?? rooms[i].name;
+                button.networkManagerBox = sceneObject;
+            }
+        }
+        template.SetActive(false);
+    }
+
+    static void PlaceRow(SceneObject row, int index)
+    {
+        if (row.GetComponent<Widget>() is not { } widget) return;
+        widget.anchoredPosition = new Vector2(widget.anchoredPosition.X, index * (widget.sizeDelta.Y + 6f));
+    }
+
+    static Label? SetText(SceneObject row, string child, string text)
+    {
+        var label = row.Child(child)?.GetComponent<Label>();
+        if (label != null) label.text = text;
+        return label;
+    }
+
+    public bool CheckAndSavePlay()
+    {
+        string name = inputNamePlay?.text.Trim() ?? "";
+        if (name.Length == 0)
+        {
+            Flash(inputNamePlay);
+            Invoke(ReturnColorPlay, 1f);
+            return false;
+        }
+        Modules.namePlayOnline = name;
+        Modules.SaveNetworkNamePlay();
+        return true;
+    }
+
+    public bool CheckAndSaveRoom()
+    {
+        string name = inputNameRoom?.text.Trim() ?? "";
+        if (name.Length == 0)
+        {
+            Flash(inputNameRoom);
+            Invoke(ReturnColorRoom, 1f);
+            return false;
+        }
+        Modules.nameRoomOnline = name;
+        Modules.SaveNetworkNameRoom();
+        return true;
+    }
+
+    static void Flash(InputField? field)
+    {
+        if (field?.placeholder != null) field.placeholder.color = Red;
+    }
+
+    public void ReturnColorPlay()
+    {
+        if (inputNamePlay?.placeholder != null) inputNamePlay.placeholder.color = originColorPlay;
+    }
+
+    public void ReturnColorRoom()
+    {
+        if (inputNameRoom?.placeholder != null) inputNameRoom.placeholder.color = originColorRoom;
+    }
+
+    public void ButtonCreateRoom()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (!CheckAndSavePlay() || !CheckAndSaveRoom()) return;
+        NetworkMagnager.Find()?.ExpectLobbyRoom();
+        if (net?.CreateRoom(inputNameRoom!.text) != true) ShowQuickMessage(MessageNameExists, 1f);
+    }
+
+    public void ButtonJoinRandom()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (!CheckAndSavePlay()) return;
+        if (net?.JoinRandomRoom() != true) ShowQuickMessage(MessageNoRoom, 1f);
+    }
+
+    public void ButtonJoinSelect(string nameRoom)
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (!CheckAndSavePlay()) return;
+        if (net?.JoinRoom(nameRoom) != true) ShowQuickMessage(MessageRaceStarted, 1f);
+    }
+
+    public void ShowQuickMessage(string messageInput, float timeHide)
+    {
+        CancelInvoke(HideQuickMessage);
+        quickMessageBox?.SetActive(true);
+        if (textContentMessage != null) textContentMessage.text = messageInput;
+        Invoke(HideQuickMessage, timeHide);
+    }
+
+    public void HideQuickMessage() => quickMessageBox?.SetActive(false);
+
+    public void ButtonCloseBox()
+    {
+        CancelInvoke(UpdateRooms);
+        CancelInvoke(HideQuickMessage);
+        HideQuickMessage();
+        GetComponent<Animator>()?.SetTrigger(Transitions.Close);
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+    }
+
+    public void ButtonNetwork()
+    {
+        panelNetwork?.SetActive(true);
+        panelRanking?.SetActive(false);
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+    }
+
+    public void ButtonRanking()
+    {
+        panelNetwork?.SetActive(false);
+        panelRanking?.SetActive(true);
+        contentFullB?.SetActive(false);
+        loadingTextB?.SetActive(true);
+        loadingTextB?.GetComponent<TextLoading>()?.CallStart();
+        StartLoadRanking();
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+    }
+
+    public void StartLoadRanking()
+    {
+        statusPost = false;
+        StartRoutine(PostScore());
+        PostDataMultiplayer();
+    }
+
+    public void PostDataMultiplayer()
+    {
+        if (statusPost) StartRoutine(GetDataMultiplayer());
+        else Invoke(PostDataMultiplayer, 1f);
+    }
+
+    public IEnumerator PostScore() => ScoreRequests.PostScore(stored => statusPost = stored);
+
+    public IEnumerator GetDataMultiplayer() =>
+        ScoreRequests.GetBoard(Modules.linkGetDataMultiplayer, withCountry: false, BuildRanking);
+
+    void BuildRanking(string reply)
+    {
+        if (!ScoreRequests.HasBoard(reply) || listTempMultiPlayer == null || !SceneObject.Alive(sceneObject)) return;
+        listAvatarMultiPlayer = [];
+        if (SceneObject.Alive(panelTopMultiPlayer)) SceneObject.Destroy(panelTopMultiPlayer);
+        var built = panelTopMultiPlayer = listTempMultiPlayer.Instantiate();
+        var content = built.Child("Content");
+        var item = content?.Child("Item");
+        if (content != null && item != null)
+        {
+            var entries = ScoreRequests.ParseBoard(reply);
+            float width = item.GetComponent<Widget>()?.sizeDelta.X ?? 0f;
+            for (int i = 0; i < entries.Count; i++)
+            {
+                var row = i == 0 ? item : BoardList.Row(content, width);
+                BoardList.Place(row, i, entries.Count);
+                if (i % 2 == 1 && row.GetComponent<ImageWidget>() is { } background) background.color = Modules.colorListLine;
+                SetText(row, "Name", ArabicShaper.Shape(entries[i].name));
+                listAvatarMultiPlayer.Add(null);
+                SetText(row, "Score", entries[i].score);
+                SetText(row, "Index", (i + 1).ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        built.SetParent(contentFullB, false);
+        if (built.GetComponent<Widget>() is { } placed) placed.anchoredPosition = pointListMultiPlayer;
+        loadingTextB?.SetActive(false);
+        contentFullB?.SetActive(true);
+    }
+}

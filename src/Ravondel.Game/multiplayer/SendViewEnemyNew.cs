@@ -1,0 +1,85 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// The live picture of a race: on this peer's own object it films the hero every 0.1 s into a
+/// small JPEG and writes each new picture once into the object's state stream; on the
+/// opponent's object it shows each picture read from the stream.
+/// </summary>
+public sealed class SendViewEnemyNew : Component, INetworkObserver
+{
+    public RenderTarget? myRender;
+    public ImageWidget? myImage;
+    public int widthImage = 60;
+    public int heighImage = 80;
+    public bool isWriting = true;
+    public int maxPing = 500;
+    public Picture? sendImage;
+    public Picture? receiveImage;
+    public byte[]? byteImage;
+    public bool statusSend = false;
+    public Rect rectImage = new(0, 0, 0, 0);
+
+    public const int JpegQuality = 75;
+    public const float CapturePeriod = 0.1f;
+
+
+    public void CallStart()
+    {
+        statusSend = false;
+        rectImage = new Rect(0, 0, widthImage, heighImage);
+        var picture = new Picture(widthImage, heighImage);
+        if (isWriting)
+        {
+            sendImage = picture;
+            InvokeRepeating(UpdateSendImage, CapturePeriod, CapturePeriod);
+        }
+        else receiveImage = picture;
+    }
+
+    public void UpdateSendImage()
+    {
+        if (!Modules.startViewOnline || (Network.service?.roundTripTime ?? int.MaxValue) > maxPing) return;
+        if (sendImage == null || myRender == null) return;
+        myRender.readBackRequested = true;
+        CopyRender(myRender.pixels, sendImage);
+        sendImage.MarkChanged();
+        byteImage = sendImage.EncodeJpeg(JpegQuality);
+        statusSend = true;
+    }
+
+    static void CopyRender(Picture from, Picture to)
+    {
+        int w = Math.Min(from.width, to.width), h = Math.Min(from.height, to.height);
+        int rowBytes = w * Picture.BytesPerPixel;
+        for (int y = 0; y < h; y++)
+            Buffer.BlockCopy(from.pixels, y * from.width * Picture.BytesPerPixel, to.pixels, y * to.width * Picture.BytesPerPixel, rowBytes);
+    }
+
+    /// <summary>A state-stream tick: the writer sends a new picture once; the reader shows what came.</summary>
+    public void OnSerializeView(NetworkStream stream)
+    {
+        if (!Modules.startViewOnline) return;
+        if (stream.isWriting)
+        {
+            if (!statusSend || byteImage == null) return;
+            statusSend = false;
+            stream.SendNext(byteImage);
+            return;
+        }
+        if (myImage == null) return;
+        ReadPicture(stream.ReceiveNext() as byte[]);
+    }
+
+    /// <summary>Bytes that are not a picture leave the last one showing.</summary>
+    void ReadPicture(byte[]? value)
+    {
+        if (value == null || myImage == null) return;
+        byteImage = value;
+        var picture = Picture.TryDecode(value);
+        if (picture == null) return;
+        receiveImage = picture;
+        myImage.sprite = new Sprite(picture, 0, 0, Math.Min(widthImage, picture.width), Math.Min(heighImage, picture.height), new Vector2(0.5f, 0.5f));
+    }
+}

@@ -1,0 +1,69 @@
+using Ravondel.Engine;
+using Ravondel.Game.Tests.State;
+
+namespace Ravondel.Game.Tests.Multiplayer;
+
+/// <summary>The main scene with the race demo's opponent, played through the host: the online button to the result.</summary>
+public sealed class RaceSceneTests : StoreFixture
+{
+    readonly World world = new();
+
+    public RaceSceneTests()
+    {
+        GameSetup.Install(world);
+        world.scenes.Load(RaceDemoScene.Name);
+        Frames(75);
+    }
+
+    public override void Dispose()
+    {
+        Network.service = null;
+        base.Dispose();
+    }
+
+    void Frames(int count, string script = "") => new GameHost(new HeadlessBackend(), world, InputScript.Parse(script)).Run(count);
+
+    void RunUntil(Func<bool> reached, int frames = 1800)
+    {
+        for (int i = 0; i < frames && !reached(); i++) Frames(1);
+        Assert.True(reached());
+    }
+
+    void PressOnlineAndRace()
+    {
+        Frames(2, "1 press ButtonOnlineClick");
+        var find = world.Find("MessageFindOpponent")!;
+        Assert.True(find.activeSelf);
+        RunUntil(() => Modules.startViewOnline);
+        Assert.False(find.activeSelf);
+        RunUntil(() => Modules.panelViewEnemy!.activeSelf);
+        var pause = PageMainGame.Find()!.buttonPause!.GetComponent<Button>()!;
+        Assert.False(pause.interactable);
+        Assert.NotEqual("YES", Modules.gameGuide);
+        Assert.False(Modules.panelHighScoreNow!.activeSelf);
+    }
+
+    [Fact]
+    public void The_online_button_finds_the_opponent_races_him_and_shows_the_win_when_he_leaves()
+    {
+        PressOnlineAndRace();
+        RunUntil(() => Modules.resultOnlineBox!.activeSelf);
+        Assert.Equal((1, 0), (Modules.winNow, Modules.loseNow));
+        Assert.Equal(StatusGame.stop, Modules.statusGame);
+        Assert.True(Modules.parentResultOnline!.activeSelf);
+        Assert.False(Modules.startViewOnline);
+        Assert.NotNull(world.Find("ImageShowLive")!.GetComponent<ImageWidget>()!.sprite);
+    }
+
+    [Fact]
+    public void A_crash_in_the_race_offers_no_save_me_leaves_the_room_and_is_a_loss()
+    {
+        PressOnlineAndRace();
+        Modules.statusGame = StatusGame.over;
+        Modules.mainCharacter!.GetComponent<HeroController>()!.ShowBoxSaveMe();
+        RunUntil(() => Modules.resultOnlineBox!.activeSelf, 300);
+        Assert.Equal((0, 1), (Modules.winNow, Modules.loseNow));
+        Assert.False(Modules.mesSaveMeBox!.activeSelf);
+        Assert.False(Network.service!.inRoom);
+    }
+}
