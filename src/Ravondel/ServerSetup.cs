@@ -1,3 +1,4 @@
+using Ravondel.Engine;
 using Ravondel.Game;
 
 namespace Ravondel;
@@ -17,20 +18,24 @@ public static class ServerSetup
         {
             Modules.SetServerAddress(options.server);
             Modules.serverOffline = false;
-            UseSocialNetwork();
+            UseServerServices();
             return null;
         }
         Modules.serverOffline = true;
         if (options.offline || options.headless) return null;
         Modules.serverOffline = false;
-        UseSocialNetwork();
+        UseServerServices();
         return EmbeddedServer.StartIfAlone(Modules.DefaultServerAddress);
     }
 
-    /// <summary>The social network is the score server's own, under this device's identifier.</summary>
-    static void UseSocialNetwork()
+    /// <summary>
+    /// The social network and the race rooms are the score server's own: the social service under
+    /// this device's identifier, the rooms through its hub (connected when the player looks for a race).
+    /// </summary>
+    static void UseServerServices()
     {
-        SocialNetwork.service = new SocialServerClient(() => Modules.linkServer, () => Ravondel.Engine.Device.uniqueIdentifier);
+        Network.service = new SignalRMultiplayer(Modules.linkServer);
+        SocialNetwork.service = new SocialServerClient(() => Modules.linkServer, () => Device.uniqueIdentifier);
         SocialNetwork.service.Init();
     }
 }
