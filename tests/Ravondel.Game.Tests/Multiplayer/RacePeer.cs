@@ -18,7 +18,9 @@ public sealed class RacePeer
 
     readonly Dictionary<FieldInfo, object?> store = [];
     readonly Dictionary<PropertyInfo, object?> time = [];
-    public readonly InMemoryMultiplayer service;
+    public readonly MultiplayerClient service;
+    /// <summary>The peer's service when it is the in-memory one, for the tests that drop it.</summary>
+    public InMemoryMultiplayer inMemory => (InMemoryMultiplayer)service;
     /// <summary>The remote calls this peer sent, by name.</summary>
     public readonly List<string> callsSent = [];
     public readonly World world;
@@ -28,10 +30,12 @@ public sealed class RacePeer
     public ImageWidget imageShowLive = null!;
     public readonly List<string> log = [];
 
-    public RacePeer(InMemoryRoomServer rooms, string name)
+    public RacePeer(InMemoryRoomServer rooms, string name) : this(new InMemoryMultiplayer(rooms), name) { }
+
+    public RacePeer(MultiplayerClient service, string name)
     {
         Modules.ResetToDefaults();
-        service = new InMemoryMultiplayer(rooms);
+        this.service = service;
         Network.service = service;
         Modules.namePlayOnline = name;
         Modules.iconAvatarNull = new Sprite(new Picture(4, 4));

@@ -155,7 +155,7 @@ public sealed class RaceSessionTests : TwoPeers
     {
         StartRace();
         Seconds(2f);
-        rooms.Drop(b.service);
+        rooms.Drop(b.inMemory);
         Seconds(1f);
         Assert.Equal((0, 1, 0), a.With(() => (Modules.loseNow, Modules.winNow, Modules.failNow)));
         Assert.Equal((1, 0, 1), b.With(() => (Modules.loseNow, Modules.winNow, Modules.failNow)));
@@ -223,7 +223,7 @@ public sealed class RaceSessionTests : TwoPeers
         });
         var loser = step == 1 ? a : b;
         var other = loser == a ? b : a;
-        rooms.Drop(loser.service);
+        rooms.Drop(loser.inMemory);
         Seconds(3f);
         Assert.False(other.With(() => Network.service!.inRoom));
         Assert.False(other.find.sceneObject.activeSelf);
