@@ -225,23 +225,9 @@ public sealed class MessageNetwork : Component
         listAvatarMultiPlayer = [];
         if (SceneObject.Alive(panelTopMultiPlayer)) SceneObject.Destroy(panelTopMultiPlayer);
         var built = panelTopMultiPlayer = listTempMultiPlayer.Instantiate();
-        var content = built.Child("Content");
-        var item = content?.Child("Item");
-        if (content != null && item != null)
-        {
-            var entries = ScoreRequests.ParseBoard(reply);
-            float width = item.GetComponent<Widget>()?.sizeDelta.X ?? 0f;
-            for (int i = 0; i < entries.Count; i++)
-            {
-                var row = i == 0 ? item : BoardList.Row(content, width);
-                BoardList.Place(row, i, entries.Count);
-                if (i % 2 == 1 && row.GetComponent<ImageWidget>() is { } background) background.color = Modules.colorListLine;
-                SetText(row, "Name", ArabicShaper.Shape(entries[i].name));
-                listAvatarMultiPlayer.Add(null);
-                SetText(row, "Score", entries[i].score);
-                SetText(row, "Index", (i + 1).ToString(CultureInfo.InvariantCulture));
-            }
-        }
+        var entries = ScoreRequests.ParseBoard(reply);
+        BoardList.Fill(built, entries.Count, i => ((i + 1).ToString(CultureInfo.InvariantCulture), entries[i].name, entries[i].score),
+            (_, _) => listAvatarMultiPlayer.Add(null));
         built.SetParent(contentFullB, false);
         if (built.GetComponent<Widget>() is { } placed) placed.anchoredPosition = pointListMultiPlayer;
         loadingTextB?.SetActive(false);

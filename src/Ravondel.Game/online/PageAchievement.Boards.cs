@@ -111,27 +111,13 @@ public sealed partial class PageAchievement
             case Board.World: panelTopWorld = built; break;
             default: panelTopMultiplayer = built; break;
         }
-        var content = built.Child("Content");
-        var item = content?.Child("Item");
-        if (content != null && item != null)
+        var entries = ScoreRequests.ParseBoard(reply);
+        BoardList.Fill(built, entries.Count, i => ((i + 1).ToString(CultureInfo.InvariantCulture), entries[i].name, entries[i].score), (row, i) =>
         {
-            var entries = ScoreRequests.ParseBoard(reply);
-            float width = item.GetComponent<Widget>()?.sizeDelta.X ?? 0f;
-            for (int i = 0; i < entries.Count; i++)
-            {
-                // Further rows are new copies of the template's row.
-                var row = i == 0 ? item : BoardList.Row(content, width);
-                BoardList.Place(row, i, entries.Count);
-                if (i % 2 == 1 && row.GetComponent<ImageWidget>() is { } background) background.color = Modules.colorListLine;
-                // Names come as they were typed, in any script; Arabic ones need joining and display order.
-                SetRowText(row, "Name", ArabicShaper.Shape(entries[i].name));
-                SetRowText(row, "Score", entries[i].score);
-                SetRowText(row, "Index", (i + 1).ToString(CultureInfo.InvariantCulture));
-                pictures.Add(null);
-                var avatar = row.Child("Avatar")?.GetComponent<ImageWidget>();
-                if (IsShowing() && avatar != null) StartRoutine(LoadImage(entries[i].avatar, i, avatar, pictures));
-            }
-        }
+            pictures.Add(null);
+            var avatar = row.Child("Avatar")?.GetComponent<ImageWidget>();
+            if (IsShowing() && avatar != null) StartRoutine(LoadImage(entries[i].avatar, i, avatar, pictures));
+        });
         built.SetParent(area, false);
         if (built.GetComponent<Widget>() is { } placed) placed.anchoredPosition = board switch
         {
@@ -140,11 +126,6 @@ public sealed partial class PageAchievement
             _ => pointListMultiplayer,
         };
         ShowLoading(loading, false);
-    }
-
-    static void SetRowText(SceneObject row, string child, string text)
-    {
-        if (row.Child(child)?.GetComponent<Label>() is { } label) label.text = text;
     }
 
     public IEnumerator LoadImageCountry(string url, int index, ImageWidget avatar) => LoadImage(url, index, avatar, listAvatarCountry);

@@ -52,23 +52,12 @@ public sealed partial class PageAchievement
         friendAvatars.Clear();
         var built = listTempFriend.Instantiate();
         panelTopFriend = built;
-        var content = built.Child("Content");
-        var item = content?.Child("Item");
-        if (content != null && item != null)
-        {
-            float width = item.GetComponent<Widget>()?.sizeDelta.X ?? 0f;
-            for (int i = 0; i < rows.Count; i++)
+        BoardList.Fill(built, rows.Count,
+            i => (rows[i].index.ToString(CultureInfo.InvariantCulture), rows[i].name, rows[i].score.ToString(CultureInfo.InvariantCulture)),
+            (row, i) =>
             {
-                var row = i == 0 ? item : BoardList.Row(content, width);
-                BoardList.Place(row, i, rows.Count);
-                if (i % 2 == 1 && row.GetComponent<ImageWidget>() is { } background) background.color = Modules.colorListLine;
-                SetRowText(row, "Name", ArabicShaper.Shape(rows[i].name));
-                SetRowText(row, "Score", rows[i].score.ToString(CultureInfo.InvariantCulture));
-                SetRowText(row, "Index", rows[i].index.ToString(CultureInfo.InvariantCulture));
                 if (row.Child("Avatar")?.GetComponent<ImageWidget>() is { } avatar) friendAvatars.Add((rows[i], avatar));
-            }
-            if (rows.Count == 0) item.SetActive(false);
-        }
+            });
         built.SetParent(parentListFriend, false);
         if (built.GetComponent<Widget>() is { } placed) placed.anchoredPosition = pointListFriend;
         ShowLoading(panelLoadingA, false);

@@ -43,6 +43,38 @@ internal static class BoardList
         return row;
     }
 
+    /// <summary>
+    /// Lays <paramref name="count"/> rows in a built board: the template's "Item" first, then new rows
+    /// under it, odd rows in the list colour, each with its index, name and score; names come as they
+    /// were typed, in any script, so Arabic ones are shaped for drawing. <paramref name="each"/> gets
+    /// every row for what else it shows. A board of no rows hides "Item"; one without it is left as it is.
+    /// </summary>
+    public static void Fill(SceneObject board, int count, Func<int, (string index, string name, string score)> texts,
+        Action<SceneObject, int>? each = null)
+    {
+        var content = board.Child("Content");
+        var item = content?.Child("Item");
+        if (content == null || item == null) return;
+        float width = item.GetComponent<Widget>()?.sizeDelta.X ?? 0f;
+        for (int i = 0; i < count; i++)
+        {
+            var row = i == 0 ? item : Row(content, width);
+            Place(row, i, count);
+            if (i % 2 == 1 && row.GetComponent<ImageWidget>() is { } background) background.color = Modules.colorListLine;
+            var (index, name, score) = texts(i);
+            SetText(row, "Index", index);
+            SetText(row, "Name", ArabicShaper.Shape(name));
+            SetText(row, "Score", score);
+            each?.Invoke(row, i);
+        }
+        if (count == 0) item.SetActive(false);
+    }
+
+    static void SetText(SceneObject row, string child, string text)
+    {
+        if (row.Child(child)?.GetComponent<Label>() is { } label) label.text = text;
+    }
+
     /// <summary>Places row <paramref name="index"/> and makes "Content" tall enough for <paramref name="count"/> rows.</summary>
     public static void Place(SceneObject row, int index, int count)
     {
