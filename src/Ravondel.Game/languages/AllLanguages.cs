@@ -139,6 +139,16 @@ public static partial class AllLanguages
     public static List<string> onlineNameExists = null!;
     public static List<string> onlineNoRoom = null!;
     public static List<string> onlineRaceStarted = null!;
+    public static List<string> socialLogIn = null!;
+    public static List<string> socialFirstName = null!;
+    public static List<string> socialHeroPicture = null!;
+    public static List<string> socialPictureFile = null!;
+    public static List<string> socialFileKind = null!;
+    public static List<string> socialNeedFile = null!;
+    public static List<string> socialBadPicture = null!;
+    public static List<string> socialNeedName = null!;
+    public static List<string> socialNoServer = null!;
+    public static List<string> socialLogInToInvite = null!;
     public static List<string> topLoginFacebook = null!;
     public static List<string> topNoteGetStart = null!;
     public static List<string> topNoteGetEnd = null!;
