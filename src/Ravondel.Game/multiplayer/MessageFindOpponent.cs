@@ -19,8 +19,12 @@ public sealed class MessageFindOpponent : Component
 
     static IMultiplayerService? net => Network.service;
 
+    readonly List<LanguageCaption> captions = [];
+
     public void CallStart()
     {
+        LanguageCaption.ShowAll(sceneObject, captions, Modules.indexLanguage);
+        if (iconLoading?.GetComponent<TextLoading>() is { } searching) searching.originText = AllLanguages.onlineSearching[Modules.indexLanguage];
         net?.ForgetBestRegion();
         if (net is { connected: false }) net.ConnectUsingSettings(Network.GameVersion);
         Modules.fbEnemyAvatar = null;

@@ -12,9 +12,6 @@ namespace Ravondel.Game;
 public sealed class MessageNetwork : Component
 {
     public const int MaxRoomsShown = 10;
-    public const string MessageNameExists = "Room name already exists, please enter another name!";
-    public const string MessageNoRoom = "No room is found at this time, please create a new room!";
-    public const string MessageRaceStarted = "The race was started in this room, please choose another room!";
 
     public SceneObject? contentFullA, loadingTextA, contentFullB, loadingTextB;
     public InputField? inputNamePlay, inputNameRoom;
@@ -34,8 +31,11 @@ public sealed class MessageNetwork : Component
     static IMultiplayerService? net => Network.service;
     static readonly Color Red = new(1f, 0f, 0f, 1f);
 
+    readonly List<LanguageCaption> captions = [];
+
     public void CallStart()
     {
+        LanguageCaption.ShowAll(sceneObject, captions, Modules.indexLanguage);
         if (inputNamePlay != null) inputNamePlay.text = Modules.namePlayOnline;
         if (inputNameRoom != null) inputNameRoom.text = Modules.nameRoomOnline;
         if (inputNamePlay?.placeholder != null) originColorPlay = inputNamePlay.placeholder.color;
@@ -147,28 +147,32 @@ public sealed class MessageNetwork : Component
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (!CheckAndSavePlay() || !CheckAndSaveRoom()) return;
         NetworkMagnager.Find()?.ExpectLobbyRoom();
-        if (net?.CreateRoom(inputNameRoom!.text) != true) ShowQuickMessage(MessageNameExists, 1f);
+        if (net?.CreateRoom(inputNameRoom!.text) != true) ShowQuickMessage(AllLanguages.onlineNameExists[Modules.indexLanguage], 1f);
     }
 
     public void ButtonJoinRandom()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (!CheckAndSavePlay()) return;
-        if (net?.JoinRandomRoom() != true) ShowQuickMessage(MessageNoRoom, 1f);
+        if (net?.JoinRandomRoom() != true) ShowQuickMessage(AllLanguages.onlineNoRoom[Modules.indexLanguage], 1f);
     }
 
     public void ButtonJoinSelect(string nameRoom)
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (!CheckAndSavePlay()) return;
-        if (net?.JoinRoom(nameRoom) != true) ShowQuickMessage(MessageRaceStarted, 1f);
+        if (net?.JoinRoom(nameRoom) != true) ShowQuickMessage(AllLanguages.onlineRaceStarted[Modules.indexLanguage], 1f);
     }
 
     public void ShowQuickMessage(string messageInput, float timeHide)
     {
         CancelInvoke(HideQuickMessage);
         quickMessageBox?.SetActive(true);
-        if (textContentMessage != null) textContentMessage.text = messageInput;
+        if (textContentMessage != null)
+        {
+            textContentMessage.text = messageInput;
+            textContentMessage.font = AllLanguages.listFontLangB[Modules.indexLanguage];
+        }
         Invoke(HideQuickMessage, timeHide);
     }
 

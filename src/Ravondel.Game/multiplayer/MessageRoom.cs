@@ -12,12 +12,18 @@ public sealed class MessageRoom : Component
 
     static IMultiplayerService? net => Network.service;
 
-    public void CallStart() => ResetDefault();
+    readonly List<LanguageCaption> captions = [];
+
+    public void CallStart()
+    {
+        LanguageCaption.ShowAll(sceneObject, captions, Modules.indexLanguage);
+        ResetDefault();
+    }
 
     public void ResetDefault()
     {
         if (textTitleMessage != null) textTitleMessage.text = RoomName() + " (1/2)";
-        if (nameCompetitor != null) nameCompetitor.text = "COMPETITOR";
+        if (nameCompetitor != null) nameCompetitor.text = AllLanguages.onlineCompetitor[Modules.indexLanguage];
         butKick?.Disable();
         butStart?.Disable();
     }

@@ -56,7 +56,7 @@ public sealed class RunEffectViewEnemy : Component
             animator?.ResetTrigger(TriWin);
             animator?.ResetTrigger(TriClose);
             animator?.SetTrigger(TriLose);
-            SetMessage("YOU\nLOSE", colorLose);
+            SetMessage(AllLanguages.playLoseTop, AllLanguages.playLoseDown, colorLose);
             Modules.loseNow++;
             mesWin = false;
         }
@@ -65,7 +65,7 @@ public sealed class RunEffectViewEnemy : Component
             animator?.ResetTrigger(TriLose);
             animator?.ResetTrigger(TriClose);
             animator?.SetTrigger(TriWin);
-            SetMessage("YOU\nWIN", colorWin);
+            SetMessage(AllLanguages.playWinTop, AllLanguages.playWinDown, colorWin);
             Modules.winNow++;
             mesWin = true;
             stringTitle = "";
@@ -88,10 +88,12 @@ public sealed class RunEffectViewEnemy : Component
         Modules.SaveBonusWinFirst();
     }
 
-    void SetMessage(string text, Color color)
+    void SetMessage(List<string> top, List<string> down, Color color)
     {
         if (textMessage == null) return;
-        textMessage.text = text;
+        int language = Modules.indexLanguage;
+        textMessage.text = top[language] + "\n" + down[language];
+        textMessage.font = AllLanguages.listFontLangA[language];
         textMessage.color = color;
     }
 

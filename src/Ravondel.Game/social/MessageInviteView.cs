@@ -20,11 +20,13 @@ public sealed class MessageInviteView : Component
         if (textTitle != null) textTitle.text = AllLanguages.menuInvite[language];
         if (textNote != null) textNote.text = AllLanguages.menuNoteInvite[language];
         if (textButton != null) textButton.text = AllLanguages.menuButtonInvite[language];
+        foreach (var label in new[] { textTitle, textButton }) if (label != null) label.font = AllLanguages.listFontLangA[language];
+        foreach (var label in new[] { textNote, textEmpty }) if (label != null) label.font = AllLanguages.listFontLangB[language];
         MessageInviteFB.rows.Clear();
         ShowRows();
         if (SocialNetwork.service?.isLoggedIn != true)
         {
-            if (textEmpty != null) textEmpty.text = "Log in to invite the players of this server.";
+            if (textEmpty != null) textEmpty.text = AllLanguages.socialLogInToInvite[language];
             return;
         }
         if (textEmpty != null) textEmpty.text = AllLanguages.topLoading[language];

@@ -17,12 +17,15 @@ public sealed class MessageLoginFB : Component
     /// <summary>The picture to log in with, 128 × 128.</summary>
     public Picture? picture;
 
+    readonly List<LanguageCaption> captions = [];
+
     public void StartShowMessage()
     {
+        LanguageCaption.ShowAll(sceneObject, captions, Modules.indexLanguage);
         bool named = Modules.fbName != Modules.NullText && !AllLanguages.topNoName.Contains(Modules.fbName);
         if (inputName != null && inputName.text.Length == 0 && named) inputName.text = Modules.fbName;
         if (picture == null) ButtonHeroPictureClick();
-        Problem("");
+        Problem(null);
     }
 
     /// <summary>A picture drawn in the colours of the hero in use.</summary>
@@ -31,7 +34,7 @@ public sealed class MessageLoginFB : Component
         var hero = CharacterCatalog.Default.Hero(Modules.codeHeroUse) ?? CharacterCatalog.Default.heroes[0];
         var c = hero.colors;
         Show(ProfilePicture.Drawn(new Color(0.24f, 0.45f, 0.86f), c.skin, c.hair, c.eyes, c.top));
-        Problem("");
+        Problem(null);
     }
 
     /// <summary>The picture of the file named in the file field.</summary>
@@ -43,11 +46,11 @@ public sealed class MessageLoginFB : Component
         var loaded = path.Length == 0 ? null : ProfilePicture.FromFile(path, out string error);
         if (loaded == null)
         {
-            Problem(path.Length == 0 ? "Type the path of a PNG or JPEG file." : "Cannot use that picture.");
+            Problem(path.Length == 0 ? AllLanguages.socialNeedFile : AllLanguages.socialBadPicture);
             return;
         }
         Show(loaded);
-        Problem("");
+        Problem(null);
     }
 
     /// <summary>Logs in with the name and picture; a name is needed.</summary>
@@ -57,12 +60,12 @@ public sealed class MessageLoginFB : Component
         string name = (inputName?.text ?? "").Trim();
         if (name.Length == 0 || name.Length > MaxNameLength)
         {
-            Problem("Type your first name.");
+            Problem(AllLanguages.socialNeedName);
             return;
         }
         if (SocialNetwork.service == null)
         {
-            Problem("There is no server to log in to.");
+            Problem(AllLanguages.socialNoServer);
             return;
         }
         FacebookController.Instance().FBlogin(name, picture?.EncodePng());
@@ -81,8 +84,12 @@ public sealed class MessageLoginFB : Component
         if (imgPreview != null) imgPreview.sprite = new Sprite(shown);
     }
 
-    void Problem(string text)
+    /// <summary>Shows what is wrong in the player's language, or clears it when nothing is.</summary>
+    void Problem(List<string>? texts)
     {
-        if (textProblem != null) textProblem.text = text;
+        if (textProblem == null) return;
+        int language = Modules.indexLanguage;
+        textProblem.text = texts?[language] ?? "";
+        textProblem.font = AllLanguages.listFontLangB[language];
     }
 }

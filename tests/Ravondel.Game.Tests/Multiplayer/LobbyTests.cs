@@ -107,10 +107,11 @@ public sealed class LobbyTests : StoreFixture
     }
 
     [Theory]
-    [InlineData("create", MessageNetwork.MessageNameExists)]
-    [InlineData("join", MessageNetwork.MessageRaceStarted)]
-    public void A_request_refused_at_once_shows_its_message_for_a_second(string button, string message)
+    [InlineData("create", nameof(AllLanguages.onlineNameExists))]
+    [InlineData("join", nameof(AllLanguages.onlineRaceStarted))]
+    public void A_request_refused_at_once_shows_its_message_for_a_second(string button, string messageKey)
     {
+        var message = ((List<string>)typeof(AllLanguages).GetField(messageKey)!.GetValue(null)!)[Modules.indexLanguage];
         OpenRooms(1);
         others[0].room!.open = false;
         others[0].Update(0.01f);

@@ -27,12 +27,12 @@ internal static class RaceDialogs
         return new RaceDialogSet(find, lobby, room, result);
     }
 
-    static (SceneObject root, SceneObject card) Dialog(SceneObject canvas, string name, int height, string title)
+    static (SceneObject root, SceneObject card) Dialog(SceneObject canvas, string name, int height, List<string> title)
     {
         var root = DialogParts.Root(canvas, name);
         DialogParts.Dim(root, "Backdrop");
         var card = DialogParts.Card(root, CardWidth, height, -10f);
-        DialogParts.Title(card, "TextTitle", CardWidth - 40, title, 40);
+        LanguageCaption.On(DialogParts.Title(card, "TextTitle", CardWidth - 40, "", 40), title);
         var hooks = root.GetComponent<DeactiveMessageBox>()!;
         DialogMotion.Pop(root, card, hooks.PlayAudioShow, hooks.DeactiveBox);
         root.SetActive(false);
@@ -48,22 +48,23 @@ internal static class RaceDialogs
 
     static MessageFindOpponent Find(SceneObject canvas, Func<SceneObject?> lobby)
     {
-        var (root, card) = Dialog(canvas, "MessageFindOpponent", 400, AllLanguages.menuOnline[Modules.indexLanguage]);
+        var (root, card) = Dialog(canvas, "MessageFindOpponent", 400, AllLanguages.menuOnline);
         var find = root.AddComponent<MessageFindOpponent>();
         find.myAvatar = Avatar(card, "MyAvatar", -120f);
         find.enemyAvatar = Avatar(card, "EnemyAvatar", 120f);
         UiKit.Label(card, "Versus", UiKit.Top, new Vector2(0f, 140f), new Vector2(100f, 60f), "VS", 44, DialogParts.TitleGold, font: FontSet.bold);
-        var loading = UiKit.Label(card, "IconLoading", UiKit.Top, new Vector2(0f, 240f), new Vector2(300f, 50f), "Searching", 28, Color.white);
-        loading.sceneObject.AddComponent<TextLoading>(t => { t.textLoading = loading; t.originText = "Searching"; });
+        var loading = LanguageCaption.On(UiKit.Label(card, "IconLoading", UiKit.Top, new Vector2(0f, 240f), new Vector2(300f, 50f), "", 28, Color.white),
+            AllLanguages.onlineSearching, note: true);
+        loading.sceneObject.AddComponent<TextLoading>(t => { t.textLoading = loading; t.originText = loading.text; });
         find.iconLoading = loading.sceneObject;
         find.numLoading = UiKit.Label(card, "NumLoading", UiKit.Top, new Vector2(0f, 220f), new Vector2(200f, 90f), "3", 80,
             DialogParts.TitleGold, font: FontSet.bold).sceneObject;
         find.numLoading.SetActive(false);
-        DialogParts.CaptionButton(card, "ButtonLobby", new Vector2(0f, 312f), 220, 62, DialogParts.Blue, "Text", "LOBBY", null, () =>
+        LanguageCaption.On(DialogParts.CaptionButton(card, "ButtonLobby", new Vector2(0f, 312f), 220, 62, DialogParts.Blue, "Text", "", null, () =>
         {
             find.ButtonCloseBox();
             if (lobby() is { } box) OpenLobby(box);
-        });
+        }).caption, AllLanguages.onlineLobby);
         Close(card, find.ButtonCloseBox);
         return find;
     }
@@ -85,20 +86,20 @@ internal static class RaceDialogs
 
     static MessageNetwork Lobby(SceneObject canvas, Func<SceneObject?> roomBox)
     {
-        var (root, card) = Dialog(canvas, "MessageNetwork", 660, "LOBBY");
+        var (root, card) = Dialog(canvas, "MessageNetwork", 660, AllLanguages.onlineLobby);
         var lobby = root.AddComponent<MessageNetwork>();
         var panel = lobby.panelNetwork = UiKit.Group(card, "PanelNetwork", UiKit.Top, new Vector2(0f, 80f), new Vector2(CardWidth - 30, 560f));
-        lobby.inputNamePlay = Field(panel, "InputNamePlay", 0f, "Your name");
-        lobby.inputNameRoom = Field(panel, "InputNameRoom", 56f, "Room name");
-        var buttons = new (string name, string text, Color color, Action click)[]
+        lobby.inputNamePlay = Field(panel, "InputNamePlay", 0f, AllLanguages.onlineYourName);
+        lobby.inputNameRoom = Field(panel, "InputNameRoom", 56f, AllLanguages.onlineRoomName);
+        var buttons = new (string name, List<string> text, Color color, Action click)[]
         {
-            ("ButtonCreateRoom", "CREATE", DialogParts.Green, () => { lobby.ButtonCreateRoom(); OpenRoomWhenIn(lobby, roomBox); }),
-            ("ButtonJoinRandom", "RANDOM", DialogParts.Blue, () => { lobby.ButtonJoinRandom(); OpenRoomWhenIn(lobby, roomBox); }),
-            ("ButtonRanking", "RANKING", DialogParts.Orange, lobby.ButtonRanking),
+            ("ButtonCreateRoom", AllLanguages.onlineCreate, DialogParts.Green, () => { lobby.ButtonCreateRoom(); OpenRoomWhenIn(lobby, roomBox); }),
+            ("ButtonJoinRandom", AllLanguages.onlineRandom, DialogParts.Blue, () => { lobby.ButtonJoinRandom(); OpenRoomWhenIn(lobby, roomBox); }),
+            ("ButtonRanking", AllLanguages.onlineRanking, DialogParts.Orange, lobby.ButtonRanking),
         };
         for (int i = 0; i < buttons.Length; i++)
-            DialogParts.CaptionButton(panel, buttons[i].name, new Vector2(-136f + i * 136f, 116f), 128, 54, buttons[i].color, "Text",
-                buttons[i].text, null, buttons[i].click, fontSize: 22);
+            LanguageCaption.On(DialogParts.CaptionButton(panel, buttons[i].name, new Vector2(-136f + i * 136f, 116f), 128, 54, buttons[i].color, "Text",
+                "", null, buttons[i].click, fontSize: 22).caption, buttons[i].text);
 
         var list = DialogParts.Well(panel, "RoomList", UiKit.Top, new Vector2(0f, 184f), CardWidth - 40, 340, 14).sceneObject;
         lobby.contentFullA = UiKit.Group(list, "ContentFullA", UiKit.Top, new Vector2(0f, 8f), new Vector2(CardWidth - 56, 330f));
@@ -118,8 +119,8 @@ internal static class RaceDialogs
         lobby.contentFullB = UiKit.Group(board, "ContentFullB", UiKit.Top, new Vector2(0f, 6f), new Vector2(CardWidth - 56, 460f));
         lobby.loadingTextB = Loading(board, "LoadingTextB");
         lobby.listTempMultiPlayer = BoardList.Make("PanelTopMultiPlayer", new Vector2(CardWidth - 56, 460f));
-        DialogParts.CaptionButton(ranking, "ButtonNetwork", new Vector2(0f, 486f), 200, 54, DialogParts.Blue, "Text", "ROOMS", null,
-            lobby.ButtonNetwork, fontSize: 22);
+        LanguageCaption.On(DialogParts.CaptionButton(ranking, "ButtonNetwork", new Vector2(0f, 486f), 200, 54, DialogParts.Blue, "Text", "", null,
+            lobby.ButtonNetwork, fontSize: 22).caption, AllLanguages.onlineRooms);
         ranking.SetActive(false);
         Close(card, lobby.ButtonCloseBox);
         return lobby;
@@ -161,42 +162,45 @@ internal static class RaceDialogs
 
     static SceneObject Loading(SceneObject parent, string name)
     {
-        var label = UiKit.Label(parent, name, UiKit.Center, Vector2.Zero, new Vector2(300f, 50f), "Loading", 28, Ink);
+        var label = LanguageCaption.On(UiKit.Label(parent, name, UiKit.Center, Vector2.Zero, new Vector2(300f, 50f), "", 28, Ink), AllLanguages.topLoading, note: true);
         label.sceneObject.AddComponent<TextLoading>(t => t.textLoading = label);
         return label.sceneObject;
     }
 
-    static InputField Field(SceneObject parent, string name, float y, string hint)
+    static InputField Field(SceneObject parent, string name, float y, List<string> hint)
     {
         var back = UiKit.Image(parent, name, UiKit.Top, new Vector2(0f, y), new Vector2(CardWidth - 60, 48f), Color.white, UiShapes.Well(CardWidth - 60, 48, 12));
         var field = back.sceneObject.AddComponent<InputField>(f => f.characterLimit = 20);
         field.textComponent = UiKit.Label(back.sceneObject, "Text", UiKit.Left, new Vector2(12f, 0f), new Vector2(CardWidth - 84, 44f), "", 24, Ink, TextAlignment.MiddleLeft);
-        field.placeholder = UiKit.Label(back.sceneObject, "Placeholder", UiKit.Left, new Vector2(12f, 0f), new Vector2(CardWidth - 84, 44f), hint, 24,
-            Color.FromBytes(150, 150, 170), TextAlignment.MiddleLeft);
+        field.placeholder = LanguageCaption.On(UiKit.Label(back.sceneObject, "Placeholder", UiKit.Left, new Vector2(12f, 0f), new Vector2(CardWidth - 84, 44f), "", 24,
+            Color.FromBytes(150, 150, 170), TextAlignment.MiddleLeft), hint, note: true);
         return field;
     }
 
     static MessageRoom Room(SceneObject canvas)
     {
-        var (root, card) = Dialog(canvas, "MessageRoom", 360, "ROOM");
+        var (root, card) = Dialog(canvas, "MessageRoom", 360, AllLanguages.onlineRoom);
         var room = root.AddComponent<MessageRoom>();
         room.textTitleMessage = card.Child("TextTitle")!.GetComponent<Label>();
         var well = DialogParts.Well(card, "Competitor", UiKit.Top, new Vector2(0f, 96f), CardWidth - 60, 90, 16).sceneObject;
-        room.nameCompetitor = LabelFit.On(UiKit.Label(well, "NameCompetitor", UiKit.Center, Vector2.Zero, new Vector2(CardWidth - 80, 80f), "COMPETITOR", 34,
-            Color.white, font: FontSet.bold), 14);
-        room.butKick = Status(DialogParts.CaptionButton(card, "ButtonKick", new Vector2(-100f, 230f), 180, 64, DialogParts.Orange, "Text", "KICK", null,
-            room.ButtonKick, fontSize: 26));
-        room.butStart = Status(DialogParts.CaptionButton(card, "ButtonStart", new Vector2(100f, 230f), 180, 64, DialogParts.Green, "Text", "START", null,
-            room.ButtonStart, fontSize: 26));
+        room.nameCompetitor = LabelFit.On(UiKit.Label(well, "NameCompetitor", UiKit.Center, Vector2.Zero, new Vector2(CardWidth - 80, 80f), AllLanguages.onlineCompetitor[Modules.indexLanguage], 34,
+            Color.white, font: AllLanguages.listFontLangA[Modules.indexLanguage]), 14);
+        room.butKick = Status(DialogParts.CaptionButton(card, "ButtonKick", new Vector2(-100f, 230f), 180, 64, DialogParts.Orange, "Text", "", null,
+            room.ButtonKick, fontSize: 26), AllLanguages.onlineKick);
+        room.butStart = Status(DialogParts.CaptionButton(card, "ButtonStart", new Vector2(100f, 230f), 180, 64, DialogParts.Green, "Text", "", null,
+            room.ButtonStart, fontSize: 26), AllLanguages.onlineStart);
         Close(card, room.ButtonClose);
         return room;
     }
 
-    static ButtonStatus Status((Button button, Label caption, ImageWidget? icon) made) =>
-        made.button.sceneObject.AddComponent<ButtonStatus>(s =>
+    static ButtonStatus Status((Button button, Label caption, ImageWidget? icon) made, List<string> caption)
+    {
+        LanguageCaption.On(made.caption, caption);
+        return made.button.sceneObject.AddComponent<ButtonStatus>(s =>
         {
             s.myBackground = made.button.targetImage;
             s.myText = made.caption;
             s.enableColorBackground = made.button.targetImage!.color;
         });
+    }
 }

@@ -104,8 +104,8 @@ internal static class SocialDialogs
     {
         int language = Modules.indexLanguage;
         var card = dialog.Child("Panel");
-        if (card?.Child("TextTitle")?.GetComponent<Label>() is { } title) title.text = AllLanguages.menuShare[language];
-        if (card?.Child("TextNote")?.GetComponent<Label>() is { } note) note.text = AllLanguages.menuNoteShare[language];
-        if (card?.Child("ButtonShareGame")?.Child("TextButton")?.GetComponent<Label>() is { } button) button.text = AllLanguages.menuButtonShare[language];
+        if (card?.Child("TextTitle")?.GetComponent<Label>() is { } title) (title.text, title.font) = (AllLanguages.menuShare[language], AllLanguages.listFontLangA[language]);
+        if (card?.Child("TextNote")?.GetComponent<Label>() is { } note) (note.text, note.font) = (AllLanguages.menuNoteShare[language], AllLanguages.listFontLangB[language]);
+        if (card?.Child("ButtonShareGame")?.Child("TextButton")?.GetComponent<Label>() is { } button) (button.text, button.font) = (AllLanguages.menuButtonShare[language], AllLanguages.listFontLangA[language]);
     }
 }

@@ -15,28 +15,33 @@ internal static class SocialLoginDialog
         var hooks = root.GetComponent<DeactiveMessageBox>()!;
         DialogParts.Dim(root, "Backdrop");
         var card = DialogParts.Card(root, CardWidth, CardHeight, -10f);
-        DialogParts.Title(card, "TextTitle", CardWidth - 120, "Log in", 40);
+        LanguageCaption.On(DialogParts.Title(card, "TextTitle", CardWidth - 120, "", 40), AllLanguages.socialLogIn);
         OfferDialogs.CloseButton(card, login.ButtonCloseClick, "ButtonCloseLogin");
 
-        UiKit.Label(card, "TextName", UiKit.Top, new Vector2(0f, 86f), new Vector2(CardWidth - 60, 30f), "Your first name", 22);
+        Note(UiKit.Label(card, "TextName", UiKit.Top, new Vector2(0f, 86f), new Vector2(CardWidth - 60, 30f), "", 22), AllLanguages.socialFirstName);
         login.inputName = Field(card, "InputName", new Vector2(0f, 120f), "Ann", MessageLoginFB.MaxNameLength);
 
         login.imgPreview = UiKit.Image(card, "ImagePicture", UiKit.Top, new Vector2(-100f, 186f), new Vector2(128f, 128f), Color.white);
-        UiKit.Button(card, "ButtonHeroPicture", UiKit.Top, new Vector2(80f, 196f), new Vector2(220f, 48f), UiKit.ButtonBlue,
-            "Hero picture", login.ButtonHeroPictureClick, 22);
-        UiKit.Button(card, "ButtonFilePicture", UiKit.Top, new Vector2(80f, 256f), new Vector2(220f, 48f), UiKit.ButtonBlue,
-            "Picture file", login.ButtonFilePictureClick, 22);
-        UiKit.Label(card, "TextFile", UiKit.Top, new Vector2(0f, 330f), new Vector2(CardWidth - 60, 30f), "PNG or JPEG file", 20);
+        Caption(UiKit.Button(card, "ButtonHeroPicture", UiKit.Top, new Vector2(80f, 196f), new Vector2(220f, 48f), UiKit.ButtonBlue,
+            "-", login.ButtonHeroPictureClick, 22), AllLanguages.socialHeroPicture);
+        Caption(UiKit.Button(card, "ButtonFilePicture", UiKit.Top, new Vector2(80f, 256f), new Vector2(220f, 48f), UiKit.ButtonBlue,
+            "-", login.ButtonFilePictureClick, 22), AllLanguages.socialPictureFile);
+        Note(UiKit.Label(card, "TextFile", UiKit.Top, new Vector2(0f, 330f), new Vector2(CardWidth - 60, 30f), "", 20), AllLanguages.socialFileKind);
         login.inputFile = Field(card, "InputFile", new Vector2(0f, 362f), "~/Pictures/me.png", 0);
         login.textProblem = UiKit.Label(card, "TextProblem", UiKit.Top, new Vector2(0f, 414f), new Vector2(CardWidth - 40, 30f), "", 18,
             DialogParts.Orange);
 
-        DialogParts.CaptionButton(card, "ButtonLoginSocial", new Vector2(0f, 456f), 260, 76, DialogParts.Green, "TextButton", "Log in", null,
-            login.ButtonLoginClick, 30);
+        LanguageCaption.On(DialogParts.CaptionButton(card, "ButtonLoginSocial", new Vector2(0f, 456f), 260, 76, DialogParts.Green, "TextButton", "", null,
+            login.ButtonLoginClick, 30).caption, AllLanguages.socialLogIn);
         DialogMotion.Pop(root, card, hooks.PlayAudioShow, hooks.DeactiveBox);
         root.SetActive(false);
         return login;
     }
+
+    static void Note(Label label, List<string> texts) => LanguageCaption.On(LabelFit.On(label, 12), texts, note: true);
+
+    // A picture button's caption is built with a stand-in the language then replaces.
+    static void Caption(Button button, List<string> texts) => LanguageCaption.On(LabelFit.On(UiKit.Caption(button)!, 12), texts);
 
     static InputField Field(SceneObject card, string name, Vector2 position, string hint, int limit)
     {
