@@ -76,6 +76,7 @@ static class WarmUp
         {
             double median = batch();
             batches++;
+            if (median == 0) break;   // nothing left to play
             calm = Math.Abs(median - previous) <= Settled * previous ? calm + 1 : 0;
             previous = median;
             if (calm >= 2 && wall.Elapsed.TotalSeconds >= MinimumSeconds) break;

@@ -13,9 +13,9 @@ static class TopSpeedRun
     public static bool Run(string home, int seconds)
     {
         var (host, _) = ReturningPlayer.Start(Path.Combine(home, "top-speed"), 1, $"{PlayFrame} press ClickPlayGame");
-        while (host.framesRun <= PlayFrame) host.RunFrame();
-        int playFrames = 0;
         bool Playing() => Modules.statusGame == StatusGame.play;
+        while (!Playing() && host.framesRun < PlayFrame + 10 * FramesPerSecond) host.RunFrame();
+        int playFrames = 0;
         string warmUp = WarmUp.Until(() =>
         {
             var batch = new FrameMeter();
