@@ -121,6 +121,8 @@ public sealed class CommandLine
             throw new FormatException("--screenshot needs a window; leave out --headless");
         if (options.headless && options.recordFile != null)
             throw new FormatException("--record needs a window; leave out --headless");
+        if (options.headless && options.uncapped)
+            throw new FormatException("--uncapped needs a window; leave out --headless");
         if (options.offline && options.server != null)
             throw new FormatException("--offline and --server do not go together");
         if (options.headless && options.frames == 0)
