@@ -27,7 +27,11 @@ public sealed class CommandLine
           --location LAT,LON   the player's position in degrees, for finding his country
           --geocoder URL       the reverse-geocoding service's XML address (the query is appended)
           --debug              show debugging texts
-          --stats              print the frame rate and allocation per frame at exit
+          --stats              print, at exit, the frame rate, per-frame cost and allocation, counted
+                               from the moment the main page is up
+          --uncapped           no 60 frames/s cap and no vsync in the window, so headroom shows
+          --fixed-step         step game time by 1/60 s a frame in the window too, so a script's frame
+                               numbers mean the same moment as headless
           --help               show this text
         """;
 
@@ -48,6 +52,8 @@ public sealed class CommandLine
     public string? geocoder;
     public bool debug;
     public bool stats;
+    public bool uncapped;
+    public bool fixedStep;
     public bool help;
 
     /// <summary>Reads the arguments; a bad one is a <see cref="FormatException"/> that says which.</summary>
@@ -105,6 +111,8 @@ public sealed class CommandLine
                 case "--geocoder": options.geocoder = Address(); break;
                 case "--debug": options.debug = true; break;
                 case "--stats": options.stats = true; break;
+                case "--uncapped": options.uncapped = true; break;
+                case "--fixed-step": options.fixedStep = true; break;
                 case "--help" or "-h": options.help = true; break;
                 default: throw new FormatException($"unknown option \"{arg}\"");
             }
@@ -113,6 +121,8 @@ public sealed class CommandLine
             throw new FormatException("--screenshot needs a window; leave out --headless");
         if (options.headless && options.recordFile != null)
             throw new FormatException("--record needs a window; leave out --headless");
+        if (options.headless && options.uncapped)
+            throw new FormatException("--uncapped needs a window; leave out --headless");
         if (options.offline && options.server != null)
             throw new FormatException("--offline and --server do not go together");
         if (options.headless && options.frames == 0)

@@ -59,7 +59,7 @@ public static class Program
             backend = new HeadlessBackend();
         else
         {
-            var window = RaylibBackend.Open(GameSetup.Title, out string? error);
+            var window = RaylibBackend.Open(GameSetup.Title, out string? error, options.uncapped);
             if (window == null)
             {
                 Console.Error.WriteLine(error);
@@ -77,7 +77,8 @@ public static class Program
         using (sound)
         {
             GameSetup.StartAt(world, firstScene);
-            var host = new GameHost(backend, world, script) { stats = options.stats ? new FrameStats() : null };
+            var host = new GameHost(backend, world, script) { stats = options.stats ? new FrameStats(MainPageUp(world, firstScene)) : null };
+            if (options.fixedStep) host.fixedStep = GameHost.FixedStep;
             if (options.recordFile != null && !ScreenRecorder.Start(options.recordFile))
             {
                 Console.Error.WriteLine($"ravondel: cannot record \"{options.recordFile}\": {ScreenRecorder.lastProblem}");
@@ -94,6 +95,12 @@ public static class Program
         if (options.dumpFile != null) saved &= DumpFile.TryWrite(options.dumpFile);
         return saved ? 0 : 1;
     }
+
+    /// <summary>When --stats starts counting: once the main page can be played from, or at once in a scene without it.</summary>
+    static Func<bool> MainPageUp(World world, string firstScene) =>
+        firstScene == LoadingScene.Name || firstScene == MainGameScene.Name
+            ? () => Ui.PressableButtonNames(world).Contains("ClickPlayGame")
+            : () => true;
 
     /// <summary>Finishes the --record video; false, saying why, when the file is not a whole video.</summary>
     static bool RecordingDone(string file)

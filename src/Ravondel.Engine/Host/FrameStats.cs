@@ -3,33 +3,76 @@ using System.Diagnostics;
 namespace Ravondel.Engine;
 
 /// <summary>
-/// Frame rate and allocation of a run, measured after a warm-up so that loading and first
-/// uploads do not count: what the window reaches and what a frame allocates once running.
+/// Frame rate, frame cost and allocation of a run, counted from the moment <c>startWhen</c>
+/// first holds (the main page is up), so that loading and first uploads do not count: what the
+/// window reaches, what a whole frame and its logic cost, and what a frame allocates once running.
 /// </summary>
 public sealed class FrameStats
 {
-    readonly int warmupFrames;
+    /// <summary>Frames whose times are kept for the median and percentiles; later frames are counted only.</summary>
+    public const int KeptFrames = 1 << 17;
+
+    readonly Func<bool> startWhen;
+    readonly double[] frameMs = new double[KeptFrames];
+    readonly double[] logicMs = new double[KeptFrames];
     readonly Stopwatch clock = new();
-    long allocatedAtStart;
+    long allocatedAtStart, lastFrameEnd;
+    int collectionsAtStart, startFrame;
     int measured;
+    bool started;
 
-    public FrameStats(int warmupFrames = 300) => this.warmupFrames = warmupFrames;
+    /// <param name="startWhen">Asked after each frame until it first holds; counting starts with the next frame.</param>
+    public FrameStats(Func<bool> startWhen) => this.startWhen = startWhen;
 
-    public void FrameDone(int framesRun)
+    /// <summary>Told after every frame: its number and how long its logic (input, world step) took in stopwatch ticks.</summary>
+    public void FrameDone(int framesRun, long logicTicks)
     {
-        if (framesRun == warmupFrames)
+        if (!started)
         {
+            if (!startWhen()) return;
+            started = true;
+            startFrame = framesRun;
+            collectionsAtStart = Collections();
             allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
+            lastFrameEnd = clock.ElapsedTicks;
+            return;
         }
-        else if (framesRun > warmupFrames) measured = framesRun - warmupFrames;
+        long now = clock.ElapsedTicks;
+        if (measured < KeptFrames)
+        {
+            frameMs[measured] = Milliseconds(now - lastFrameEnd);
+            logicMs[measured] = Milliseconds(logicTicks);
+        }
+        lastFrameEnd = now;
+        measured++;
     }
 
     public string Summary()
     {
-        if (measured == 0) return $"frame stats: fewer than {warmupFrames + 1} frames, nothing measured";
+        if (measured == 0) return started
+            ? "frame stats: counting started on the last frame, nothing measured"
+            : "frame stats: the count never started (the main page never came up)";
         double seconds = clock.Elapsed.TotalSeconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-        return $"frame stats: {measured} frames, {measured / seconds:F1} frames/s, {1000 * seconds / measured:F2} ms a frame, {(double)allocated / measured:F0} bytes allocated a frame";
+        int kept = Math.Min(measured, KeptFrames);
+        var (frameMedian, frameP99) = MedianAndP99(frameMs, kept);
+        var (logicMedian, logicP99) = MedianAndP99(logicMs, kept);
+        return $"frame stats: {measured} frames from frame {startFrame + 1}, {measured / seconds:F1} frames/s, " +
+               $"a frame {frameMedian:F2} ms median, {frameP99:F2} ms p99; " +
+               $"its logic {logicMedian:F3} ms median, {logicP99:F3} ms p99; " +
+               $"{(double)allocated / measured:F0} bytes allocated a frame, {Collections() - collectionsAtStart} collections";
     }
+
+    static (double median, double p99) MedianAndP99(double[] values, int count)
+    {
+        var sorted = values.AsSpan(0, count).ToArray();
+        Array.Sort(sorted);
+        return (sorted[count / 2], sorted[Math.Min(count - 1, (int)(count * 0.99))]);
+    }
+
+    static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    // every collection, of whatever generation, collects the youngest
+    static int Collections() => GC.CollectionCount(0);
 }

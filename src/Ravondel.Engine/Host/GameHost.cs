@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Ravondel.Engine;
 
 /// <summary>
@@ -12,14 +14,25 @@ public sealed class GameHost
     readonly IReadOnlyList<ScriptEvent> script;
     int nextEvent;
 
+    /// <summary>Game time of a frame when it is stepped by a fixed amount: 1/60 s.</summary>
+    public const float FixedStep = 1f / 60f;
+
     /// <summary>When set, told of every finished frame.</summary>
     public FrameStats? stats;
+
+    /// <summary>
+    /// When set, every frame advances game time by exactly this, whatever the backend's clock
+    /// says: a script's frame numbers then mean the same moment with a window as without.
+    /// </summary>
+    public float? fixedStep;
 
     public GameHost(IBackend backend, World world, InputScript? script = null)
     {
         this.backend = backend;
         this.world = world;
         this.script = script?.events ?? Array.Empty<ScriptEvent>();
+        // Without a window there is no clock: game time always goes by the fixed step.
+        if (backend is HeadlessBackend) fixedStep = FixedStep;
     }
 
     /// <summary>Frames run so far; the frame that runs next is <c>framesRun + 1</c>.</summary>
@@ -35,13 +48,15 @@ public sealed class GameHost
     public void RunFrame()
     {
         int frame = framesRun + 1;
-        float frameTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
+        float clockTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
+        float frameTime = fixedStep ?? clockTime;
         back |= ApplyScript(frame);
         if (synth.Next(out bool synthHeld, out Vector2 synthPosition))
         {
             held = synthHeld;
             position = synthPosition;
         }
+        long logicStart = Stopwatch.GetTimestamp();
         Input.Feed(held, position, back);
         // The multiplayer service's events, calls and ticks reach the game between frames.
         Network.Update(frameTime);
@@ -50,9 +65,10 @@ public sealed class GameHost
         // Values are in the store the moment they change; the file is written once per frame at most.
         Preferences.FlushPending();
         Audio.Update();
+        long logicTicks = Stopwatch.GetTimestamp() - logicStart;
         backend.Render(world);
         framesRun = frame;
-        stats?.FrameDone(frame);
+        stats?.FrameDone(frame, logicTicks);
     }
 
     /// <summary>Queues this frame's script events; returns whether one of them is the Back key.</summary>

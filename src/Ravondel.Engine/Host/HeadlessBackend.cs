@@ -3,7 +3,7 @@ namespace Ravondel.Engine;
 /// <summary>No window: a fixed frame time, no devices, nothing drawn. Input comes from scripts only.</summary>
 public sealed class HeadlessBackend : IBackend
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = GameHost.FixedStep;
 
     public bool wantsToQuit => false;
 

@@ -10,6 +10,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--profile", "" }, "Profile name \"\" is not allowed: use 1 to 64 ASCII letters, digits, '-' or '_'.")]
     [InlineData(new[] { "--headless", "--frames", "9", "--record", "run.mp4" }, "--record needs a window; leave out --headless")]
     [InlineData(new[] { "--record" }, "--record needs a value")]
+    [InlineData(new[] { "--headless", "--frames", "9", "--uncapped" }, "--uncapped needs a window; leave out --headless")]
     public void A_bad_value_is_refused_in_plain_words(string[] args, string message)
     {
         var error = Assert.Throws<FormatException>(() => CommandLine.Parse(args));
@@ -22,6 +23,14 @@ public sealed class CommandLineTests
         var options = CommandLine.Parse(["--headless", "--seed", "-5", "--frames", "60", "--profile", "ann_2", "--list-buttons"]);
 
         Assert.Equal((true, -5, 60, "ann_2", true), (options.headless, options.seed, options.frames, options.profile, options.listButtons));
+    }
+
+    [Fact]
+    public void The_window_timing_options_are_read()
+    {
+        var options = CommandLine.Parse(["--stats", "--uncapped", "--fixed-step", "--frames", "600"]);
+
+        Assert.Equal((true, true, true), (options.stats, options.uncapped, options.fixedStep));
     }
 
     [Fact]

@@ -25,7 +25,8 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
     /// Opens the window at the size the player last left it, or the largest of the game's shape
     /// that fits the screen (<see cref="WindowSize"/>); null with the reason when there is no display.
     /// </summary>
-    public static RaylibBackend? Open(string title, out string? error)
+    /// <param name="uncapped">No frame-rate cap and no vsync: frames come as fast as they are made, so headroom shows.</param>
+    public static RaylibBackend? Open(string title, out string? error, bool uncapped = false)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -52,7 +53,7 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         RL.SetWindowPosition((int)corner.X + (screenWidth - width) / 2, (int)corner.Y + Math.Max(0, (screenHeight - height) / 2));
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(60);
+        RL.SetTargetFPS(uncapped ? 0 : 60);
         error = null;
         var backend = new RaylibBackend { open = true, renderer = new RaylibRenderer(), openedWidth = width, openedHeight = height };
         Device.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
