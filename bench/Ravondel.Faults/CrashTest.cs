@@ -10,6 +10,9 @@ static class CrashTest
     const string Profile = "p";
     const int PlayFrames = 20000;
 
+    /// <summary>Kills that left a store file, and those that cut a flush short (its temporary file left).</summary>
+    public static int killsWithStore, killsInFlush;
+
     public static async Task<string?> Trial(GameProcess game, string root, int seed, int index)
     {
         var random = new Random(seed * 100003 + index);
@@ -27,8 +30,11 @@ static class CrashTest
 
         string prefs = Path.Combine(home, "profiles", Profile, "preferences.json");
         Dictionary<string, string>? before = null;
+        if (File.Exists(prefs + ".tmp"))
+            Interlocked.Increment(ref killsInFlush);
         if (File.Exists(prefs))
         {
+            Interlocked.Increment(ref killsWithStore);
             before = StoreCheck.Read(prefs, out string problem);
             if (before == null)
                 return $"killed at {kill.TotalMilliseconds} ms: the file is not a whole store ({problem})";

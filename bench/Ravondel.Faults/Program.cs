@@ -29,6 +29,7 @@ if (test == "crash")
 {
     count = count < 0 ? 500 : count;
     failures = await Batches.Run(count, jobs, i => CrashTest.Trial(game, root, seed, i));
+    Console.WriteLine($"crash-safe saving: {CrashTest.killsWithStore} kills found a saved store, {CrashTest.killsInFlush} cut a flush short");
 }
 else
 {
