@@ -78,6 +78,7 @@ public static class Program
         {
             GameSetup.StartAt(world, firstScene);
             var host = new GameHost(backend, world, script) { stats = options.stats ? new FrameStats() : null };
+            if (options.autopilot) host.autoPlayer = new Autopilot();
             if (options.recordFile != null && !ScreenRecorder.Start(options.recordFile))
             {
                 Console.Error.WriteLine($"ravondel: cannot record \"{options.recordFile}\": {ScreenRecorder.lastProblem}");

@@ -15,6 +15,9 @@ public sealed class GameHost
     /// <summary>When set, told of every finished frame.</summary>
     public FrameStats? stats;
 
+    /// <summary>When set, plays through the same synthesized touch as keys and scripts.</summary>
+    public IAutoPlayer? autoPlayer;
+
     public GameHost(IBackend backend, World world, InputScript? script = null)
     {
         this.backend = backend;
@@ -37,6 +40,7 @@ public sealed class GameHost
         int frame = framesRun + 1;
         float frameTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
         back |= ApplyScript(frame);
+        if (autoPlayer != null && !synth.busy) autoPlayer.Decide(frame, synth);
         if (synth.Next(out bool synthHeld, out Vector2 synthPosition))
         {
             held = synthHeld;

@@ -1,0 +1,38 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>What the hero sees ahead in one lane: the nearest barrier at foot, chest and head height.</summary>
+public struct LaneSight
+{
+    public float foot, chest, head;
+
+    public readonly float nearest => MathF.Min(foot, MathF.Min(chest, head));
+    /// <summary>Blocked at every height: only another lane passes.</summary>
+    public readonly bool wallAt(float d, float slack) => foot <= d + slack && chest <= d + slack && head <= d + slack;
+    /// <summary>Low: blocked at foot only, a jump passes.</summary>
+    public readonly bool lowAt(float d, float slack) => foot <= d + slack && chest > d + slack;
+    /// <summary>High: open at foot, a roll passes.</summary>
+    public readonly bool highAt(float d, float slack) => foot > d + slack && (chest <= d + slack || head <= d + slack);
+
+    /// <summary>A neighbouring lane barred nearer than this cannot be entered now.</summary>
+    public const float SideClearance = 3f;
+
+    public const float FootHeight = 0.4f, ChestHeight = 1.6f, HeadHeight = 2.8f;
+
+    /// <summary>Casts three rays ahead along the lane from the hero's height; far when nothing is hit.</summary>
+    public static LaneSight Look(float laneX, float y, float z, float range)
+    {
+        return new LaneSight
+        {
+            foot = Cast(laneX, y + FootHeight, z, range),
+            chest = Cast(laneX, y + ChestHeight, z, range),
+            head = Cast(laneX, y + HeadHeight, z, range),
+        };
+    }
+
+    static float Cast(float x, float y, float z, float range) =>
+        Physics.RayCast(new Vector3(x, y, z), Vector3.UnitZ, out RayHit hit, range, GameLayers.barrierMask)
+            ? hit.distance
+            : float.PositiveInfinity;
+}
