@@ -23,6 +23,9 @@ public sealed class Autopilot : IAutoPlayer
     const int FramesBetweenPrompts = 30;
     const string HeadStartButton = "headStart";
 
+    /// <summary>What it saw down the left, middle and right lanes the last time it steered.</summary>
+    public ReadOnlySpan<LaneSight> lastSight => lanes;
+
     /// <summary>The last thing the autopilot did in a run, for a check to report where it failed.</summary>
     public string lastAction { get; private set; } = "";
 

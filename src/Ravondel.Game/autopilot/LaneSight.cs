@@ -20,19 +20,29 @@ public struct LaneSight
 
     public const float FootHeight = 0.4f, ChestHeight = 1.6f, HeadHeight = 2.8f;
 
-    /// <summary>Casts three rays ahead along the lane from the hero's height; far when nothing is hit.</summary>
+    /// <summary>
+    /// Casts three rays ahead along the lane from the hero's height; far when nothing is hit. A
+    /// ramp seen first is the way up onto the trains behind it, so the lane counts as open.
+    /// </summary>
     public static LaneSight Look(float laneX, float y, float z, float range)
     {
-        return new LaneSight
+        var sight = new LaneSight
         {
-            foot = Cast(laneX, y + FootHeight, z, range),
-            chest = Cast(laneX, y + ChestHeight, z, range),
-            head = Cast(laneX, y + HeadHeight, z, range),
+            foot = Cast(laneX, y + FootHeight, z, range, out bool rampFoot),
+            chest = Cast(laneX, y + ChestHeight, z, range, out bool rampChest),
+            head = Cast(laneX, y + HeadHeight, z, range, out bool rampHead),
         };
+        if (rampFoot || rampChest || rampHead) sight.foot = sight.chest = sight.head = float.PositiveInfinity;
+        return sight;
     }
 
-    static float Cast(float x, float y, float z, float range) =>
-        Physics.RayCast(new Vector3(x, y, z), Vector3.UnitZ, out RayHit hit, range, GameLayers.barrierMask)
-            ? hit.distance
-            : float.PositiveInfinity;
+    static float Cast(float x, float y, float z, float range, out bool ramp)
+    {
+        ramp = false;
+        if (!Physics.RayCast(new Vector3(x, y, z), Vector3.UnitZ, out RayHit hit, range, GameLayers.barrierMask))
+            return float.PositiveInfinity;
+        var info = hit.collider.GetComponent<BarrierInformation>();
+        ramp = info != null && info.typeBarrier == TypeBarrier.neverFall;
+        return hit.distance;
+    }
 }
