@@ -18,6 +18,8 @@ public struct LaneSight
     /// <summary>A neighbouring lane barred nearer than this cannot be entered now.</summary>
     public const float SideClearance = 3f;
 
+    const float RampSlack = 0.5f;
+
     public const float FootHeight = 0.4f, ChestHeight = 1.6f, HeadHeight = 2.8f;
 
     /// <summary>
@@ -32,14 +34,22 @@ public struct LaneSight
             chest = Cast(laneX, y + ChestHeight, z, range, out bool rampChest),
             head = Cast(laneX, y + HeadHeight, z, range, out bool rampHead),
         };
-        if (rampFoot || rampChest || rampHead) sight.foot = sight.chest = sight.head = float.PositiveInfinity;
+        float ramp = float.PositiveInfinity;
+        if (rampFoot) ramp = sight.foot;
+        if (rampChest) ramp = MathF.Min(ramp, sight.chest);
+        if (rampHead) ramp = MathF.Min(ramp, sight.head);
+        // From the ramp on, the train it leads onto is no barrier; what stands before it still is.
+        float from = ramp - RampSlack;
+        if (sight.foot >= from) sight.foot = float.PositiveInfinity;
+        if (sight.chest >= from) sight.chest = float.PositiveInfinity;
+        if (sight.head >= from) sight.head = float.PositiveInfinity;
         return sight;
     }
 
     static float Cast(float x, float y, float z, float range, out bool ramp)
     {
         ramp = false;
-        if (!Physics.RayCast(new Vector3(x, y, z), Vector3.UnitZ, out RayHit hit, range, GameLayers.barrierMask))
+        if (!Physics.RayCast(new Vector3(x, y, z), Vector3.UnitZ, out RayHit hit, range, GameLayers.barrierMask, includeTriggers: true))
             return float.PositiveInfinity;
         var info = hit.collider.GetComponent<BarrierInformation>();
         ramp = info != null && info.typeBarrier == TypeBarrier.neverFall;

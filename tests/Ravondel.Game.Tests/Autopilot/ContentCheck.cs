@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ravondel.Engine;
 
 namespace Ravondel.Game.Tests.Autopilot;
@@ -55,8 +56,9 @@ public static class ContentCheck
             }
             under = now;
             if (trace != null) Trace(trace, host.framesRun, hero, pilot);
-            if (Modules.statusGame != StatusGame.play)
-                return $"scene {sceneIndex}: piece {under} at frame {host.framesRun}: the run left play for {Modules.statusGame} (last move: {pilot.lastAction})"
+            // A bonus road or a flight leaves play for a while; only a crash ends the run.
+            if (Modules.statusGame == StatusGame.over)
+                return $"scene {sceneIndex}: piece {under} at frame {host.framesRun}: the hero crashed (last move: {pilot.lastAction})"
                     + (trace == null ? "" : "\n" + string.Join("\n", trace));
             if (crossed >= codes.Count + LeadIn) return null;
         }
@@ -68,7 +70,11 @@ public static class ContentCheck
         var s = pilot.lastSight;
         static string F(float v) => float.IsPositiveInfinity(v) ? "-" : v.ToString("0.0");
         static string L(LaneSight l) => $"{F(l.foot)}/{F(l.chest)}/{F(l.head)}";
-        trace.Enqueue($"{frame}: hero {hero.position.X:0.0},{hero.position.Y:0.0},{hero.position.Z:0.0} {pilot.lastAction} {hero.GetComponent<HeroController>()!.statusHero} {Modules.statusGame} | {L(s[0])} {L(s[1])} {L(s[2])}");
+        string seen = Physics.RayCast(new Vector3(hero.position.X, hero.position.Y + 2.5f, hero.position.Z - 1f), Vector3.UnitZ, out RayHit any, 40f, ~GameLayers.heroMask, true)
+            ? $"{any.sceneObject.name}/{any.sceneObject.parent?.name} L{any.sceneObject.layer} {any.distance:0.0}" : "";
+        var mid = LaneSight.Look(0f, hero.position.Y, hero.position.Z, 140f);
+        var mid2 = LaneSight.Look(0f, hero.position.Y, hero.position.Z, 40f);
+        trace.Enqueue($"{seen} [{L(mid)} {L(mid2)}] {frame}: hero {hero.position.X:0.0},{hero.position.Y:0.0},{hero.position.Z:0.0} {pilot.lastAction} {hero.GetComponent<HeroController>()!.statusHero} {Modules.statusGame} | {L(s[0])} {L(s[1])} {L(s[2])}");
         if (trace.Count > 150) trace.Dequeue();
     }
 

@@ -9,7 +9,7 @@ public sealed class ContentCheckTests : StoreFixture
 {
     /// <summary>The normal track scenes, by index in the generator's list.</summary>
     [Theory]
-    [InlineData(0), InlineData(2)]
+    [InlineData(0), InlineData(1), InlineData(2)]
     public void The_autopilot_passes_every_piece_of_a_track_scene_at_top_speed(int scene)
     {
         string? problem = ContentCheck.Run(scene);
