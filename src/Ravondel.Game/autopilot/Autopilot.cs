@@ -22,6 +22,7 @@ public sealed class Autopilot : IAutoPlayer
     int nextPageFrame, nextGuideFrame;
     const int FramesBetweenPrompts = 30;
     const string HeadStartButton = "headStart";
+    static readonly string[] promptActions = ["prompt left", "prompt right", "prompt up", "prompt down", "prompt board", "prompt head start"];
 
     /// <summary>What it saw down the left, middle and right lanes the last time it steered.</summary>
     public ReadOnlySpan<LaneSight> lastSight => lanes;
@@ -98,7 +99,7 @@ public sealed class Autopilot : IAutoPlayer
             case 5: if (Input.pressByName?.Invoke(HeadStartButton) != true) return false; break;
             default: return false;
         }
-        lastAction = "prompt " + Modules.stepGuide;
+        lastAction = promptActions[Modules.stepGuide];
         return true;
     }
 
