@@ -88,7 +88,8 @@ public sealed class Autopilot : IAutoPlayer
     /// <summary>The first run's prompts ask for each gesture in turn: left, right, up, down, a double tap.</summary>
     bool FollowGuide(TouchSynth touch)
     {
-        switch (Modules.stepGuide)
+        int step = Modules.stepGuide;
+        switch (step)
         {
             case 0: touch.Swipe(SwipeDirection.Left); break;
             case 1: touch.Swipe(SwipeDirection.Right); break;
@@ -99,7 +100,7 @@ public sealed class Autopilot : IAutoPlayer
             case 5: if (Input.pressByName?.Invoke(HeadStartButton) != true) return false; break;
             default: return false;
         }
-        lastAction = promptActions[Modules.stepGuide];
+        lastAction = promptActions[step];
         return true;
     }
 
