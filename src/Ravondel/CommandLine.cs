@@ -13,6 +13,7 @@ public sealed class CommandLine
           --seed N             seed of the game's random source (default 1)
           --frames N           stop after N frames (0: until the window closes)
           --input FILE         feed a script of input, one event a line
+          --autopilot          the hero plays himself, pages and runs over and over
           --dump FILE          write the game's state as JSON at exit
           --list-buttons       print, at exit, the names of the buttons that "FRAME press NAME" can press
           --screenshot FILE    save the last frame as a PNG (window only)
@@ -39,6 +40,7 @@ public sealed class CommandLine
     public int seed = 1;
     public int frames;
     public string? inputFile;
+    public bool autopilot;
     public string? dumpFile;
     public string? screenshotFile;
     public string? recordFile;
@@ -98,6 +100,7 @@ public sealed class CommandLine
                 case "--seed": options.seed = Number(int.MinValue); break;
                 case "--frames": options.frames = Number(0); break;
                 case "--input": options.inputFile = Value(); break;
+                case "--autopilot": options.autopilot = true; break;
                 case "--dump": options.dumpFile = Value(); break;
                 case "--screenshot": options.screenshotFile = Value(); break;
                 case "--record": options.recordFile = Value(); break;

@@ -26,6 +26,9 @@ public sealed class GameHost
     /// </summary>
     public float? fixedStep;
 
+    /// <summary>When set, plays through the same synthesized touch as keys and scripts.</summary>
+    public IAutoPlayer? autoPlayer;
+
     public GameHost(IBackend backend, World world, InputScript? script = null)
     {
         this.backend = backend;
@@ -51,6 +54,7 @@ public sealed class GameHost
         float clockTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
         float frameTime = fixedStep ?? clockTime;
         back |= ApplyScript(frame);
+        if (autoPlayer != null && !synth.busy) autoPlayer.Decide(frame, synth);
         if (synth.Next(out bool synthHeld, out Vector2 synthPosition))
         {
             held = synthHeld;

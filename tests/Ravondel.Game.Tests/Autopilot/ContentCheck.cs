@@ -1,0 +1,90 @@
+using System.Numerics;
+using Ravondel.Engine;
+
+namespace Ravondel.Game.Tests.Autopilot;
+
+/// <summary>
+/// Runs one track scene at the top speed on the autopilot, through every piece of its sequence
+/// once, with no hoverboard to take a crash; says which piece and frame the hero crashed in.
+/// </summary>
+public static class ContentCheck
+{
+    const int PlayFrame = 300;
+    const int FramesToStart = 2000;
+    const int FramesPerPiece = 600;
+    /// <summary>Pieces crossed beyond one round of the sequence: those laid under the main page have their near barriers left out.</summary>
+    const int LeadIn = 2;
+
+    /// <summary>Null when every piece was passed, otherwise the piece and frame of the crash.</summary>
+    public static string? Run(int sceneIndex, Action<TerrainController, SceneObject>? spoilPiece = null)
+    {
+        SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
+        GameRandom.Seed(1);
+        var world = new World();
+        world.scenes.Load(GameSetup.Install(world));
+        var pilot = new Game.Autopilot();
+        var host = new GameHost(new HeadlessBackend(), world, InputScript.Parse($"{PlayFrame} press ClickPlayGame")) { autoPlayer = pilot };
+        host.Run(PlayFrame - 1);
+        // The main page lays the track where the last run ended: make that the scene's first piece.
+        var terrain = Camera.main!.sceneObject.GetComponent<TerrainController>()!;
+        Modules.indexTypeTerrain = sceneIndex;
+        Modules.indexRunTerrain = 0;
+        Modules.listCodeTerrain = "";
+        terrain.ResetTerrain();
+        while (Modules.statusGame != StatusGame.play && host.framesRun < PlayFrame + FramesToStart) host.RunFrame();
+        if (Modules.statusGame != StatusGame.play) return $"scene {sceneIndex}: the run did not start";
+
+        Modules.totalSkis = 0;
+        var codes = terrain.poolTerrains!.listSceneTerrain[sceneIndex].listTerrain;
+        if (spoilPiece != null) spoilPiece(terrain, terrain.listShowTerrain[2]);
+
+        var passed = new HashSet<string>();
+        Queue<string>? trace = Environment.GetEnvironmentVariable("RAVONDEL_TRACE") == "1" ? new() : null;
+        string under = "";
+        int crossed = 0;
+        int limit = host.framesRun + FramesPerPiece * (codes.Count + 2);
+        while (host.framesRun < limit)
+        {
+            Modules.speedGame = Modules.maxSpeedGame;
+            host.RunFrame();
+            var hero = Modules.mainCharacter!;
+            string now = PieceAt(terrain, hero.position.Z);
+            if (now != under && under.Length > 0)
+            {
+                passed.Add(under);
+                crossed++;
+            }
+            under = now;
+            if (trace != null) Trace(trace, host.framesRun, hero, pilot);
+            // A bonus road or a flight leaves play for a while; only a crash ends the run.
+            if (Modules.statusGame == StatusGame.over)
+                return $"scene {sceneIndex}: piece {under} at frame {host.framesRun}: the hero crashed (last move: {pilot.lastAction})"
+                    + (trace == null ? "" : "\n" + string.Join("\n", trace));
+            if (crossed >= codes.Count + LeadIn) return null;
+        }
+        return $"scene {sceneIndex}: only {crossed} of {codes.Count} pieces passed in {FramesPerPiece * (codes.Count + 2)} frames";
+    }
+
+    static void Trace(Queue<string> trace, int frame, SceneObject hero, Game.Autopilot pilot)
+    {
+        var s = pilot.lastSight;
+        static string F(float v) => float.IsPositiveInfinity(v) ? "-" : v.ToString("0.0");
+        static string L(LaneSight l) => $"{F(l.foot)}/{F(l.chest)}/{F(l.head)}";
+        string seen = Physics.RayCast(new Vector3(hero.position.X, hero.position.Y + 2.5f, hero.position.Z - 1f), Vector3.UnitZ, out RayHit any, 40f, ~GameLayers.heroMask, true)
+            ? $"{any.sceneObject.name}/{any.sceneObject.parent?.name} L{any.sceneObject.layer} {any.distance:0.0}" : "";
+        var mid = LaneSight.Look(0f, hero.position.Y, hero.position.Z, 140f);
+        var mid2 = LaneSight.Look(0f, hero.position.Y, hero.position.Z, 40f);
+        trace.Enqueue($"{seen} [{L(mid)} {L(mid2)}] {frame}: hero {hero.position.X:0.0},{hero.position.Y:0.0},{hero.position.Z:0.0} {pilot.lastAction} {hero.GetComponent<HeroController>()!.statusHero} {Modules.statusGame} | {L(s[0])} {L(s[1])} {L(s[2])}");
+        if (trace.Count > 150) trace.Dequeue();
+    }
+
+    static string PieceAt(TerrainController terrain, float z)
+    {
+        foreach (var piece in terrain.listShowTerrain)
+        {
+            var info = piece.GetComponent<TerrainInformation>();
+            if (info != null && MathF.Abs(TerrainController.PieceZ(piece) - z) <= 0.5f * info.lengthTerrain) return info.codeTerrain;
+        }
+        return "";
+    }
+}
