@@ -1,5 +1,4 @@
 using Ravondel.Engine;
-using Ravondel.Game.Tests.State;
 
 namespace Ravondel.Game.Tests.Run;
 
@@ -7,25 +6,9 @@ namespace Ravondel.Game.Tests.Run;
 /// The end of the first run's prompts on the main scene: the last prompt goes a second later
 /// whatever becomes of the button or the hero that ended the tutorial.
 /// </summary>
-public sealed class GuideEndSceneTests : StoreFixture
+public sealed class GuideEndSceneTests : MainSceneFixture
 {
-    readonly World world = new();
-
-    public GuideEndSceneTests()
-    {
-        Modules.gameGuide = "YES";
-        GameSetup.Install(world);
-        world.scenes.Load(MainGameScene.Name);
-        Frames(75);
-    }
-
-    void Frames(int count, string script = "") => new GameHost(new HeadlessBackend(), world, InputScript.Parse(script)).Run(count);
-
-    void RunUntil(Func<bool> done, int maxFrames = 900)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++) Frames(1);
-        Assert.True(done());
-    }
+    public GuideEndSceneTests() : base("YES") { }
 
     static bool GuideShown => Modules.panelGameGuide is { isDestroyed: false, activeInHierarchy: true };
 

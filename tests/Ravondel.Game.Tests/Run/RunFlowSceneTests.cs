@@ -1,28 +1,11 @@
 using Ravondel.Engine;
-using Ravondel.Game.Tests.State;
 
 namespace Ravondel.Game.Tests.Run;
 
 /// <summary>Runs of the main scene that end: the crash, the save-me countdown, the bonus, the results and the next run.</summary>
-public sealed class RunFlowSceneTests : StoreFixture
+public sealed class RunFlowSceneTests : MainSceneFixture
 {
-    readonly World world = new();
-
-    public RunFlowSceneTests()
-    {
-        Modules.gameGuide = "NO";
-        GameSetup.Install(world);
-        world.scenes.Load(MainGameScene.Name);
-        Frames(75);
-    }
-
-    void Frames(int count, string script = "") => new GameHost(new HeadlessBackend(), world, InputScript.Parse(script)).Run(count);
-
-    void RunUntil(Func<bool> done, int maxFrames = 900)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++) Frames(1);
-        Assert.True(done());
-    }
+    public RunFlowSceneTests() : base("NO") { }
 
     /// <summary>The hero's fatal crash: the run is over and, after his fall, the save-me dialog opens.</summary>
     void Crash()
