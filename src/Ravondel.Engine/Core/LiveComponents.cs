@@ -46,11 +46,4 @@ internal sealed class LiveComponents
         items[count] = null!;
         version++;
     }
-
-    public void Clear()
-    {
-        Array.Clear(items, 0, count);
-        count = 0;
-        version++;
-    }
 }
