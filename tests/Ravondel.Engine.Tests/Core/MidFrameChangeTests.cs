@@ -21,12 +21,6 @@ public class MidFrameChangeTests
     /// <summary>Whether the changed component woke before or after the one that changes it.</summary>
     public enum Side { Before, After }
 
-    sealed class Stage
-    {
-        public required Hooks target;
-        public required SceneObject holder, shelf;
-    }
-
     Hooks Watch(SceneObject obj, string label, Action<Hooks>? setup = null) =>
         obj.AddComponent<Hooks>(h => { h.label = label; h.log = log; setup?.Invoke(h); });
 
@@ -40,7 +34,8 @@ public class MidFrameChangeTests
     {
         var shelf = new SceneObject("Shelf");
         shelf.SetActive(false);
-        Stage? stage = null;
+        Hooks? target = null;
+        SceneObject? home = null;
         Hooks Target(string label)
         {
             var holder = new SceneObject(label + "Holder");
@@ -52,7 +47,8 @@ public class MidFrameChangeTests
         {
             if (done || Time.frameCount != 2) return;
             done = true;
-            var t = stage!.target;
+            var t = target!;
+            var holder = home!;
             switch (change)
             {
                 case Change.Deactivate: t.sceneObject.SetActive(false); break;
@@ -60,10 +56,10 @@ public class MidFrameChangeTests
                 case Change.Disable: t.enabled = false; break;
                 case Change.Enable: t.enabled = true; break;
                 case Change.Destroy: SceneObject.Destroy(t.sceneObject); break;
-                case Change.DeactivateHolder: stage.holder.SetActive(false); break;
+                case Change.DeactivateHolder: holder.SetActive(false); break;
                 case Change.ParkUnderInactive: t.sceneObject.SetParent(shelf); break;
-                case Change.ReturnFromInactive: t.sceneObject.SetParent(stage.holder); break;
-                case Change.ParkAndReturn: t.sceneObject.SetParent(shelf); t.sceneObject.SetParent(stage.holder); break;
+                case Change.ReturnFromInactive: t.sceneObject.SetParent(holder); break;
+                case Change.ParkAndReturn: t.sceneObject.SetParent(shelf); t.sceneObject.SetParent(holder); break;
             }
         }
         var actorObj = new SceneObject("Actor");
@@ -75,8 +71,8 @@ public class MidFrameChangeTests
             else h.lateUpdate = Act;
         });
         var after = Target("after");
-        var target = side == Side.Before ? before : after;
-        stage = new Stage { target = target, holder = target.sceneObject.parent!, shelf = shelf };
+        target = side == Side.Before ? before : after;
+        home = target.sceneObject.parent;
 
         // The actor starts in the second frame when it is to act in its start.
         if (phase == "Start") actorObj.SetActive(false);
