@@ -9,7 +9,7 @@ internal static class AttractLine
 
     public static Label Build(SceneObject canvas)
     {
-        var holder = UiKit.Group(canvas, "AttractLine", UiKit.Center, new Vector2(0f, 150f), new Vector2(Width, Height));
+        var holder = UiKit.Group(canvas, "AttractLine", UiKit.Center, new Vector2(0f, -135f), new Vector2(Width, Height));
         MainPageParts.Pill(holder, "Pill", UiKit.Center, Vector2.Zero, Width, Height);
         var line = MainPageParts.Shadowed(holder, "TextAttractTapToPlay", UiKit.Center, Vector2.Zero, new Vector2(Width - 32, Height - 8),
             AllLanguages.menuTapToPlay[Modules.indexLanguage], 42, Color.white, font: MainPageParts.FontA, minFontSize: 20);
