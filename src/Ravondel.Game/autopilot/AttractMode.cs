@@ -25,6 +25,7 @@ public sealed class AttractMode : Component, IStandInPlayer
     public Label? line;
 
     double idle, sinceCrash;
+    bool runBegan;
     ProgressScratch? scratch;
     Autopilot? pilot;
 
@@ -77,6 +78,7 @@ public sealed class AttractMode : Component, IStandInPlayer
         Modules.gameGuide = "NO";
         pilot = new Autopilot();
         sinceCrash = 0;
+        runBegan = false;
         Input.standIn = this;
         ShowLine(true);
         page.ClickPlayGame(false);
@@ -85,6 +87,13 @@ public sealed class AttractMode : Component, IStandInPlayer
     void WatchDemo()
     {
         var status = Modules.statusGame;
+        // The menu stays up while the camera swings behind the hero; once the run began, the menu again means it was left.
+        if (status != StatusGame.menu) runBegan = true;
+        else if (runBegan)
+        {
+            EndDemo();
+            return;
+        }
         bool ended = status is StatusGame.over or StatusGame.stop || PageMainGame.Find() is not { } page ||
             Shown(page.containAchievement) || Shown(page.containHighScore) || Shown(page.containOpenBox);
         if (!ended) return;
