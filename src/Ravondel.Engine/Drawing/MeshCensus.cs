@@ -12,6 +12,9 @@ public static class MeshCensus
     static ConditionalWeakTable<Mesh, object>? alive;
     static long made;
 
+    /// <summary>When set, told of every mesh made (for tracing where meshes are made).</summary>
+    public static Action<Mesh>? onMade;
+
     /// <summary>Meshes made since the process started.</summary>
     public static long created => Interlocked.Read(ref made);
 
@@ -31,5 +34,6 @@ public static class MeshCensus
     {
         Interlocked.Increment(ref made);
         alive?.AddOrUpdate(mesh, marker);
+        onMade?.Invoke(mesh);
     }
 }
