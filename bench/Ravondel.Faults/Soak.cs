@@ -21,8 +21,8 @@ static class Soak
     const long HeapSlackBytes = 2 << 20;
     const double MeshTolerance = 0.05;
     const int MeshSlack = 50;
-    /// <summary>After the minutes asked, play on until the run under way has ended (at most this), so its progress is saved.</summary>
-    const int EndOfRunLimitFrames = 15 * 60 * FramesPerSecond;
+    /// <summary>After the minutes asked, a crash's dialogs are played on to the result, for at most this.</summary>
+    const int EndOfRunLimitFrames = 2 * 60 * FramesPerSecond;
 
     sealed record Sample(int frame, long heapBytes, int meshesAlive, int renderers, long meshesMade, StatusGame status);
 
@@ -60,16 +60,21 @@ static class Soak
                 wasPlaying = playing;
                 if (host.framesRun % every == 0) samples.Add(Take(host.framesRun));
             }
-            // on to the end of the run under way, so what it took is banked and saved
-            for (int extra = 0; extra < EndOfRunLimitFrames && !Modules.showScorePlay; extra++)
+            // A run under way is left by pause and home, which banks what it took; after a crash,
+            // play on to the result.
+            bool banked = Modules.showScorePlay || LeaveRunByHome(host);
+            for (int extra = 0; extra < EndOfRunLimitFrames && !banked; extra++)
+            {
                 host.RunFrame();
+                banked = Modules.showScorePlay;
+            }
+            if (!banked) Console.WriteLine($"soak: the last run was not over {EndOfRunLimitFrames / FramesPerSecond / 60} min after the time asked");
         }
         catch (Exception e)
         {
             Console.WriteLine($"soak: an exception at frame {host.framesRun + 1}: {e}");
             return 1;
         }
-        if (!Modules.showScorePlay) Console.WriteLine($"soak: the last run was still going {EndOfRunLimitFrames / FramesPerSecond / 60} min after the time asked");
         Console.WriteLine($"soak: {host.framesRun} frames ({host.framesRun / (double)FramesPerSecond / 60:0.0} min of game time) in {wall.Elapsed.TotalSeconds:0} s, {runs} runs, seed {seed}");
         foreach (var s in samples)
             Console.WriteLine($"  frame {s.frame,7}: heap {s.heapBytes / 1048576.0,7:0.00} MiB, meshes alive {s.meshesAlive,6}, renderers {s.renderers,5}, meshes made {s.meshesMade,8}, {s.status}");
@@ -82,6 +87,19 @@ static class Soak
         Console.WriteLine($"soak: {(failures.Count == 0 ? "passed" : $"{failures.Count} failures")}; " +
                           $"best score {Modules.totalScore:0}, coins {Modules.totalCoin}, keys {Modules.totalKey}");
         return failures.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Pause, then home, as a player leaving mid-run; false when no run was under way to leave.</summary>
+    static bool LeaveRunByHome(GameHost host)
+    {
+        if (Modules.statusGame != StatusGame.play || Time.timeScale <= 0f) return false;
+        host.autoPlayer = null;
+        bool paused = Input.pressByName?.Invoke("ButtonPauseGameClick") == true;
+        for (int i = 0; i < 10; i++) host.RunFrame();
+        bool home = paused && Input.pressByName?.Invoke("ButtonHomeClick") == true;
+        for (int i = 0; i < 30; i++) host.RunFrame();
+        if (home) Console.WriteLine($"soak: the run under way at the end was left by pause and home at frame {host.framesRun - 30}");
+        return home;
     }
 
     static Sample Take(int frame)
