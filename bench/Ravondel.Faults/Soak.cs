@@ -15,7 +15,10 @@ static class Soak
 {
     const int FramesPerSecond = 60;
     const int Samples = 24;
-    /// <summary>Samples of the first quarter are warm-up: caches, pools and the first run's prompts fill up there.</summary>
+    /// <summary>
+    /// Samples of the first quarter are warm-up, and so are those until the second run has
+    /// started: the first run's prompts, its game over and the pages after it fill caches and pools once.
+    /// </summary>
     const int WarmUpSamples = Samples / 4;
     const double HeapTolerance = 0.10;
     const long HeapSlackBytes = 2 << 20;
@@ -24,7 +27,7 @@ static class Soak
     /// <summary>After the minutes asked, a crash's dialogs are played on to the result, for at most this.</summary>
     const int EndOfRunLimitFrames = 2 * 60 * FramesPerSecond;
 
-    sealed record Sample(int frame, long heapBytes, int meshesAlive, int renderers, long meshesMade, StatusGame status);
+    sealed record Sample(int frame, int runs, long heapBytes, int meshesAlive, int renderers, long meshesMade, StatusGame status);
 
     public static int Run(string root, int minutes, int seed)
     {
@@ -58,7 +61,7 @@ static class Soak
                 bool playing = Modules.statusGame == StatusGame.play;
                 if (playing && !wasPlaying) runs++;
                 wasPlaying = playing;
-                if (host.framesRun % every == 0) samples.Add(Take(host.framesRun));
+                if (host.framesRun % every == 0) samples.Add(Take(host.framesRun, runs));
             }
             // A run under way is left by pause and home, which banks what it took; after a crash,
             // play on to the result.
@@ -77,7 +80,7 @@ static class Soak
         }
         Console.WriteLine($"soak: {host.framesRun} frames ({host.framesRun / (double)FramesPerSecond / 60:0.0} min of game time) in {wall.Elapsed.TotalSeconds:0} s, {runs} runs, seed {seed}");
         foreach (var s in samples)
-            Console.WriteLine($"  frame {s.frame,7}: heap {s.heapBytes / 1048576.0,7:0.00} MiB, meshes alive {s.meshesAlive,6}, renderers {s.renderers,5}, meshes made {s.meshesMade,8}, {s.status}");
+            Console.WriteLine($"  frame {s.frame,7}, run {s.runs,3}: heap {s.heapBytes / 1048576.0,7:0.00} MiB, meshes alive {s.meshesAlive,6}, renderers {s.renderers,5}, meshes made {s.meshesMade,8}, {s.status}");
 
         var failures = new List<string>();
         failures.AddRange(errors.Select(e => $"logged error: {e}"));
@@ -102,12 +105,12 @@ static class Soak
         return home;
     }
 
-    static Sample Take(int frame)
+    static Sample Take(int frame, int runs)
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        return new Sample(frame, GC.GetTotalMemory(forceFullCollection: false), MeshCensus.Alive(), MeshRenderer.all.Count,
+        return new Sample(frame, runs, GC.GetTotalMemory(forceFullCollection: false), MeshCensus.Alive(), MeshRenderer.all.Count,
             MeshCensus.created, Modules.statusGame);
     }
 
@@ -119,7 +122,9 @@ static class Soak
             yield return $"only {samples.Count} memory samples: play longer";
             yield break;
         }
-        var settled = samples.Skip(WarmUpSamples).Take(samples.Count / 4).ToList();
+        int secondRun = samples.FindIndex(s => s.runs >= 2);
+        int warmUp = secondRun >= 0 && secondRun < samples.Count / 2 ? Math.Max(WarmUpSamples, secondRun) : WarmUpSamples;
+        var settled = samples.Skip(warmUp).Take(samples.Count / 4).ToList();
         var last = samples.Skip(samples.Count - samples.Count / 4).ToList();
         long heapBase = settled.Max(s => s.heapBytes), heapEnd = last.Max(s => s.heapBytes);
         long heapLimit = (long)(heapBase * (1 + HeapTolerance)) + HeapSlackBytes;
