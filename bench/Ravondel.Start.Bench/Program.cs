@@ -49,9 +49,10 @@ public static partial class Program
     {
         var seen = new List<double>();
         var told = new List<double>();
+        var frames = new List<double>();
         for (int i = 0; i < count; i++)
         {
-            var (outside, inside, problem) = StartOnce(dll, args);
+            var (outside, inside, frame, problem) = StartOnce(dll, args);
             if (problem != null)
             {
                 Console.WriteLine($"{mode}: start {i + 1} failed: {problem}");
@@ -59,16 +60,18 @@ public static partial class Program
             }
             seen.Add(outside);
             told.Add(inside);
+            frames.Add(frame);
         }
         double median = Median(seen);
         Console.WriteLine($"{mode}: process start to main page: min {seen.Min():0.000} s, median {median:0.000} s, max {seen.Max():0.000} s " +
                           $"(goal < {GoalSeconds:0.0} s: {(median < GoalSeconds ? "met" : "NOT met")})");
-        Console.WriteLine($"{mode}:   as the game measured it from its own process start: min {told.Min():0.000} s, median {Median(told):0.000} s, max {told.Max():0.000} s");
+        Console.WriteLine($"{mode}:   as the game measured it from its own process start: min {told.Min():0.000} s, median {Median(told):0.000} s, max {told.Max():0.000} s; " +
+                          $"the main page came after frame {Median(frames):0} (median)");
         return true;
     }
 
-    /// <summary>Seconds from starting the process to the marker line, and the game's own figure; or what went wrong.</summary>
-    static (double outside, double inside, string? problem) StartOnce(string dll, string[] args)
+    /// <summary>Seconds from starting the process to the marker line, the game's own figure and the frame; or what went wrong.</summary>
+    static (double outside, double inside, double frame, string? problem) StartOnce(string dll, string[] args)
     {
         string home = Directory.CreateTempSubdirectory("ravondel-start-").FullName;
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -81,17 +84,18 @@ public static partial class Program
         try
         {
             var lineTask = FirstMarker(process.StandardOutput);
-            if (!lineTask.Wait(Bound)) return (0, 0, $"no \"{Marker}\" line within {Bound.TotalSeconds} s");
+            if (!lineTask.Wait(Bound)) return (0, 0, 0, $"no \"{Marker}\" line within {Bound.TotalSeconds} s");
             double outside = clock.Elapsed.TotalSeconds;
             string? line = lineTask.Result;
             if (line == null)
             {
                 process.WaitForExit();
-                return (0, 0, $"the game ended (exit {process.ExitCode}) before its main page was up: {errors.Result.Trim()}");
+                return (0, 0, 0, $"the game ended (exit {process.ExitCode}) before its main page was up: {errors.Result.Trim()}");
             }
             var ms = OwnFigure().Match(line);
-            double inside = ms.Success ? double.Parse(ms.Groups[1].Value, CultureInfo.InvariantCulture) / 1000 : double.NaN;
-            return (outside, inside, null);
+            double inside = ms.Success ? double.Parse(ms.Groups[2].Value, CultureInfo.InvariantCulture) / 1000 : double.NaN;
+            double frame = ms.Success ? double.Parse(ms.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
+            return (outside, inside, frame, null);
         }
         finally
         {
@@ -108,7 +112,7 @@ public static partial class Program
         return null;
     }
 
-    [GeneratedRegex(@"(\d+) ms after the process started")]
+    [GeneratedRegex(@"after frame (\d+), (\d+) ms after the process started")]
     private static partial Regex OwnFigure();
 
     static double Median(List<double> values)
