@@ -90,8 +90,9 @@ public static class Program
                               $"bare loop {bare,7:0.0} frames/s ({draws} draws of {Math.Max(1, (int)Math.Round(load / (double)Math.Max(1, draws)))} triangles), ratio {game / bare:0.00}");
         }
         double g = MedianD(gameFps), b = MedianD(bareFps);
+        double ratio = MedianD(gameFps.Select((f, i) => f / bareFps[i]).ToList());
         Console.WriteLine($"in-run frames drawn: {Median(meshes)} meshes, {Median(triangles)} triangles a frame (median), {meshes.Min()}–{meshes.Max()} meshes");
-        Console.WriteLine($"median: game {g:0.0} frames/s, bare loop {b:0.0} frames/s, ratio {g / b:0.00} (goal >= {GoalRatio}: {(g / b >= GoalRatio ? "met" : "NOT met")})");
+        Console.WriteLine($"median: game {g:0.0} frames/s, bare loop {b:0.0} frames/s; the rounds' ratio {ratio:0.00} median (goal >= {GoalRatio}: {(ratio >= GoalRatio ? "met" : "NOT met")})");
         Console.WriteLine($"the game in the window, {host.stats.Summary()}");
         return 0;
     }
