@@ -78,9 +78,9 @@ static class Soak
             Console.WriteLine($"soak: an exception at frame {host.framesRun + 1}: {e}");
             return 1;
         }
-        Console.WriteLine($"soak: {host.framesRun} frames ({host.framesRun / (double)FramesPerSecond / 60:0.0} min of game time) in {wall.Elapsed.TotalSeconds:0} s, {runs} runs, seed {seed}");
+        Console.WriteLine($"soak: {host.framesRun} frames ({host.framesRun / (double)FramesPerSecond / 60:0.0} min of game time) in {wall.Elapsed.TotalSeconds:0} s, play began {runs} times (runs, and again after a revive or the bonus road), seed {seed}");
         foreach (var s in samples)
-            Console.WriteLine($"  frame {s.frame,7}, run {s.runs,3}: heap {s.heapBytes / 1048576.0,7:0.00} MiB, meshes alive {s.meshesAlive,6}, renderers {s.renderers,5}, meshes made {s.meshesMade,8}, {s.status}");
+            Console.WriteLine($"  frame {s.frame,7}, play {s.runs,3}: heap {s.heapBytes / 1048576.0,7:0.00} MiB, meshes alive {s.meshesAlive,6}, renderers {s.renderers,5}, meshes made {s.meshesMade,8}, {s.status}");
 
         var failures = new List<string>();
         failures.AddRange(errors.Select(e => $"logged error: {e}"));
