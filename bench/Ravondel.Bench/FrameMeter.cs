@@ -39,6 +39,15 @@ sealed class FrameMeter
         return all.Count == 0 ? 0 : all[all.Count / 2];
     }
 
+    /// <summary>One phase's frames: how many, median and 99th percentile in ms, bytes a frame; null when none fell in it.</summary>
+    public (int frames, double median, double p99, double bytesPerFrame)? Of(string phase)
+    {
+        if (!phases.TryGetValue(phase, out var p) || p.times.Count == 0) return null;
+        var t = p.times.ToList();
+        t.Sort();
+        return (t.Count, t[t.Count / 2], t[Math.Min(t.Count - 1, (int)(t.Count * 0.99))], p.allocated / (double)t.Count);
+    }
+
     public IEnumerable<string> Lines()
     {
         foreach (string phase in order)

@@ -5,9 +5,10 @@ namespace Ravondel.Bench;
 /// (warm-up by the wall clock): median, 99th percentile and maximum per frame, bytes allocated a
 /// frame in each phase of play, and the garbage collections while measuring. Two scenarios: a lap
 /// of natural play (swipes, crashes, a revive, the results page, replays, an advert card) and a
-/// run at top speed with power-ups on:
+/// run at top speed with power-ups on; and minutes of play under the autopilot at top speed
+/// (see <see cref="AutopilotRun"/>):
 ///
-///     dotnet run -c Release --project bench/Ravondel.Bench [-- --seconds 60] [--laps 3] [--only natural|top-speed]
+///     dotnet run -c Release --project bench/Ravondel.Bench [-- --seconds 60] [--laps 3] [--minutes 5] [--only natural|top-speed|autopilot]
 ///
 /// With <c>--idle-runs N</c> it plays N seeds of a player who never moves instead (see <see cref="IdleRuns"/>).
 /// </summary>
@@ -15,7 +16,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        int seconds = 60, laps = 3, idleSeeds = 0;
+        int seconds = 60, laps = 3, idleSeeds = 0, minutes = 5;
         string? only = null;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
@@ -24,7 +25,8 @@ public static class Program
                 case "--seconds": seconds = Positive(args[i + 1]); break;
                 case "--laps": laps = Positive(args[i + 1]); break;
                 case "--idle-runs": idleSeeds = Positive(args[i + 1]); break;
-                case "--only" when args[i + 1] is "natural" or "top-speed": only = args[i + 1]; break;
+                case "--minutes": minutes = Positive(args[i + 1]); break;
+                case "--only" when args[i + 1] is "natural" or "top-speed" or "autopilot": only = args[i + 1]; break;
                 default: Console.Error.WriteLine($"ravondel-bench: unknown option \"{args[i]} {args[i + 1]}\""); return 2;
             }
         }
@@ -38,8 +40,9 @@ public static class Program
         {
             if (idleSeeds > 0) return IdleRuns.Run(home, idleSeeds);
             bool whole = true;
-            if (only != "top-speed") whole &= NaturalRun.Run(home, laps);
-            if (only != "natural") whole &= TopSpeedRun.Run(home, seconds);
+            if (only is null or "natural") whole &= NaturalRun.Run(home, laps);
+            if (only is null or "top-speed") whole &= TopSpeedRun.Run(home, seconds);
+            if (only is null or "autopilot") whole &= AutopilotRun.Run(home, minutes);
             return whole ? 0 : 1;
         }
         finally { Directory.Delete(home, recursive: true); }

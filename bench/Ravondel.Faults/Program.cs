@@ -2,8 +2,9 @@ using Ravondel.Faults;
 
 // ravondel-faults crash|badprefs [--count N] [--seed N] [--jobs N] [--dll PATH]
 // Drives the built game (dotnet build src/Ravondel -c Release) as child processes.
+// ravondel-faults soak [--minutes N] [--seed N]: the game on the autopilot in this process (an hour by default).
 string test = args.Length > 0 ? args[0] : "";
-int count = -1, seed = 1, jobs = Environment.ProcessorCount;
+int count = -1, seed = 1, jobs = Environment.ProcessorCount, minutes = 60;
 string dll = GameProcess.FindDll();
 for (int i = 1; i + 1 < args.Length; i += 2)
 {
@@ -13,11 +14,21 @@ for (int i = 1; i + 1 < args.Length; i += 2)
         case "--seed": seed = int.Parse(args[i + 1]); break;
         case "--jobs": jobs = int.Parse(args[i + 1]); break;
         case "--dll": dll = args[i + 1]; break;
+        case "--minutes" when test == "soak": minutes = int.Parse(args[i + 1]); break;
         default: return Usage($"unknown option {args[i]}");
     }
 }
+if (test == "soak")
+{
+    if (minutes < 1) return Usage("--minutes needs a whole number of at least 1");
+    string soakRoot = Path.Combine(Path.GetTempPath(), $"ravondel-faults-soak-{Environment.ProcessId}");
+    int soakCode = Soak.Run(soakRoot, minutes, seed);
+    if (soakCode == 0) Directory.Delete(soakRoot, recursive: true);
+    else Console.WriteLine($"  the soak's home is kept in {soakRoot}");
+    return soakCode;
+}
 if (test is not ("crash" or "badprefs"))
-    return Usage("name a test: crash or badprefs");
+    return Usage("name a test: crash, badprefs or soak");
 if (!File.Exists(dll))
     return Usage($"no game program at {dll}: build it with dotnet build src/Ravondel -c Release");
 
@@ -54,5 +65,6 @@ static int Usage(string problem)
 {
     Console.Error.WriteLine($"ravondel-faults: {problem}");
     Console.Error.WriteLine("usage: ravondel-faults crash|badprefs [--count N] [--seed N] [--jobs N] [--dll PATH]");
+    Console.Error.WriteLine("       ravondel-faults soak [--minutes N] [--seed N]");
     return 2;
 }

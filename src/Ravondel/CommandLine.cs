@@ -23,6 +23,8 @@ public sealed class CommandLine
           --record FILE        record the window from the first frame to the last into the video FILE
                                (needs ffmpeg)
           --profile NAME       keep progress in profiles/NAME of the home folder
+          --returning          play as a returning player: the first run's prompts are marked done
+                               in the profile before the game starts
           --scene NAME         open the scene NAME (Loading, MainGame, Demo) instead of the loading scene,
                                with the saved progress all the same
           --check-glyphs       check the fonts against every language's texts, then exit
@@ -50,6 +52,7 @@ public sealed class CommandLine
     public string? screenshotFile;
     public string? recordFile;
     public string? profile;
+    public bool returning;
     public string? scene;
     public bool listButtons;
     public bool checkGlyphs;
@@ -112,6 +115,7 @@ public sealed class CommandLine
                 case "--screenshot": options.screenshotFile = Value(); break;
                 case "--record": options.recordFile = Value(); break;
                 case "--profile": options.profile = Profile(); break;
+                case "--returning": options.returning = true; break;
                 case "--scene": options.scene = Value(); break;
                 case "--list-buttons": options.listButtons = true; break;
                 case "--check-glyphs": options.checkGlyphs = true; break;

@@ -37,6 +37,7 @@ public static class Program
             return 2;
         }
 
+        if (options.returning) ReturningPlayer.Mark();
         RunSettings.debug = options.debug;
         RunSettings.headless = options.headless;
         AttractMode.turnedOn = options.attractMode;
@@ -79,6 +80,7 @@ public static class Program
         {
             GameSetup.StartAt(world, firstScene);
             var host = new GameHost(backend, world, script) { stats = options.stats ? new FrameStats(MainPageUp(world, firstScene)) : null };
+            if (host.stats != null) host.stats.onStart = frame => Console.WriteLine(StartUp.MainPageLine(frame));
             if (options.fixedStep) host.fixedStep = GameHost.FixedStep;
             if (options.autopilot) host.autoPlayer = new Autopilot();
             if (options.recordFile != null && !ScreenRecorder.Start(options.recordFile))

@@ -29,6 +29,7 @@ public sealed class Mesh
             max = Vector3.Max(max, v);
         }
         bounds = new Bounds((min + max) / 2f, max - min);
+        MeshCensus.Made(this);
     }
 
     public int triangleCount => vertices.Length / 3;

@@ -15,11 +15,16 @@ public sealed class FrameStats
     readonly Func<bool> startWhen;
     readonly double[] frameMs = new double[KeptFrames];
     readonly double[] logicMs = new double[KeptFrames];
+    readonly int[] meshesDrawn = new int[KeptFrames];
+    readonly int[] trianglesDrawn = new int[KeptFrames];
     readonly Stopwatch clock = new();
     long allocatedAtStart, lastFrameEnd;
     int collectionsAtStart, startFrame;
     int measured;
     bool started;
+
+    /// <summary>When set, told once, the moment counting starts, of the frame it starts after.</summary>
+    public Action<int>? onStart;
 
     /// <param name="startWhen">Asked after each frame until it first holds; counting starts with the next frame.</param>
     public FrameStats(Func<bool> startWhen) => this.startWhen = startWhen;
@@ -36,6 +41,7 @@ public sealed class FrameStats
             allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             lastFrameEnd = clock.ElapsedTicks;
+            onStart?.Invoke(framesRun);
             return;
         }
         long now = clock.ElapsedTicks;
@@ -43,6 +49,8 @@ public sealed class FrameStats
         {
             frameMs[measured] = Milliseconds(now - lastFrameEnd);
             logicMs[measured] = Milliseconds(logicTicks);
+            meshesDrawn[measured] = DrawCounts.meshes;
+            trianglesDrawn[measured] = DrawCounts.triangles;
         }
         lastFrameEnd = now;
         measured++;
@@ -61,7 +69,8 @@ public sealed class FrameStats
         return $"frame stats: {measured} frames from frame {startFrame + 1}, {measured / seconds:F1} frames/s, " +
                $"a frame {frameMedian:F2} ms median, {frameP99:F2} ms p99; " +
                $"its logic {logicMedian:F3} ms median, {logicP99:F3} ms p99; " +
-               $"{(double)allocated / measured:F0} bytes allocated a frame, {Collections() - collectionsAtStart} collections";
+               $"{(double)allocated / measured:F0} bytes allocated a frame, {Collections() - collectionsAtStart} collections; " +
+               $"drawn a frame: {Median(meshesDrawn, kept)} meshes, {Median(trianglesDrawn, kept)} triangles median";
     }
 
     static (double median, double p99) MedianAndP99(double[] values, int count)
@@ -69,6 +78,13 @@ public sealed class FrameStats
         var sorted = values.AsSpan(0, count).ToArray();
         Array.Sort(sorted);
         return (sorted[count / 2], sorted[Math.Min(count - 1, (int)(count * 0.99))]);
+    }
+
+    static int Median(int[] values, int count)
+    {
+        var sorted = values.AsSpan(0, count).ToArray();
+        Array.Sort(sorted);
+        return sorted[count / 2];
     }
 
     static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

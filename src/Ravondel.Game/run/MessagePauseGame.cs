@@ -64,7 +64,7 @@ public sealed class MessagePauseGame : Component
         count.StartCount();
     }
 
-    /// <summary>Leaves the run without a result page; the run's coins and a new best score are kept all the same.</summary>
+    /// <summary>Leaves the run without a result page; the run's coins, what it picked up and a new best score are kept all the same.</summary>
     public void ButtonHomeClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
@@ -78,6 +78,7 @@ public sealed class MessagePauseGame : Component
         }
         Modules.totalCoin = Modules.AddSaturating(Modules.totalCoin, Modules.coinPlayer);
         Modules.SaveCoin();
+        Modules.SavePickedUpStock();
         sceneObject.SetActive(false);
         Modules.autoTapPlay = false;
         resetMainPage?.Invoke();

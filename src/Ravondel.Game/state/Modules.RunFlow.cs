@@ -152,6 +152,7 @@ public static partial class Modules
         showScorePlay = true;
         totalCoin = AddSaturating(totalCoin, coinPlayer);
         SaveCoin();
+        SavePickedUpStock();
 
         if (scorePlayer > totalScore)
         {

@@ -17,6 +17,17 @@ public static partial class Modules
     public static void SaveHeadStart() => Save(SaveKeys.HeadStart, ThroughFloat(totalHeadStart));
     public static void SaveScoreBooster() => Save(SaveKeys.ScoreBooster, ThroughFloat(totalScoreBooster));
 
+    /// <summary>
+    /// Saves the stock a run may have picked up (keys, hoverboards, score boosters): pick-ups
+    /// change the totals without saving, so a run's end saves them with its coins.
+    /// </summary>
+    public static void SavePickedUpStock()
+    {
+        SaveKey();
+        SaveSkis();
+        SaveScoreBooster();
+    }
+
     public static void SaveBodyHero() => SaveLoadData.SaveData(SaveKeys.BodyHero, codeHeroUse);
     public static void SaveSkisHero() => SaveLoadData.SaveData(SaveKeys.SkisHero, codeSkisUse);
 

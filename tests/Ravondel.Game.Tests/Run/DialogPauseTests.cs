@@ -92,6 +92,7 @@ public sealed class DialogPauseTests : DialogFixture
         Modules.scorePlayer = score;
         Modules.totalCoin = 40;
         Modules.coinPlayer = 25;
+        (Modules.totalKey, Modules.totalSkis, Modules.totalScoreBooster) = (4, 6, 2);
         Modules.autoTapPlay = true;
         Pause();
         Frames(20, "10 press ButtonHomeClick");
@@ -100,6 +101,7 @@ public sealed class DialogPauseTests : DialogFixture
         Assert.Equal(best, Modules.totalScore);
         Assert.Equal(65, Modules.totalCoin);
         Assert.Equal("65", SaveLoadData.LoadData(SaveKeys.Coin));
+        Assert.Equal(("4", "6", "2"), (SaveLoadData.LoadData(SaveKeys.Key), SaveLoadData.LoadData(SaveKeys.Skis), SaveLoadData.LoadData(SaveKeys.ScoreBooster)));
         Assert.Equal(score > 100f ? "500" : "", SaveLoadData.LoadData(SaveKeys.Score));
         Assert.False(Modules.autoTapPlay);
         Assert.False(pause.sceneObject.activeSelf);

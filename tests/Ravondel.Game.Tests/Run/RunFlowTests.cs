@@ -82,6 +82,8 @@ public sealed class RunFlowTests : StoreFixture
         Modules.totalMysteryBox = boxes;
         Modules.totalCoin = 40;
         Modules.coinPlayer = 7;
+        // picked up during the run, which saves none of them
+        (Modules.totalKey, Modules.totalSkis, Modules.totalScoreBooster) = (4, 6, 2);
 
         Modules.HandleGameOver();
 
@@ -89,6 +91,7 @@ public sealed class RunFlowTests : StoreFixture
         Assert.False(main.activeSelf);
         Assert.Equal(47, Modules.totalCoin);
         Assert.Equal("47", SaveLoadData.LoadData(SaveKeys.Coin));
+        Assert.Equal(("4", "6", "2"), (SaveLoadData.LoadData(SaveKeys.Key), SaveLoadData.LoadData(SaveKeys.Skis), SaveLoadData.LoadData(SaveKeys.ScoreBooster)));
         Assert.Equal(MathF.Max(score, best), Modules.totalScore);
         Assert.True(Modules.showScorePlay);
     }

@@ -66,4 +66,22 @@ public sealed class ProgramStartTests
         Assert.Contains("ButtonPauseGameClick", runButtons.Split('\n'));
         Assert.DoesNotContain("ClickPlayGame", runButtons.Split('\n'));
     }
+
+    [Theory]
+    [InlineData(false, "YES")]
+    [InlineData(true, "NO")]
+    public void A_returning_player_starts_with_the_first_runs_prompts_done(bool returning, string guide)
+    {
+        using var folder = new TempFolder();
+        string dump = folder.File("dump.json");
+        string[] args = ["--headless", "--frames", "400", "--stats", "--dump", dump, .. returning ? new[] { "--returning" } : []];
+
+        var (code, output, errors) = ProgramRun.Run(folder.path, args);
+
+        Assert.True(code == 0, errors);
+        using var state = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(guide, state.RootElement.GetProperty("fields").GetProperty("Modules.gameGuide").GetString());
+        // --stats says when the main page came up, once
+        Assert.Single(output.Split('\n'), line => line.StartsWith("main page up: after frame ", StringComparison.Ordinal));
+    }
 }

@@ -116,6 +116,7 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
     {
         var (scale, offset) = Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
         RL.BeginDrawing();
+        DrawCounts.BeginFrame();
         RL.ClearBackground(new RColor(12, 14, 20, 255));
         var viewport = new Rect(offset.X, offset.Y, Input.referenceSize.X * scale, Input.referenceSize.Y * scale);
         // 3D world drawn here

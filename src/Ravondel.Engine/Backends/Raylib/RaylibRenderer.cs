@@ -169,6 +169,7 @@ sealed unsafe class RaylibRenderer : IDisposable
         SetFloat(locBendOn, bend ? 1f : 0f);
         SetFogRange(look.fogged);
         RL.DrawMesh(Upload(mesh), material, Matrix4x4.Transpose(place));
+        DrawCounts.Drew(mesh.triangleCount);
     }
 
     void SetFrameUniforms(Matrix4x4 viewProjection, Vector3 eye, Vector3 bendAxis)

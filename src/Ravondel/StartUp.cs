@@ -1,0 +1,15 @@
+using System.Diagnostics;
+
+namespace Ravondel;
+
+/// <summary>The line --stats prints the moment the main page is first up, for timing the start.</summary>
+static class StartUp
+{
+    public const string MainPageMarker = "main page up:";
+
+    public static string MainPageLine(int frame)
+    {
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        return $"{MainPageMarker} after frame {frame}, {ms:F0} ms after the process started";
+    }
+}
