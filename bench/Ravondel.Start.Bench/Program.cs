@@ -18,6 +18,8 @@ public static partial class Program
     const double GoalSeconds = 2.0;
     static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
     const string Marker = "main page up:";
+    /// <summary>The loading page's own pauses: 1.0 s before it builds the track pieces and 1.2 s after.</summary>
+    const double LoadingWaits = 2.2;
 
     public static int Main(string[] args)
     {
@@ -50,9 +52,10 @@ public static partial class Program
         var seen = new List<double>();
         var told = new List<double>();
         var frames = new List<double>();
+        var firstFrames = new List<double>();
         for (int i = 0; i < count; i++)
         {
-            var (outside, inside, frame, problem) = StartOnce(dll, args);
+            var (outside, inside, frame, firstFrame, problem) = StartOnce(dll, args);
             if (problem != null)
             {
                 Console.WriteLine($"{mode}: start {i + 1} failed: {problem}");
@@ -61,17 +64,23 @@ public static partial class Program
             seen.Add(outside);
             told.Add(inside);
             frames.Add(frame);
+            firstFrames.Add(firstFrame);
         }
         double median = Median(seen);
         Console.WriteLine($"{mode}: process start to main page: min {seen.Min():0.000} s, median {median:0.000} s, max {seen.Max():0.000} s " +
                           $"(goal < {GoalSeconds:0.0} s: {(median < GoalSeconds ? "met" : "NOT met")})");
         Console.WriteLine($"{mode}:   as the game measured it from its own process start: min {told.Min():0.000} s, median {Median(told):0.000} s, max {told.Max():0.000} s; " +
                           $"the main page came after frame {Median(frames):0} (median)");
+        Console.WriteLine($"{mode}:   the first frame (the loading page) at min {firstFrames.Min():0.000} s, median {Median(firstFrames):0.000} s, max {firstFrames.Max():0.000} s; " +
+                          $"after it the loading page waits {LoadingWaits:0.0} s of game time by design, besides building the track");
         return true;
     }
 
-    /// <summary>Seconds from starting the process to the marker line, the game's own figure and the frame; or what went wrong.</summary>
-    static (double outside, double inside, double frame, string? problem) StartOnce(string dll, string[] args)
+    /// <summary>
+    /// Seconds from starting the process to the marker line, the game's own figure, the frame and the
+    /// game's figure for its first frame; or what went wrong.
+    /// </summary>
+    static (double outside, double inside, double frame, double firstFrame, string? problem) StartOnce(string dll, string[] args)
     {
         string home = Directory.CreateTempSubdirectory("ravondel-start-").FullName;
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -84,18 +93,19 @@ public static partial class Program
         try
         {
             var lineTask = FirstMarker(process.StandardOutput);
-            if (!lineTask.Wait(Bound)) return (0, 0, 0, $"no \"{Marker}\" line within {Bound.TotalSeconds} s");
+            if (!lineTask.Wait(Bound)) return (0, 0, 0, 0, $"no \"{Marker}\" line within {Bound.TotalSeconds} s");
             double outside = clock.Elapsed.TotalSeconds;
             string? line = lineTask.Result;
             if (line == null)
             {
                 process.WaitForExit();
-                return (0, 0, 0, $"the game ended (exit {process.ExitCode}) before its main page was up: {errors.Result.Trim()}");
+                return (0, 0, 0, 0, $"the game ended (exit {process.ExitCode}) before its main page was up: {errors.Result.Trim()}");
             }
             var ms = OwnFigure().Match(line);
             double inside = ms.Success ? double.Parse(ms.Groups[2].Value, CultureInfo.InvariantCulture) / 1000 : double.NaN;
             double frame = ms.Success ? double.Parse(ms.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
-            return (outside, inside, frame, null);
+            double firstFrame = ms.Success ? double.Parse(ms.Groups[3].Value, CultureInfo.InvariantCulture) / 1000 : double.NaN;
+            return (outside, inside, frame, firstFrame, null);
         }
         finally
         {
@@ -112,7 +122,7 @@ public static partial class Program
         return null;
     }
 
-    [GeneratedRegex(@"after frame (\d+), (\d+) ms after the process started")]
+    [GeneratedRegex(@"after frame (\d+), (\d+) ms after the process started \(first frame at (\d+) ms\)")]
     private static partial Regex OwnFigure();
 
     static double Median(List<double> values)

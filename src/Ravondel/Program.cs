@@ -80,7 +80,7 @@ public static class Program
         {
             GameSetup.StartAt(world, firstScene);
             var host = new GameHost(backend, world, script) { stats = options.stats ? new FrameStats(MainPageUp(world, firstScene)) : null };
-            if (host.stats != null) host.stats.onStart = frame => Console.WriteLine(StartUp.MainPageLine(frame));
+            if (host.stats != null) host.stats.onStart = frame => Console.WriteLine(StartUp.MainPageLine(frame, host.stats.firstFrameDone));
             if (options.fixedStep) host.fixedStep = GameHost.FixedStep;
             if (options.autopilot) host.autoPlayer = new Autopilot();
             if (options.recordFile != null && !ScreenRecorder.Start(options.recordFile))

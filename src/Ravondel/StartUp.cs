@@ -7,9 +7,11 @@ static class StartUp
 {
     public const string MainPageMarker = "main page up:";
 
-    public static string MainPageLine(int frame)
+    public static string MainPageLine(int frame, DateTime firstFrameDone)
     {
-        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        return $"{MainPageMarker} after frame {frame}, {ms:F0} ms after the process started";
+        var processStart = Process.GetCurrentProcess().StartTime;
+        double ms = (DateTime.Now - processStart).TotalMilliseconds;
+        double firstMs = (firstFrameDone - processStart).TotalMilliseconds;
+        return $"{MainPageMarker} after frame {frame}, {ms:F0} ms after the process started (first frame at {firstMs:F0} ms)";
     }
 }

@@ -26,6 +26,9 @@ public sealed class FrameStats
     /// <summary>When set, told once, the moment counting starts, of the frame it starts after.</summary>
     public Action<int>? onStart;
 
+    /// <summary>When the first frame was done (drawn, in a window), for timing the start.</summary>
+    public DateTime firstFrameDone { get; private set; }
+
     /// <param name="startWhen">Asked after each frame until it first holds; counting starts with the next frame.</param>
     public FrameStats(Func<bool> startWhen) => this.startWhen = startWhen;
 
@@ -34,6 +37,7 @@ public sealed class FrameStats
     {
         if (!started)
         {
+            if (framesRun == 1) firstFrameDone = DateTime.Now;
             if (!startWhen()) return;
             started = true;
             startFrame = framesRun;
