@@ -25,6 +25,9 @@ public sealed class RigidBody : Component
     /// <summary>Height of the top the body last stood on.</summary>
     internal float groundTop;
     internal bool hasGround;
+    /// <summary>Registration order, the order in which bodies are stepped.</summary>
+    internal int order;
+    internal bool listed;
 
     public Vector3 velocity
     {
@@ -49,6 +52,9 @@ public sealed class RigidBody : Component
             _ => force,
         };
     }
+
+    protected override void OnEnable() => sceneObject.world.physics.Enlist(this);
+    protected override void OnDisable() => sceneObject.world.physics.Delist(this);
 
     internal void SetVelocityQuiet(Vector3 v) => velocity_ = v;
 
