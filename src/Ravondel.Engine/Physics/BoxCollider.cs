@@ -54,8 +54,6 @@ public sealed class BoxCollider : Component
     /// <summary>The rigid body this collider moves with, if any.</summary>
     public RigidBody? attachedRigidBody => sceneObject.GetComponentInParent<RigidBody>();
 
-    internal bool live => isActiveAndEnabled && !destroyQueued;
-
     protected override void OnEnable() => sceneObject.world.physics.Enlist(this);
 
     // Switched off and on again (the track recycling a piece within one update): the box is

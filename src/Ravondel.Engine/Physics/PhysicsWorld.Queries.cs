@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld
     List<BoxCollider> Near(float lo, float hi)
     {
         RefreshQueries();
+        if (!(lo <= hi)) { lo = float.NegativeInfinity; hi = float.PositiveInfinity; } // a NaN: look at every box, as a full scan would
         queryFound.Clear();
         querySweep.Query(lo - (1e-3f + 1e-5f * MathF.Abs(lo)), hi + (1e-3f + 1e-5f * MathF.Abs(hi)), queryFound);
         return queryFound;

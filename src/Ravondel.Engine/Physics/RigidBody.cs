@@ -53,13 +53,11 @@ public sealed class RigidBody : Component
         };
     }
 
+    // The physics steps the bodies that are switched on, in the order they woke.
     protected override void OnEnable() => sceneObject.world.physics.Enlist(this);
     protected override void OnDisable() => sceneObject.world.physics.Delist(this);
 
     internal void SetVelocityQuiet(Vector3 v) => velocity_ = v;
 
     internal bool moves => !isKinematic && !sleeping && isActiveAndEnabled;
-
-    /// <summary>Takes part in the physics: active, enabled and not about to be destroyed.</summary>
-    internal bool live => isActiveAndEnabled && !destroyQueued;
 }
