@@ -14,6 +14,9 @@ public sealed class CommandLine
           --frames N           stop after N frames (0: until the window closes)
           --input FILE         feed a script of input, one event a line
           --autopilot          the hero plays himself, pages and runs over and over
+          --attract            an idle main page plays a demo run after 30 s, headless and with --input too
+                               (the window does so by default, unless --input or --autopilot is given)
+          --no-attract         no demo runs on the idle main page in the window
           --dump FILE          write the game's state as JSON at exit
           --list-buttons       print, at exit, the names of the buttons that "FRAME press NAME" can press
           --screenshot FILE    save the last frame as a PNG (window only)
@@ -41,6 +44,8 @@ public sealed class CommandLine
     public int frames;
     public string? inputFile;
     public bool autopilot;
+    public bool attract;
+    public bool noAttract;
     public string? dumpFile;
     public string? screenshotFile;
     public string? recordFile;
@@ -101,6 +106,8 @@ public sealed class CommandLine
                 case "--frames": options.frames = Number(0); break;
                 case "--input": options.inputFile = Value(); break;
                 case "--autopilot": options.autopilot = true; break;
+                case "--attract": options.attract = true; break;
+                case "--no-attract": options.noAttract = true; break;
                 case "--dump": options.dumpFile = Value(); break;
                 case "--screenshot": options.screenshotFile = Value(); break;
                 case "--record": options.recordFile = Value(); break;
@@ -130,6 +137,17 @@ public sealed class CommandLine
             throw new FormatException("--offline and --server do not go together");
         if (options.headless && options.frames == 0)
             throw new FormatException("--headless needs --frames N");
+        if (options.attract && options.noAttract)
+            throw new FormatException("--attract and --no-attract do not go together");
+        if (options.attract && options.autopilot)
+            throw new FormatException("--attract and --autopilot do not go together: the autopilot plays every run already");
         return options;
     }
+
+    /// <summary>
+    /// Whether an idle main page plays demos: in the window, unless a script or the autopilot
+    /// drives the game (a demo would change where they find it); without a window only when asked,
+    /// so headless runs and their dumps do what they did.
+    /// </summary>
+    public bool attractMode => attract || (!autopilot && !noAttract && !headless && inputFile == null);
 }

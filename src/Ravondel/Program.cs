@@ -39,6 +39,7 @@ public static class Program
 
         RunSettings.debug = options.debug;
         RunSettings.headless = options.headless;
+        AttractMode.turnedOn = options.attractMode;
         GameRandom.Seed(options.seed);
         var world = new World();
         string firstScene = GameSetup.Install(world);

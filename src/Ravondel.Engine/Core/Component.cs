@@ -22,6 +22,12 @@ public abstract class Component
     internal SceneObject? sceneObject_;
     internal bool awoken, started, destroyed, enabledCalled;
 
+    /// <summary>When it woke, counted across the world: the order of every phase of the frame.</summary>
+    internal long wakeOrder;
+    /// <summary>The per-frame calls its type has, and whether the world lists it for its start or for them.</summary>
+    internal FrameCalls frameCalls;
+    internal bool listedToStart, listedToRun;
+
     /// <summary>
     /// Destroy was called on this component or its object; it goes at the end of the frame.
     /// The physics leaves it out at once, so that a copy made in its place in the same frame
@@ -40,6 +46,7 @@ public abstract class Component
         {
             if (enabled_ == value) return;
             enabled_ = value;
+            ListIfLive();
             RefreshEnabledState();
         }
     }
@@ -80,7 +87,37 @@ public abstract class Component
         if (want) OnEnable(); else OnDisable();
     }
 
-    internal void CallStart() { started = true; Start(); }
+    /// <summary>
+    /// Puts the component in the world's lists for what it is now: waiting for its start, or
+    /// running its per-frame calls, or neither. Called at once wherever <see cref="isActiveAndEnabled"/>
+    /// or its start can change, so a frame's walk over a list sees what a check of every
+    /// component at that moment would.
+    /// </summary>
+    internal void ListIfLive()
+    {
+        if (!awoken) return;
+        bool live = isActiveAndEnabled;
+        bool toStart = live && !started, toRun = live && started;
+        if (toStart == listedToStart && toRun == listedToRun) return;
+        var world = sceneObject_!.world;
+        if (toStart != listedToStart)
+        {
+            listedToStart = toStart;
+            if (toStart) world.starting.Add(this); else world.starting.Remove(this);
+        }
+        if (toRun != listedToRun)
+        {
+            listedToRun = toRun;
+            world.ListToRun(this, toRun);
+        }
+    }
+
+    internal void CallStart()
+    {
+        started = true;
+        ListIfLive();
+        Start();
+    }
     internal void CallUpdate() => Update();
     internal void CallFixedUpdate() => FixedUpdate();
     internal void CallLateUpdate() => LateUpdate();
@@ -90,7 +127,12 @@ public abstract class Component
         if (destroyed) return;
         if (enabledCalled && objectWasActive) { enabledCalled = false; OnDisable(); }
         destroyed = true;
-        if (awoken) OnDestroy();
+        if (awoken)
+        {
+            ListIfLive();
+            sceneObject_!.world.ComponentDestroyed();
+            OnDestroy();
+        }
         if (sceneObject_ != null)
         {
             sceneObject_.world.timedCalls.CancelAllOf(this);

@@ -15,6 +15,8 @@ public sealed partial class SceneObject
     readonly List<SceneObject> children = new();
     internal readonly List<Component> components = new();
     bool activeSelf_ = true;
+    /// <summary>Active itself, not destroyed, and under an active parent: kept as those change.</summary>
+    bool activeInHierarchy_ = true;
     internal bool awakeCalled;
     internal bool destroyed;
     internal bool destroyQueued;
@@ -63,6 +65,7 @@ public sealed partial class SceneObject
         if (parent_ != null) parent_.children.Remove(this); else world.roots.Remove(this);
         parent_ = newParent;
         if (newParent != null) newParent.children.Add(this); else world.roots.Add(this);
+        RefreshActiveInHierarchy();
 
         if (keepWorldPlacement)
         {
@@ -118,7 +121,7 @@ public sealed partial class SceneObject
     // ---- activation -------------------------------------------------------------------
 
     public bool activeSelf => activeSelf_;
-    public bool activeInHierarchy => activeSelf_ && !destroyed && (parent_ == null || parent_.activeInHierarchy);
+    public bool activeInHierarchy => activeInHierarchy_;
     public bool isDestroyed => destroyed || destroyQueued;
 
     /// <summary>True for a reference that is set and whose object has not been destroyed.</summary>
@@ -129,7 +132,22 @@ public sealed partial class SceneObject
         if (activeSelf_ == value) return;
         bool was = activeInHierarchy;
         activeSelf_ = value;
+        RefreshActiveInHierarchy();
         if (was != activeInHierarchy) ActivationChanged();
+    }
+
+    /// <summary>
+    /// Brings the kept flag of this object and its subtree up to date, and the world's lists of
+    /// live components with it, before any component hears of the change: during the calls
+    /// that follow, every object already reads as active or not as it now is.
+    /// </summary>
+    void RefreshActiveInHierarchy()
+    {
+        bool now = activeSelf_ && !destroyed && (parent_ == null || parent_.activeInHierarchy_);
+        if (now == activeInHierarchy_) return;
+        activeInHierarchy_ = now;
+        for (int i = 0; i < components.Count; i++) components[i].ListIfLive();
+        for (int i = 0; i < children.Count; i++) children[i].RefreshActiveInHierarchy();
     }
 
     /// <summary>The object's own components and then its children, in order, see the change.</summary>
@@ -277,6 +295,7 @@ public sealed partial class SceneObject
         bool wasActive = activeInHierarchy;
         for (int i = 0; i < components.Count; i++) components[i].DestroyNow(wasActive);
         destroyed = true;
+        RefreshActiveInHierarchy();
         world.routines.StopAllOf(this);
         if (parent_ != null) { if (!parent_.destroyed) parent_.children.Remove(this); }
         else world.roots.Remove(this);

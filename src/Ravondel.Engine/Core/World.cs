@@ -10,6 +10,9 @@ namespace Ravondel.Engine;
 /// every FixedUpdate, then the simulation and its contact callbacks), every Update, due timed
 /// calls, routines that can resume, every LateUpdate, destruction, a pending scene change.
 /// Drawing follows, by the host.
+///
+/// Each phase walks only the components that are live for it, kept in wake order as they
+/// activate, deactivate, start and are destroyed: the frame costs what is live, not what exists.
 /// </summary>
 public sealed class World
 {
@@ -18,7 +21,13 @@ public sealed class World
     public static World Current => current ??= new World();
 
     internal readonly List<SceneObject> roots = new();
-    readonly List<Component> components = new();
+    /// <summary>Live components that have not started, and live started ones by the per-frame call they have.</summary>
+    internal readonly LiveComponents starting = new(), fixedUpdating = new(), updating = new(), lateUpdating = new();
+    long nextWakeOrder;
+    int registeredCount, destroyedSinceSweep;
+
+    /// <summary>Calls made by the frame's walks, by phase (start, physics step, update, late update): for tests.</summary>
+    internal readonly int[] phaseCalls = new int[4];
     internal readonly TimedCalls timedCalls = new();
     internal readonly Routines routines = new();
     internal readonly List<SceneObject> destroyQueue = new();
@@ -28,7 +37,6 @@ public sealed class World
 
     double accumulator;
     float smoothDelta = 1f / 60f;
-    bool componentsRemoved;
 
     public World()
     {
@@ -46,15 +54,65 @@ public sealed class World
     /// <summary>Top-level objects, in creation order.</summary>
     public IReadOnlyList<SceneObject> rootObjects => roots;
 
-    public int componentCount => components.Count;
+    /// <summary>Components that have woken and are not yet taken out after their destruction.</summary>
+    public int componentCount => registeredCount;
     public int pendingTimedCalls => timedCalls.pendingCount;
     public int runningRoutines => routines.runningCount;
 
     internal void Register(Component c)
     {
-        components.Add(c);
+        c.wakeOrder = nextWakeOrder++;
+        c.frameCalls = ComponentCallbacks.Of(c.GetType());
+        registeredCount++;
         if (c is BoxCollider box) physics.Add(box);
         else if (c is RigidBody body) physics.Add(body);
+        c.ListIfLive();
+    }
+
+    internal void ComponentDestroyed() => destroyedSinceSweep++;
+
+    /// <summary>Lists a started component for the per-frame calls its type has, or takes it out of them.</summary>
+    internal void ListToRun(Component c, bool live)
+    {
+        var calls = c.frameCalls;
+        if ((calls & FrameCalls.FixedUpdate) != 0) Edit(fixedUpdating, c, live);
+        if ((calls & FrameCalls.Update) != 0) Edit(updating, c, live);
+        if ((calls & FrameCalls.LateUpdate) != 0) Edit(lateUpdating, c, live);
+    }
+
+    static void Edit(LiveComponents list, Component c, bool add)
+    {
+        if (add) list.Add(c); else list.Remove(c);
+    }
+
+    enum Phase { Start, FixedUpdate, Update, LateUpdate }
+
+    /// <summary>
+    /// Calls each component of <paramref name="list"/> in wake order, leaving out those that woke
+    /// after the walk began. A call may change the list (a component deactivates another, enables
+    /// one, starts): the walk then goes on from the first component that woke after the one just
+    /// called, so a component still gets its call if it is live when the walk reaches it, exactly
+    /// as a walk over every component checking each in turn would.
+    /// </summary>
+    void Walk(LiveComponents list, Phase phase)
+    {
+        long wokenBefore = nextWakeOrder;
+        int i = 0;
+        while (i < list.Count)
+        {
+            var c = list[i];
+            if (c.wakeOrder >= wokenBefore) break;
+            int version = list.version;
+            phaseCalls[(int)phase]++;
+            switch (phase)
+            {
+                case Phase.Start: c.CallStart(); break;
+                case Phase.FixedUpdate: c.CallFixedUpdate(); break;
+                case Phase.Update: c.CallUpdate(); break;
+                default: c.CallLateUpdate(); break;
+            }
+            i = list.version == version ? i + 1 : list.IndexFrom(c.wakeOrder + 1);
+        }
     }
 
     /// <summary>Runs one frame of <paramref name="unscaledFrameTime"/> seconds.</summary>
@@ -74,34 +132,16 @@ public sealed class World
         Time.deltaTime = scaled;
         Time.timeAsDouble += scaled;
 
-        int count = components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (c.started && c.isActiveAndEnabled) c.CallUpdate();
-        }
+        Walk(updating, Phase.Update);
         timedCalls.RunDue();
         routines.ResumeDue();
-        count = components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (c.started && c.isActiveAndEnabled) c.CallLateUpdate();
-        }
+        Walk(lateUpdating, Phase.LateUpdate);
 
         FlushDestroyed();
         scenes.ApplyPending();
     }
 
-    void RunStarts()
-    {
-        int count = components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (!c.started && c.isActiveAndEnabled) c.CallStart();
-        }
-    }
+    void RunStarts() => Walk(starting, Phase.Start);
 
     void RunPhysics(float scaledFrameTime)
     {
@@ -116,12 +156,7 @@ public sealed class World
             Time.inFixedStep = true;
             Time.deltaTime = Time.fixedDeltaTime;
             Time.timeAsDouble = frameStartTime + steps * (double)Time.fixedDeltaTime;
-            int count = components.Count;
-            for (int i = 0; i < count; i++)
-            {
-                var c = components[i];
-                if (c.started && c.isActiveAndEnabled) c.CallFixedUpdate();
-            }
+            Walk(fixedUpdating, Phase.FixedUpdate);
             physics.Step(Time.fixedDeltaTime);
             Time.inFixedStep = false;
         }
@@ -138,21 +173,20 @@ public sealed class World
             bool active = c.sceneObject_ != null && c.sceneObject_.activeInHierarchy;
             c.DestroyNow(active);
             c.sceneObject_?.components.Remove(c);
-            componentsRemoved = true;
         }
+        bool removed = componentDestroyQueue.Count > 0 || destroyQueue.Count > 0;
         componentDestroyQueue.Clear();
-        for (int i = 0; i < destroyQueue.Count; i++)
-        {
-            destroyQueue[i].DestroyNow();
-            componentsRemoved = true;
-        }
+        for (int i = 0; i < destroyQueue.Count; i++) destroyQueue[i].DestroyNow();
         destroyQueue.Clear();
-        if (componentsRemoved)
-        {
-            components.RemoveAll(static c => c.destroyed);
-            physics.RemoveDestroyed();
-            componentsRemoved = false;
-        }
+        if (removed) SweepDestroyed();
+    }
+
+    /// <summary>Destroyed components leave the count and the physics; the frame's lists lost them as they went.</summary>
+    void SweepDestroyed()
+    {
+        registeredCount -= destroyedSinceSweep;
+        destroyedSinceSweep = 0;
+        physics.RemoveDestroyed();
     }
 
     /// <summary>Destroys every object not marked to survive scene changes, at once.</summary>
@@ -163,8 +197,7 @@ public sealed class World
             var r = roots[i];
             if (!r.keepAcrossScenes) r.DestroyNow();
         }
-        components.RemoveAll(static c => c.destroyed);
-        physics.RemoveDestroyed();
+        SweepDestroyed();
     }
 
     /// <summary>Objects of the world, depth first, for drawing and searches.</summary>

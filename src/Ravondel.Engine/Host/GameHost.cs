@@ -11,6 +11,10 @@ public sealed class GameHost
     readonly IBackend backend;
     readonly World world;
     readonly TouchSynth synth = new();
+    /// <summary>The stand-in's own touch, kept apart so that the player's keys are never queued behind it.</summary>
+    readonly TouchSynth standInTouch = new();
+    /// <summary>The press that ended a stand-in's play is held back from the game until it is released.</summary>
+    bool holdBackTouch;
     readonly IReadOnlyList<ScriptEvent> script;
     int nextEvent;
 
@@ -53,15 +57,41 @@ public sealed class GameHost
         int frame = framesRun + 1;
         float clockTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
         float frameTime = fixedStep ?? clockTime;
+        bool anyKey = backend.anyKeyPressed;
         back |= ApplyScript(frame);
-        if (autoPlayer != null && !synth.busy) autoPlayer.Decide(frame, synth);
-        if (synth.Next(out bool synthHeld, out Vector2 synthPosition))
+        if (holdBackTouch)
+        {
+            holdBackTouch = held;
+            held = false;
+        }
+        var touch = synth;
+        IAutoPlayer? player = autoPlayer;
+        // A player of the command line's own choosing plays on; the game's stand-in gives way to the player.
+        if (player == null && Input.standIn is { } standIn)
+        {
+            if (held || back || anyKey || synth.busy)
+            {
+                standInTouch.Clear();
+                synth.Clear();
+                holdBackTouch = held;
+                held = back = anyKey = false;
+                standIn.PlayerReturned();
+            }
+            else
+            {
+                player = standIn;
+                touch = standInTouch;
+            }
+        }
+        else standInTouch.Clear();
+        if (player != null && !touch.busy) player.Decide(frame, touch);
+        if (touch.Next(out bool synthHeld, out Vector2 synthPosition))
         {
             held = synthHeld;
             position = synthPosition;
         }
         long logicStart = Stopwatch.GetTimestamp();
-        Input.Feed(held, position, back);
+        Input.Feed(held, position, back, anyKey);
         // The multiplayer service's events, calls and ticks reach the game between frames.
         Network.Update(frameTime);
         Ui.ProcessInput(world);

@@ -16,6 +16,9 @@ public interface IBackend : IDisposable
     /// </summary>
     float BeginFrame(TouchSynth synth, out bool held, out Vector2 position, out bool back);
 
+    /// <summary>True when some key of the keyboard went down in the frame <see cref="BeginFrame"/> read.</summary>
+    bool anyKeyPressed => false;
+
     /// <summary>Draws the frame that just ran.</summary>
     void Render(World world);
 

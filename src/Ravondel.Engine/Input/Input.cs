@@ -19,6 +19,12 @@ public static class Input
     /// <summary>The device's Back key (Escape) went down this frame.</summary>
     public static bool backDown { get; private set; }
 
+    /// <summary>Some key of the keyboard went down this frame, whether it stands for a gesture or not.</summary>
+    public static bool anyKeyDown { get; private set; }
+
+    /// <summary>Who plays in the player's place for now, or null; see <see cref="IStandInPlayer"/>.</summary>
+    public static IStandInPlayer? standIn;
+
     /// <summary>
     /// Presses the first active, interactable button whose object has this name; set by the
     /// widget layer. Returns false when there is none.
@@ -26,8 +32,9 @@ public static class Input
     public static Func<string, bool>? pressByName;
 
     /// <summary>Feeds one frame's raw state; called by the host before the frame runs.</summary>
-    public static void Feed(bool held, Vector2 position, bool back)
+    public static void Feed(bool held, Vector2 position, bool back, bool anyKey = false)
     {
+        anyKeyDown = anyKey;
         touchDown = held && !touchHeld;
         touchUp = !held && touchHeld;
         touchHeld = held;
@@ -37,7 +44,8 @@ public static class Input
 
     internal static void Reset()
     {
-        touchHeld = touchDown = touchUp = backDown = false;
+        touchHeld = touchDown = touchUp = backDown = anyKeyDown = false;
+        standIn = null;
         touchPosition = referenceSize / 2f;
     }
 }

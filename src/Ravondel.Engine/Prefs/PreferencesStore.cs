@@ -28,6 +28,9 @@ public sealed class PreferencesStore
     /// <summary>The last problem written to the log, so that a failing disk is reported once, not at every flush.</summary>
     string? reported;
 
+    /// <summary>True for a copy made by <see cref="ScratchCopy"/>: it takes every change and writes none.</summary>
+    public bool isScratch { get; }
+
     public PreferencesStore(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
@@ -36,6 +39,19 @@ public sealed class PreferencesStore
         if (refusal != null)
             Report($"{refusal}; it is left as it is");
     }
+
+    PreferencesStore(PreferencesStore source)
+    {
+        path = source.path;
+        values = new OrderedDictionary<string, PreferenceValue>(source.values);
+        isScratch = true;
+    }
+
+    /// <summary>
+    /// A copy of the values as they are now that lives in memory only: whatever is set, deleted or
+    /// saved in it is forgotten with it, and the file and this store stay as they are.
+    /// </summary>
+    public PreferencesStore ScratchCopy() => new(this);
 
     /// <summary>Why the store cannot be saved, or null while it can (or no flush has failed yet).</summary>
     public string? saveProblem { get; private set; }
@@ -107,6 +123,8 @@ public sealed class PreferencesStore
     public bool Flush()
     {
         flushPending = false;
+        if (isScratch)
+            return true;
         if (refusal != null)
             return false;
         try

@@ -126,4 +126,30 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     sealed class SimulatedCrash : Exception;
+
+    [Fact]
+    public void A_scratch_copy_takes_every_change_and_leaves_the_store_and_its_file_as_they_were()
+    {
+        var store = new PreferencesStore(storePath);
+        store.SetString("name", "Ann");
+        store.SetInt("coins", 10);
+        Assert.True(store.Flush());
+        byte[] file = File.ReadAllBytes(storePath);
+
+        var scratch = store.ScratchCopy();
+        Assert.True(scratch.isScratch);
+        Assert.Equal("Ann", scratch.GetString("name"));
+        scratch.SetInt("coins", 99);
+        scratch.DeleteKey("name");
+        scratch.SetString("new", "x");
+        scratch.Save();
+        scratch.FlushPending();
+        Assert.True(scratch.Flush());
+
+        Assert.Equal(99, scratch.GetInt("coins"));
+        Assert.Equal(["name", "coins"], store.keys);
+        Assert.Equal(("Ann", 10), (store.GetString("name"), store.GetInt("coins")));
+        Assert.Equal(file, File.ReadAllBytes(storePath));
+        Assert.False(File.Exists(storePath + PreferencesFile.TempSuffix));
+    }
 }

@@ -11,6 +11,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--headless", "--frames", "9", "--record", "run.mp4" }, "--record needs a window; leave out --headless")]
     [InlineData(new[] { "--record" }, "--record needs a value")]
     [InlineData(new[] { "--headless", "--frames", "9", "--uncapped" }, "--uncapped needs a window; leave out --headless")]
+    [InlineData(new[] { "--attract", "--no-attract" }, "--attract and --no-attract do not go together")]
+    [InlineData(new[] { "--attract", "--autopilot" }, "--attract and --autopilot do not go together: the autopilot plays every run already")]
     public void A_bad_value_is_refused_in_plain_words(string[] args, string message)
     {
         var error = Assert.Throws<FormatException>(() => CommandLine.Parse(args));
@@ -37,5 +39,19 @@ public sealed class CommandLineTests
     public void The_video_file_is_read()
     {
         Assert.Equal("/tmp/run.mp4", CommandLine.Parse(["--record", "/tmp/run.mp4", "--frames", "900"]).recordFile);
+    }
+
+    /// <summary>Demos on the idle main page: the window plays them unless something else drives the game; headless only when asked.</summary>
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--no-attract" }, false)]
+    [InlineData(new[] { "--autopilot" }, false)]
+    [InlineData(new[] { "--input", "run.txt" }, false)]
+    [InlineData(new[] { "--input", "run.txt", "--attract" }, true)]
+    [InlineData(new[] { "--headless", "--frames", "9" }, false)]
+    [InlineData(new[] { "--headless", "--frames", "9", "--attract" }, true)]
+    public void Attract_mode_is_on_in_the_window_only_when_nothing_else_drives_the_game(string[] args, bool on)
+    {
+        Assert.Equal(on, CommandLine.Parse(args).attractMode);
     }
 }

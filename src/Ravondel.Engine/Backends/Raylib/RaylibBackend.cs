@@ -80,6 +80,8 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         position = (RL.GetMousePosition() - offset) / scale;
         held = RL.IsMouseButtonDown(MouseButton.Left);
         bool typing = TextInput.active;
+        anyKeyPressed = false;
+        while (RL.GetKeyPressed() != 0) anyKeyPressed = true;
         FeedTyping();
         back = RL.IsKeyPressed(KeyboardKey.Escape) || (!typing && RL.IsKeyPressed(KeyboardKey.Backspace));
         if (!synth.busy && !typing)
@@ -92,6 +94,8 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         }
         return RL.GetFrameTime();
     }
+
+    public bool anyKeyPressed { get; private set; }
 
     static bool Pressed(KeyboardKey arrow, KeyboardKey letter) => RL.IsKeyPressed(arrow) || RL.IsKeyPressed(letter);
 

@@ -40,6 +40,7 @@ public static class MainGameScene
         var hud = RunHudLayout.Build(canvas, pageOf);
         var menu = MainMenuLayout.Build(canvas, pageOf);
         var banners = RunBanners.Build(canvas);
+        var attractLine = AttractLine.Build(canvas);
         var menuGroup = menu.root.AddComponent<CanvasGroup>();
 
         var dialogCanvas = UiKit.Canvas("Dialogs Canvas", 10);
@@ -148,6 +149,7 @@ public static class MainGameScene
         SocialDialogs.Build(dialogCanvas, page);
         RaceSetup.Build(dialogCanvas, camera, page, hud);
         DisableMissingPages(menu, page);
+        new SceneObject("Attract Mode").AddComponent<AttractMode>(a => a.line = attractLine);
 
         var cover = UiKit.Fill(UiKit.Canvas("Cover Canvas", 30), "Effect Panel", Color.black).sceneObject;
         Transitions.Cover(cover);
