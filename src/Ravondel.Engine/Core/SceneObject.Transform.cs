@@ -12,6 +12,9 @@ public sealed partial class SceneObject
     Vector3 localScale_ = Vector3.One;
     Matrix4x4 worldMatrix_ = Matrix4x4.Identity;
     bool worldDirty = true;
+    /// <summary>Live colliders on this object, and whether the physics has been told it moved since it last looked.</summary>
+    internal int liveBoxes;
+    internal bool boxesMoved;
 
     public Vector3 localPosition
     {
@@ -108,6 +111,7 @@ public sealed partial class SceneObject
     {
         if (worldDirty) return;
         worldDirty = true;
+        if (liveBoxes != 0) world.physics.BoxesMoved(this);
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 }

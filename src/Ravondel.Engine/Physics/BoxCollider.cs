@@ -8,14 +8,31 @@ namespace Ravondel.Engine;
 /// </summary>
 public sealed class BoxCollider : Component
 {
-    public Vector3 center = Vector3.Zero;
-    public Vector3 size = Vector3.One;
+    Vector3 center_ = Vector3.Zero, size_ = Vector3.One;
     public bool isTrigger;
+
+    public Vector3 center
+    {
+        get => center_;
+        set { center_ = value; Reshaped(); }
+    }
+
+    public Vector3 size
+    {
+        get => size_;
+        set { size_ = value; Reshaped(); }
+    }
 
     internal int id;
     internal Bounds previousBounds, currentBounds;
     internal bool hasPrevious;
     internal RigidBody? body;
+
+    /// <summary>In the physics' list of live colliders.</summary>
+    internal bool listed;
+    /// <summary>Where the box stood when the physics last looked (for queries), and what it swept this step.</summary>
+    internal Bounds queryBounds, sweptRegion;
+    internal int sweepMark;
 
     /// <summary>The world bounds of the box as it stands now.</summary>
     public Bounds bounds
@@ -23,8 +40,8 @@ public sealed class BoxCollider : Component
         get
         {
             var m = sceneObject.localToWorldMatrix;
-            var half = size * 0.5f;
-            var c = Vector3.Transform(center, m);
+            var half = size_ * 0.5f;
+            var c = Vector3.Transform(center_, m);
             // Extents of a transformed box: the absolute matrix applied to the half size.
             var e = new Vector3(
                 MathF.Abs(m.M11 * half.X) + MathF.Abs(m.M21 * half.Y) + MathF.Abs(m.M31 * half.Z),
@@ -37,9 +54,18 @@ public sealed class BoxCollider : Component
     /// <summary>The rigid body this collider moves with, if any.</summary>
     public RigidBody? attachedRigidBody => sceneObject.GetComponentInParent<RigidBody>();
 
-    internal bool live => isActiveAndEnabled && !destroyQueued;
+    protected override void OnEnable() => sceneObject.world.physics.Enlist(this);
 
     // Switched off and on again (the track recycling a piece within one update): the box is
     // placed where it reappears, never swept from where it was.
-    protected override void OnDisable() => hasPrevious = false;
+    protected override void OnDisable()
+    {
+        hasPrevious = false;
+        sceneObject.world.physics.Delist(this);
+    }
+
+    void Reshaped()
+    {
+        if (listed) sceneObject.world.physics.BoxesMoved(sceneObject);
+    }
 }

@@ -11,7 +11,7 @@ namespace Ravondel.Engine;
 /// A contact point lies on the face of the moving body's box that the separation crosses, at
 /// the centre of the overlap of the two boxes on the other two axes.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     public Vector3 gravity = new(0f, -9.81f, 0f);
 
@@ -30,9 +30,8 @@ public sealed class PhysicsWorld
     /// </summary>
     public float levelTolerance = 0.2f;
 
-    readonly List<BoxCollider> colliders = new();
-    readonly List<RigidBody> bodies = new();
     readonly List<BoxCollider> bodyBoxes = new();
+    readonly List<BoxCollider> nearby = new();
     readonly List<BoxCollider> candidates = new();
     readonly List<Bounds> candidateStart = new(), candidateMove = new();
 
@@ -46,18 +45,6 @@ public sealed class PhysicsWorld
     HashSet<long> triggers = new(), previousTriggers = new();
     readonly Dictionary<long, (BoxCollider a, BoxCollider b)> triggerPairs = new();
     readonly List<long> scratchKeys = new();
-    int nextId = 1;
-
-    internal void Add(BoxCollider c) { c.id = nextId++; colliders.Add(c); }
-    internal void Add(RigidBody b) => bodies.Add(b);
-
-    internal void RemoveDestroyed()
-    {
-        colliders.RemoveAll(static c => c.destroyed);
-        bodies.RemoveAll(static b => b.destroyed);
-    }
-
-    public IReadOnlyList<BoxCollider> allColliders => colliders;
 
     static long Key(BoxCollider a, BoxCollider b) => ((long)a.id << 32) | (uint)b.id;
 
@@ -70,20 +57,27 @@ public sealed class PhysicsWorld
         (previousTriggers, triggers) = (triggers, previousTriggers);
         triggers.Clear();
 
-        foreach (var c in colliders)
+        foreach (var c in live)
         {
-            if (!c.live) { c.hasPrevious = false; continue; }
+            c.queryBounds = c.bounds;
+            if (c.destroyQueued) { c.hasPrevious = false; continue; }
             c.body = c.attachedRigidBody;
-            c.currentBounds = c.bounds;
+            c.currentBounds = c.queryBounds;
             if (!c.hasPrevious) { c.previousBounds = c.currentBounds; c.hasPrevious = true; }
+            var region = c.previousBounds;
+            region.Encapsulate(c.currentBounds);
+            c.sweptRegion = region;
         }
+        BoxesRead();
+        stepSweep.Sync(live, liveVersion, ref sweepStamp);
+        stepSweep.Sort(sweptRegions: true);
 
         // Kinematic bodies are swept too, for their triggers only: a hero on a jetpack still picks up coins.
-        foreach (var body in bodies)
-            if (body.live) MoveBody(body, dt);
+        foreach (var body in liveBodies)
+            if (!body.destroyQueued) MoveBody(body, dt);
 
-        foreach (var c in colliders)
-            if (c.live) { c.previousBounds = c.body != null && !c.body.isKinematic ? c.bounds : c.currentBounds; }
+        foreach (var c in live)
+            if (!c.destroyQueued) { c.previousBounds = c.body != null && !c.body.isKinematic ? c.bounds : c.currentBounds; }
 
         DispatchContacts();
         DispatchTriggers();
@@ -93,8 +87,8 @@ public sealed class PhysicsWorld
     {
         var obj = body.sceneObject;
         bodyBoxes.Clear();
-        foreach (var c in colliders)
-            if (c.live && c.body == body) bodyBoxes.Add(c);
+        foreach (var c in live)
+            if (!c.destroyQueued && c.body == body) bodyBoxes.Add(c);
 
         Vector3 now = obj.position;
         Vector3 start = body.hasLastStep ? body.lastStepPosition : now;
@@ -126,13 +120,14 @@ public sealed class PhysicsWorld
         candidateStart.Clear();
         candidateMove.Clear();
         float largest = motion.Length();
-        foreach (var c in colliders)
+        var reach = swept.Expanded(touchSkin + 0.001f);
+        nearby.Clear();
+        stepSweep.Query(reach.min.Z, reach.max.Z, nearby);
+        foreach (var c in nearby)
         {
-            if (!c.live || c.body == body) continue;
+            if (c.destroyQueued || c.body == body) continue;
             var move = c.currentBounds.center - c.previousBounds.center;
-            var region = c.previousBounds;
-            region.Encapsulate(c.currentBounds);
-            if (!region.Intersects(swept.Expanded(touchSkin + 0.001f))) continue;
+            if (!c.sweptRegion.Intersects(reach)) continue;
             bool layersMeet = false;
             foreach (var b in bodyBoxes) layersMeet |= Layers.Collide(b.sceneObject.layer, c.sceneObject.layer);
             if (!layersMeet) continue;
@@ -399,70 +394,5 @@ public sealed class PhysicsWorld
             if (c.destroyed || !c.awoken) continue;
             if (enter) c.OnTriggerEnter(other); else c.OnTriggerExit(other);
         }
-    }
-
-    // ---- queries ----------------------------------------------------------------------
-
-    /// <summary>The nearest collider that a ray meets within <paramref name="maxDistance"/>.</summary>
-    public bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
-                        int layerMask = Layers.Everything, bool includeTriggers = false)
-    {
-        hit = default;
-        float len = direction.Length();
-        if (len <= 0f) return false;
-        var dir = direction / len;
-        float best = maxDistance;
-        bool found = false;
-        foreach (var c in colliders)
-        {
-            if (!c.live || (c.isTrigger && !includeTriggers) || !Layers.InMask(c.sceneObject.layer, layerMask)) continue;
-            var b = c.bounds;
-            if (!RayBox(origin, dir, b, out float t, out int axis, out float sign) || t > best) continue;
-            best = t;
-            found = true;
-            hit = new RayHit { distance = t, point = origin + dir * t, normal = Axis(axis) * sign, collider = c };
-        }
-        return found;
-    }
-
-    static bool RayBox(Vector3 o, Vector3 d, in Bounds b, out float tHit, out int axis, out float sign)
-    {
-        float tMin = 0f, tMax = float.PositiveInfinity;
-        axis = 0; sign = 0f; tHit = 0f;
-        for (int a = 0; a < 3; a++)
-        {
-            float oa = Get(o, a), da = Get(d, a), lo = Get(b.min, a), hi = Get(b.max, a);
-            if (MathF.Abs(da) < 1e-12f)
-            {
-                if (oa < lo || oa > hi) return false;
-                continue;
-            }
-            float t1 = (lo - oa) / da, t2 = (hi - oa) / da;
-            float s = -1f;
-            if (t1 > t2) { (t1, t2) = (t2, t1); s = 1f; }
-            if (t1 > tMin) { tMin = t1; axis = a; sign = s; }
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax) return false;
-        }
-        if (sign == 0f) { sign = -MathF.Sign(Get(d, axis)); } // started inside
-        tHit = tMin;
-        return true;
-    }
-
-    /// <summary>Adds to <paramref name="results"/> every collider whose box meets the sphere; returns how many.</summary>
-    public int OverlapSphere(Vector3 center, float radius, List<BoxCollider> results, int layerMask = Layers.Everything,
-                             bool includeTriggers = true)
-    {
-        int n = 0;
-        float r2 = radius * radius;
-        foreach (var c in colliders)
-        {
-            if (!c.live || (c.isTrigger && !includeTriggers) || !Layers.InMask(c.sceneObject.layer, layerMask)) continue;
-            var b = c.bounds;
-            if (Vector3.DistanceSquared(b.ClosestPoint(center), center) > r2) continue;
-            results.Add(c);
-            n++;
-        }
-        return n;
     }
 }

@@ -25,6 +25,9 @@ public sealed class RigidBody : Component
     /// <summary>Height of the top the body last stood on.</summary>
     internal float groundTop;
     internal bool hasGround;
+    /// <summary>Registration order, the order in which bodies are stepped.</summary>
+    internal int order;
+    internal bool listed;
 
     public Vector3 velocity
     {
@@ -50,10 +53,11 @@ public sealed class RigidBody : Component
         };
     }
 
+    // The physics steps the bodies that are switched on, in the order they woke.
+    protected override void OnEnable() => sceneObject.world.physics.Enlist(this);
+    protected override void OnDisable() => sceneObject.world.physics.Delist(this);
+
     internal void SetVelocityQuiet(Vector3 v) => velocity_ = v;
 
     internal bool moves => !isKinematic && !sleeping && isActiveAndEnabled;
-
-    /// <summary>Takes part in the physics: active, enabled and not about to be destroyed.</summary>
-    internal bool live => isActiveAndEnabled && !destroyQueued;
 }
