@@ -5,7 +5,15 @@ namespace Ravondel.Game;
 public static partial class Modules
 {
     /// <summary>The local date and time; tests replace it to play with days.</summary>
-    internal static Func<DateTime> localNow = () => DateTime.Now;
+    internal static Func<DateTime> localNow = RunClockNow;
+
+    static readonly DateTime headlessStart = DateTime.Now;
+
+    /// <summary>
+    /// A headless run's clock moves with its frames from the moment it started, so that what waits
+    /// on the clock (cool-downs, offers) comes at the same frame however fast the machine runs it.
+    /// </summary>
+    internal static DateTime RunClockNow() => RunSettings.headless ? headlessStart.AddSeconds(Time.unscaledTimeAsDouble) : DateTime.Now;
 
     /// <summary>Stamps the current local date and time as six plain integers under <paramref name="firstSave"/> + "Year" … "Second".</summary>
     public static void SaveNewDateTime(string firstSave)
