@@ -12,7 +12,6 @@ sealed class FrameMeter
     readonly Dictionary<string, PhaseFrames> phases = new();
     readonly List<string> order = new();
     readonly Stopwatch clock = new();
-    int collectionsAtStart = GC.CollectionCount(0);
 
     public void Frame(GameHost host, string phase)
     {
@@ -21,15 +20,18 @@ sealed class FrameMeter
             phases[phase] = frames = new PhaseFrames();
             order.Add(phase);
         }
+        int collectionsBefore = GC.CollectionCount(0);
         long before = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
         host.RunFrame();
         clock.Stop();
         frames.allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        collections += GC.CollectionCount(0) - collectionsBefore;
         frames.times.Add(clock.Elapsed.TotalMilliseconds);
     }
 
-    public int collections => GC.CollectionCount(0) - collectionsAtStart;
+    /// <summary>Collections (of any generation) that ran inside a measured frame.</summary>
+    public int collections { get; private set; }
 
     /// <summary>Median of every frame measured so far, whatever its phase.</summary>
     public double OverallMedian()
