@@ -24,9 +24,10 @@ internal sealed class GlyphSizeCache
         this.pixelSize = pixelSize;
         rasterizer = new GlyphRasterizer(font.loadedFaces, pixelSize);
         (ascent, descent, lineHeight) = rasterizer.Metrics();
-        // Room for a few dozen glyphs: many sizes are only ever asked for a short title, or tried
-        // once while a label is fitted, and a page is side² × 4 bytes. A full page makes a larger one.
-        int side = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(pixelSize * 6, 128, 2048));
+        // Room for about ten glyphs: many sizes are only ever drawn for a number or a short title
+        // (a label fitted to its text lands on a size of its own), and a page is side² × 4 bytes.
+        // A full page makes one twice its side, so a size with many glyphs soon has room.
+        int side = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(pixelSize * 3, 64, 2048));
         pages.Add(new GlyphAtlas(this, side));
     }
 
