@@ -25,7 +25,9 @@ sealed class FrameMeter
         clock.Restart();
         host.RunFrame();
         clock.Stop();
-        frames.allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        frames.allocated += allocated;
+        if (allocated > 0) frames.allocating++;
         collections += GC.CollectionCount(0) - collectionsBefore;
         frames.times.Add(clock.Elapsed.TotalMilliseconds);
     }
@@ -49,7 +51,7 @@ sealed class FrameMeter
             var t = p.times.ToList();
             t.Sort();
             yield return $"  {phase,-8} {t.Count,7} frames  median {t[t.Count / 2]:0.000} ms  p99 {t[Math.Min(t.Count - 1, (int)(t.Count * 0.99))]:0.000} ms" +
-                         $"  max {t[^1]:0.000} ms  {p.allocated / (double)t.Count,8:0.0} B a frame";
+                         $"  max {t[^1]:0.000} ms  {p.allocated / (double)t.Count,8:0.0} B a frame ({p.allocating} frames allocate)";
         }
         yield return $"  garbage collections while measuring: {collections}";
     }
@@ -58,6 +60,8 @@ sealed class FrameMeter
     {
         public readonly List<double> times = new(1 << 16);
         public long allocated;
+        /// <summary>Frames that allocated at all: one-off events (a page opening, a pick-up) rather than a cost every frame.</summary>
+        public int allocating;
     }
 }
 
