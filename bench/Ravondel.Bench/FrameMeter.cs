@@ -12,7 +12,6 @@ sealed class FrameMeter
     readonly Dictionary<string, PhaseFrames> phases = new();
     readonly List<string> order = new();
     readonly Stopwatch clock = new();
-    int collectionsAtStart = GC.CollectionCount(0);
 
     public void Frame(GameHost host, string phase)
     {
@@ -21,15 +20,20 @@ sealed class FrameMeter
             phases[phase] = frames = new PhaseFrames();
             order.Add(phase);
         }
+        int collectionsBefore = GC.CollectionCount(0);
         long before = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
         host.RunFrame();
         clock.Stop();
-        frames.allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        frames.allocated += allocated;
+        if (allocated > 0) frames.allocating++;
+        collections += GC.CollectionCount(0) - collectionsBefore;
         frames.times.Add(clock.Elapsed.TotalMilliseconds);
     }
 
-    public int collections => GC.CollectionCount(0) - collectionsAtStart;
+    /// <summary>Collections (of any generation) that ran inside a measured frame.</summary>
+    public int collections { get; private set; }
 
     /// <summary>Median of every frame measured so far, whatever its phase.</summary>
     public double OverallMedian()
@@ -56,7 +60,7 @@ sealed class FrameMeter
             var t = p.times.ToList();
             t.Sort();
             yield return $"  {phase,-8} {t.Count,7} frames  median {t[t.Count / 2]:0.000} ms  p99 {t[Math.Min(t.Count - 1, (int)(t.Count * 0.99))]:0.000} ms" +
-                         $"  max {t[^1]:0.000} ms  {p.allocated / (double)t.Count,8:0.0} B a frame";
+                         $"  max {t[^1]:0.000} ms  {p.allocated / (double)t.Count,8:0.0} B a frame ({p.allocating} frames allocate)";
         }
         yield return $"  garbage collections while measuring: {collections}";
     }
@@ -65,6 +69,8 @@ sealed class FrameMeter
     {
         public readonly List<double> times = new(1 << 16);
         public long allocated;
+        /// <summary>Frames that allocated at all: one-off events (a page opening, a pick-up) rather than a cost every frame.</summary>
+        public int allocating;
     }
 }
 

@@ -53,6 +53,9 @@ static class NaturalRun
     {
         var (host, world) = ReturningPlayer.Start(home, 1, SwipeScript());
         while (host.framesRun <= PlayFrame) host.RunFrame();
+        // The lap's start-up garbage goes now, so a collection while measuring is the play's own.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         Modules.totalKey = Math.Max(Modules.totalKey, 10); // enough keys to be saved once
         int revives = 0, replays = 0, pageSince = 0;
         string phase = "run", lastSeen = "";

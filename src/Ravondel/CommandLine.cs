@@ -34,7 +34,8 @@ public sealed class CommandLine
           --geocoder URL       the reverse-geocoding service's XML address (the query is appended)
           --debug              show debugging texts
           --stats              print, at exit, the frame rate, per-frame cost and allocation, counted
-                               from the moment the main page is up
+                               from a second after the main page is up (its first frame, which starts
+                               the scene and uploads its meshes and glyphs, left out)
           --uncapped           no 60 frames/s cap and no vsync in the window, so headroom shows
           --fixed-step         step game time by 1/60 s a frame in the window too, so a script's frame
                                numbers mean the same moment as headless

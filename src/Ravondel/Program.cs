@@ -100,11 +100,20 @@ public static class Program
         return saved ? 0 : 1;
     }
 
-    /// <summary>When --stats starts counting: once the main page can be played from, or at once in a scene without it.</summary>
-    static Func<bool> MainPageUp(World world, string firstScene) =>
-        firstScene == LoadingScene.Name || firstScene == MainGameScene.Name
-            ? () => Ui.PressableButtonNames(world).Contains("ClickPlayGame")
-            : () => true;
+    /// <summary>Frames the main page is up before --stats counts: the scene's first frame runs every start and uploads every mesh and glyph.</summary>
+    const int MainPageSettleFrames = 60;
+
+    /// <summary>When --stats starts counting: a second after the main page can first be played from, or at once in a scene without it.</summary>
+    static Func<bool> MainPageUp(World world, string firstScene)
+    {
+        if (firstScene != LoadingScene.Name && firstScene != MainGameScene.Name) return () => true;
+        int upSince = -1;
+        return () =>
+        {
+            if (upSince < 0 && Ui.PressableButtonNames(world).Contains("ClickPlayGame")) upSince = Time.frameCount;
+            return upSince >= 0 && Time.frameCount - upSince >= MainPageSettleFrames;
+        };
+    }
 
     /// <summary>Finishes the --record video; false, saying why, when the file is not a whole video.</summary>
     static bool RecordingDone(string file)

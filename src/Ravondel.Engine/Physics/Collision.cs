@@ -8,16 +8,19 @@ public readonly struct ContactPoint
     public ContactPoint(Vector3 point, Vector3 normal) { this.point = point; this.normal = normal; }
 }
 
-/// <summary>What a contact callback is told, seen from the object that receives it.</summary>
+/// <summary>
+/// What a contact callback is told, seen from the object that receives it. The physics fills the
+/// same object again for the next contact, so it holds only during the callback: copy what you keep.
+/// </summary>
 public sealed class Collision
 {
     /// <summary>The other object's collider and object.</summary>
-    public readonly BoxCollider collider;
+    public BoxCollider collider { get; private set; }
     public SceneObject sceneObject => collider.sceneObject;
     /// <summary>This side's collider.</summary>
-    public readonly BoxCollider thisCollider;
-    public readonly ContactPoint[] contacts;
-    public readonly Vector3 relativeVelocity;
+    public BoxCollider thisCollider { get; private set; }
+    public ContactPoint[] contacts { get; private set; }
+    public Vector3 relativeVelocity { get; private set; }
 
     public Collision(BoxCollider collider, BoxCollider thisCollider, ContactPoint[] contacts, Vector3 relativeVelocity)
     {
@@ -25,6 +28,24 @@ public sealed class Collision
         this.thisCollider = thisCollider;
         this.contacts = contacts;
         this.relativeVelocity = relativeVelocity;
+    }
+
+    /// <summary>An empty one for the physics to fill.</summary>
+    internal Collision()
+    {
+        collider = thisCollider = null!;
+        contacts = new ContactPoint[1];
+    }
+
+    /// <summary>Refills this one with a single contact point, keeping its arrays.</summary>
+    internal Collision Set(BoxCollider collider, BoxCollider thisCollider, ContactPoint point, Vector3 relativeVelocity)
+    {
+        this.collider = collider;
+        this.thisCollider = thisCollider;
+        if (contacts.Length != 1) contacts = new ContactPoint[1];
+        contacts[0] = point;
+        this.relativeVelocity = relativeVelocity;
+        return this;
     }
 
     public int contactCount => contacts.Length;

@@ -324,10 +324,13 @@ public sealed partial class PhysicsWorld
             if (!contacts.ContainsKey(key) && !rec.mine.destroyed && !rec.other.destroyed) Tell(rec, begin: false);
     }
 
-    static void Tell(in ContactRecord rec, bool begin)
+    // Filled again for every contact told: a callback reads its collision, it does not keep it.
+    readonly Collision mineSide = new(), otherSide = new();
+
+    void Tell(in ContactRecord rec, bool begin)
     {
-        var mineSide = new Collision(rec.other, rec.mine, new[] { new ContactPoint(rec.point, rec.normal) }, rec.relativeVelocity);
-        var otherSide = new Collision(rec.mine, rec.other, new[] { new ContactPoint(rec.point, -rec.normal) }, -rec.relativeVelocity);
+        mineSide.Set(rec.other, rec.mine, new ContactPoint(rec.point, rec.normal), rec.relativeVelocity);
+        otherSide.Set(rec.mine, rec.other, new ContactPoint(rec.point, -rec.normal), -rec.relativeVelocity);
         Deliver(rec.mine, mineSide, begin);
         Deliver(rec.other, otherSide, begin);
     }

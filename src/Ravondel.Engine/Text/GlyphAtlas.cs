@@ -18,15 +18,21 @@ public sealed class GlyphAtlas
     const int Padding = 1;
 
     readonly GlyphSizeCache cache;
+    readonly int side;
     int cursorX = Padding, cursorY = Padding, rowHeight;
+    Picture? picture_;
 
     internal GlyphAtlas(GlyphSizeCache cache, int side)
     {
         this.cache = cache;
-        picture = new Picture(side, side);
+        this.side = side;
     }
 
-    public Picture picture { get; }
+    /// <summary>The page's pixels, made when first asked for: a size that is only measured never needs them.</summary>
+    public Picture picture => picture_ ??= new Picture(side, side);
+
+    /// <summary>The page's width and height in pixels.</summary>
+    internal int sideLength => side;
     public int version { get; private set; }
 
     public FontSet font => cache.font;
@@ -46,6 +52,9 @@ public sealed class GlyphAtlas
     /// <summary>The glyph if it is already rasterised; never rasterises.</summary>
     public bool TryGetGlyph(int codepoint, out AtlasGlyph glyph) => cache.TryGetGlyph(codepoint, out glyph);
 
+    /// <summary>How far the pen moves after <paramref name="codepoint"/>; never rasterises.</summary>
+    internal float AdvanceOf(int codepoint) => cache.Advance(codepoint);
+
     /// <summary>The glyph of <paramref name="codepoint"/>, rasterised the first time it is asked for.</summary>
     public AtlasGlyph GetGlyph(int codepoint) => cache.GetGlyph(codepoint);
 
@@ -62,7 +71,7 @@ public sealed class GlyphAtlas
     /// <summary>Finds room for a width × height glyph in the rows of this page.</summary>
     internal bool TryReserve(int width, int height, out int x, out int y)
     {
-        if (cursorX + width + Padding > picture.width)
+        if (cursorX + width + Padding > side)
         {
             cursorY += rowHeight + Padding;
             cursorX = Padding;
@@ -70,7 +79,7 @@ public sealed class GlyphAtlas
         }
         x = cursorX;
         y = cursorY;
-        if (cursorX + width + Padding > picture.width || cursorY + height + Padding > picture.height)
+        if (cursorX + width + Padding > side || cursorY + height + Padding > side)
             return false;
         cursorX += width + Padding;
         rowHeight = Math.Max(rowHeight, height);

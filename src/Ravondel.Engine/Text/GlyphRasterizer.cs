@@ -43,6 +43,17 @@ internal sealed class GlyphRasterizer
         return (ascent, descent, lineHeight);
     }
 
+    /// <summary>How far the pen moves after <paramref name="codepoint"/> in face <paramref name="faceIndex"/>, as <see cref="Render"/> says, without drawing it.</summary>
+    public float Advance(int faceIndex, int codepoint)
+    {
+        SKFont font = fonts[Math.Max(0, faceIndex)];
+        Span<ushort> ids = [faceIndex < 0 ? (ushort)0 : font.GetGlyph(codepoint)];
+        Span<float> widths = stackalloc float[1];
+        Span<SKRect> bounds = stackalloc SKRect[1];
+        font.GetGlyphWidths(ids, widths, bounds, paint);
+        return widths[0];
+    }
+
     /// <summary>
     /// Renders <paramref name="codepoint"/> with face <paramref name="faceIndex"/> (-1: the first
     /// face's "no glyph" shape). The bitmap is null when the glyph has no ink, like a space.

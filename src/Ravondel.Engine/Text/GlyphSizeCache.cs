@@ -12,6 +12,8 @@ internal sealed class GlyphSizeCache
     const int MaxSide = 4096;
 
     readonly Dictionary<int, AtlasGlyph> glyphs = new();
+    // Advances of characters only measured at this size so far (a label trying sizes while it is fitted).
+    readonly Dictionary<int, float> measured = new();
     readonly GlyphRasterizer rasterizer;
     readonly List<GlyphAtlas> pages = new();
     bool reportedFull;
@@ -22,9 +24,10 @@ internal sealed class GlyphSizeCache
         this.pixelSize = pixelSize;
         rasterizer = new GlyphRasterizer(font.loadedFaces, pixelSize);
         (ascent, descent, lineHeight) = rasterizer.Metrics();
-        // Room for a few dozen glyphs: many sizes are only ever asked for a short title, or tried
-        // once while a label is fitted, and a page is side² × 4 bytes. A full page makes a larger one.
-        int side = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(pixelSize * 6, 128, 2048));
+        // Room for about ten glyphs: many sizes are only ever drawn for a number or a short title
+        // (a label fitted to its text lands on a size of its own), and a page is side² × 4 bytes.
+        // A full page makes one twice its side, so a size with many glyphs soon has room.
+        int side = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(pixelSize * 3, 64, 2048));
         pages.Add(new GlyphAtlas(this, side));
     }
 
@@ -37,6 +40,16 @@ internal sealed class GlyphSizeCache
     public int glyphCount => glyphs.Count;
 
     public bool TryGetGlyph(int codepoint, out AtlasGlyph glyph) => glyphs.TryGetValue(codepoint, out glyph);
+
+    /// <summary>How far the pen moves after <paramref name="codepoint"/>: the same as its glyph's advance, without rasterising it.</summary>
+    public float Advance(int codepoint)
+    {
+        if (glyphs.TryGetValue(codepoint, out AtlasGlyph glyph)) return glyph.advance;
+        if (measured.TryGetValue(codepoint, out float advance)) return advance;
+        advance = rasterizer.Advance(font.FaceIndexOf(codepoint), codepoint);
+        measured[codepoint] = advance;
+        return advance;
+    }
 
     public AtlasGlyph GetGlyph(int codepoint)
     {
@@ -66,8 +79,8 @@ internal sealed class GlyphSizeCache
     {
         GlyphAtlas last = pages[^1];
         if (last.TryReserve(width, height, out x, out y)) return last;
-        int side = last.picture.width;
-        while (side < MaxSide && (side < width * 4 || side < height * 4 || side <= last.picture.width)) side *= 2;
+        int side = last.sideLength;
+        while (side < MaxSide && (side < width * 4 || side < height * 4 || side <= last.sideLength)) side *= 2;
         if (side >= width + 2 && side >= height + 2)
         {
             var page = new GlyphAtlas(this, side);

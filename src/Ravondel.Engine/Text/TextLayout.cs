@@ -10,7 +10,8 @@ namespace Ravondel.Engine;
 /// Glyphs come from the atlas of the font at size × <see cref="rasterScale"/>, so they are
 /// rasterised at the window's resolution and drawn at the reference size. Once a text's
 /// characters are in the atlas, laying it out again allocates nothing (apart from growing
-/// <c>into</c>). Call from one thread at a time per font set (the game's main thread).
+/// <c>into</c>). Measuring needs only the characters' advances and rasterises nothing, so a
+/// label that tries sizes while it is fitted makes no atlas for the sizes it does not keep. Call from one thread at a time per font set (the game's main thread).
 /// </summary>
 public static class TextLayout
 {
@@ -38,7 +39,7 @@ public static class TextLayout
         Buffers b = buffers ??= new Buffers();
         GlyphAtlas atlas = AtlasFor(font, size);
         float scale = size / atlas.pixelSize;
-        Vector2 laidSize = Prepare(b, text, atlas, scale, color, wrap ? box.width : float.PositiveInfinity);
+        Vector2 laidSize = Prepare(b, text, atlas, scale, color, wrap ? box.width : float.PositiveInfinity, measureOnly: false);
         if (b.lines.Count == 0) return laidSize;
 
         float lineHeight = atlas.lineHeight * scale, ascent = atlas.ascent * scale;
@@ -80,7 +81,7 @@ public static class TextLayout
     {
         Buffers b = buffers ??= new Buffers();
         GlyphAtlas atlas = AtlasFor(font, size);
-        return Prepare(b, text, atlas, size / atlas.pixelSize, Color.white, wrapWidth);
+        return Prepare(b, text, atlas, size / atlas.pixelSize, Color.white, wrapWidth, measureOnly: true);
     }
 
     /// <summary>
@@ -92,7 +93,7 @@ public static class TextLayout
     {
         Buffers b = buffers ??= new Buffers();
         GlyphAtlas atlas = AtlasFor(font, size);
-        Prepare(b, text, atlas, size / atlas.pixelSize, Color.white, float.PositiveInfinity);
+        Prepare(b, text, atlas, size / atlas.pixelSize, Color.white, float.PositiveInfinity, measureOnly: true);
         ReadOnlySpan<LaidChar> chars = b.chars.AsSpan(0, b.charCount);
         float widest = 0f, word = 0f;
         for (int i = 0; i < chars.Length; i++)
@@ -137,8 +138,8 @@ public static class TextLayout
         return MathF.Round(v * s) / s;
     }
 
-    /// <summary>Fills the character and line buffers; returns the laid-out size.</summary>
-    static Vector2 Prepare(Buffers b, ReadOnlySpan<char> text, GlyphAtlas atlas, float scale, Color color, float maxWidth)
+    /// <summary>Fills the character and line buffers; returns the laid-out size. Measuring only, the characters get no glyph.</summary>
+    static Vector2 Prepare(Buffers b, ReadOnlySpan<char> text, GlyphAtlas atlas, float scale, Color color, float maxWidth, bool measureOnly)
     {
         b.runs.Clear();
         b.lines.Clear();
@@ -158,13 +159,14 @@ public static class TextLayout
                     continue;
                 }
                 if (!TextChars.IsDrawn(cp)) continue;
-                AtlasGlyph glyph = atlas.GetGlyph(cp);
+                AtlasGlyph glyph = measureOnly ? default : atlas.GetGlyph(cp);
+                float advance = measureOnly ? atlas.AdvanceOf(cp) : glyph.advance;
                 Append(b, new LaidChar
                 {
                     codepoint = cp,
                     glyph = glyph,
                     color = run.color,
-                    advance = glyph.advance * scale,
+                    advance = advance * scale,
                     isSpace = TextChars.IsSpace(cp),
                 });
             }

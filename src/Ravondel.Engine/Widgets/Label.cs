@@ -92,6 +92,18 @@ public sealed class Label : Widget
         }
     }
 
+    /// <summary>
+    /// The size the text would take as the label is set now: what <see cref="textSize"/> gives,
+    /// measured without laying glyphs out or rasterising them (for trying sizes).
+    /// </summary>
+    public Vector2 MeasureText()
+    {
+        float width = wrap ? UiTree.PlacementOf(sceneObject).layout.width : float.PositiveInfinity;
+        return digitCount < 0
+            ? TextLayout.Measure(textValue, font, fontSize, width)
+            : TextLayout.Measure(digits.AsSpan(0, digitCount), font, fontSize, width);
+    }
+
     /// <summary>The glyphs as last laid out, in the widget's own space (before scaling).</summary>
     internal List<GlyphQuad> laidGlyphs => glyphs;
 

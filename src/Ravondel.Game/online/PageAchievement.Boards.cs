@@ -47,11 +47,13 @@ public sealed partial class PageAchievement
     }
 
     /// <summary>Waits, a second at a time, for the score post; then asks the country, world and multiplayer boards.</summary>
+    Action? postScoreWorld;   // made once: it asks again every second until the score is posted
+
     public void PostScoreWorld()
     {
         if (!statusPost)
         {
-            Invoke(PostScoreWorld, 1f);
+            Invoke(postScoreWorld ??= PostScoreWorld, 1f);
             return;
         }
         if (!IsShowing()) return;

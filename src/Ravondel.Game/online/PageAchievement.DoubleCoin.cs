@@ -25,12 +25,14 @@ public sealed partial class PageAchievement
         if (afterRun) Invoke(BlinkDoubleCoin, 0f);
     }
 
+    Action? blinkDoubleCoin;   // made once: the blink schedules itself again while the page is up
+
     public void BlinkDoubleCoin()
     {
         if (doubleCoin == null) return;
         if (doubleCoin.color == colorBlinkCoinB) SetDoubleCoinColours(colorBlinkCoinA, colorBlinkTextA);
         else SetDoubleCoinColours(colorBlinkCoinB, colorBlinkTextB);
-        Invoke(BlinkDoubleCoin, 0.5f);
+        Invoke(blinkDoubleCoin ??= BlinkDoubleCoin, 0.5f);
     }
 
     public void DoubleCoins()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ravondel.Engine;
 
 namespace Ravondel.Game;
@@ -91,6 +90,6 @@ public sealed class EffectUpScore : Component
         int rounded = (int)MathF.Round(number);
         if (myText == null || rounded == shownNumber) return;
         shownNumber = rounded;
-        myText.text = rounded.ToString(CultureInfo.InvariantCulture);
+        myText.SetNumber(rounded);
     }
 }

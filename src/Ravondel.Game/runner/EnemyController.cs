@@ -71,8 +71,8 @@ public sealed partial class EnemyController : Component
     public void ReStart(bool firstStart)
     {
         overGame = false;
-        stepHero = new List<Vector3>();
-        aniHero = new List<StatusHero>();
+        stepHero.Clear();
+        aniHero.Clear();
         SetNearFarPoint(true);
         myHero = SceneObject.Alive(Modules.mainCharacter) ? Modules.mainCharacter!.GetComponent<HeroController>() : null;
         if (myHero != null) detalPoint = myHero.sceneObject.position - sceneObject.position;

@@ -86,15 +86,17 @@ public sealed partial class HeroController
             default: CallAniNew(aniIdleMenu, TypeAniRun.idleMenu, true, 1f, 0f, 1.0f); break;
         }
         OpenCover();
-        Invoke(CheckEffectBonusDone, CoverPollSeconds);
+        Invoke(checkEffectBonusDone ??= CheckEffectBonusDone, CoverPollSeconds);
     }
+
+    Action? checkEffectBonusDone;   // made once: it polls until the cover has closed
 
     /// <summary>Waits for the cover to close over the screen, then drops the hero from high up onto the normal track.</summary>
     public void CheckEffectBonusDone()
     {
         if (!CoverIsClosed())
         {
-            Invoke(CheckEffectBonusDone, CoverPollSeconds);
+            Invoke(checkEffectBonusDone ??= CheckEffectBonusDone, CoverPollSeconds);
             return;
         }
         RemoveSpeedSlow();

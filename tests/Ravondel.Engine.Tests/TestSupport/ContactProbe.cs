@@ -14,11 +14,15 @@ public sealed class ContactProbe : Component
 
     protected internal override void OnContactBegin(Collision collision)
     {
-        begun.Add(collision);
-        localPoints[collision] = sceneObject.InverseTransformPoint(collision.contacts[0].point);
+        var kept = Copy(collision);
+        begun.Add(kept);
+        localPoints[kept] = sceneObject.InverseTransformPoint(collision.contacts[0].point);
     }
 
-    protected internal override void OnContactEnd(Collision collision) => ended.Add(collision);
+    protected internal override void OnContactEnd(Collision collision) => ended.Add(Copy(collision));
+
+    // The physics fills the same collision again for the next contact.
+    static Collision Copy(Collision c) => new(c.collider, c.thisCollider, c.contacts.ToArray(), c.relativeVelocity);
     protected internal override void OnTriggerEnter(BoxCollider other) => entered.Add(other);
     protected internal override void OnTriggerExit(BoxCollider other) => exited.Add(other);
 

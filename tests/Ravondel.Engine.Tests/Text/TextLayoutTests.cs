@@ -126,6 +126,24 @@ public class TextLayoutTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void Measuring_rasterises_nothing_and_gives_the_size_laying_out_takes()
+    {
+        // A size no other test uses, so its atlas starts empty.
+        const float odd = 53f;
+        const string text = "Trying sizes: <color=lime>MEILLEURES</color> 走って";
+        var atlas = TextLayout.AtlasFor(FontSet.regular, odd);
+        Vector2 measured = TextLayout.Measure(text, FontSet.regular, odd, box.width);
+        float widest = TextLayout.WidestWord(text, FontSet.regular, odd);
+        Assert.Equal(0, atlas.glyphCount);
+
+        var quads = new List<GlyphQuad>();
+        Vector2 laid = TextLayout.Layout(text, FontSet.regular, odd, box, TextAlignment.UpperLeft, true, Color.white, quads);
+        Assert.Equal(laid, measured);
+        Assert.Equal(widest, TextLayout.WidestWord(text, FontSet.regular, odd));
+        Assert.True(atlas.glyphCount > 0);
+    }
+
     [Theory]
     [InlineData("run  HOVERBOARD now", "HOVERBOARD")]
     [InlineData("Double tap to\nuse <color=lime>HOVERBOARD</color>", "HOVERBOARD")]

@@ -83,5 +83,13 @@ public class LabelTests
         score.text = "done";
         Assert.Equal("done", score.text);
         Assert.Equal(typed.textSize.Y, score.textSize.Y);
+
+        // Measuring without laying out agrees, for a number, a text, and a text that wraps.
+        score.SetNumber(1234567, "D7");
+        Assert.Equal(score.textSize, score.MeasureText());
+        Assert.Equal(typed.textSize, typed.MeasureText());
+        typed.wrap = true;
+        typed.text = "a text long enough to wrap onto a second line of the label";
+        Assert.Equal(typed.textSize, typed.MeasureText());
     }
 }

@@ -121,6 +121,27 @@ public class LoadingLabelTests : StoreFixture
     }
 
     [Fact]
+    public void The_dotted_texts_are_made_once_and_follow_a_change_of_language()
+    {
+        var world = new World();
+        var label = new SceneObject("label").AddComponent<Label>();
+        var dots = label.sceneObject.AddComponent<TextLoading>(t => t.textLoading = label);
+        world.Step(1f / 60f);
+        dots.CallStart();
+        for (int i = 0; i < 30; i++) world.Step(1f / 60f);   // one dot, at 0.25 s
+        string firstRound = label.text;
+        for (int i = 0; i < 4 * 60; i++) world.Step(1f / 60f);   // round to one dot again
+        Assert.Equal(AllLanguages.topLoading[0] + ".", label.text);
+        Assert.Same(firstRound, label.text);
+
+        Modules.indexLanguage = 1;
+        dots.CallStart();
+        Assert.Equal(AllLanguages.topLoading[1], label.text);
+        for (int i = 0; i < 30; i++) world.Step(1f / 60f);
+        Assert.Equal(AllLanguages.topLoading[1] + ".", label.text);
+    }
+
+    [Fact]
     public void A_diagnostics_text_of_31_lines_keeps_its_last_30()
     {
         new World();

@@ -54,7 +54,7 @@ public sealed class LabelFit : Component
     /// <summary>The largest size from the least up at which the label fits, left set on the label.</summary>
     int Largest(Label label, Vector2 room)
     {
-        // Every size tried rasterises the text at that size, so halve the range rather than step down it.
+        // Halve the range rather than step down it: each size tried measures the whole text again.
         int fits = minFontSize, tooBig = fullSize;
         while (tooBig - fits > 1)
         {
@@ -73,7 +73,7 @@ public sealed class LabelFit : Component
     /// </summary>
     static bool Overflows(Label label, Vector2 room)
     {
-        var used = label.textSize;
+        var used = label.MeasureText();
         if (used.X > room.X || used.Y > room.Y) return true;
         return label.wrap && TextLayout.WidestWord(label.text, label.font, label.fontSize) > room.X + WidthSlack;
     }
