@@ -79,8 +79,10 @@ public static class Program
         using (sound)
         {
             GameSetup.StartAt(world, firstScene);
-            var host = new GameHost(backend, world, script) { stats = options.stats ? new FrameStats(MainPageUp(world, firstScene)) : null };
-            if (host.stats != null) host.stats.onStart = frame => Console.WriteLine(StartUp.MainPageLine(frame, host.stats.firstFrameDone));
+            FrameStats? stats = null;
+            if (options.stats)
+                stats = new FrameStats(MainPageUp(world, firstScene, frame => Console.WriteLine(StartUp.MainPageLine(frame, stats!.firstFrameDone))));
+            var host = new GameHost(backend, world, script) { stats = stats };
             if (options.fixedStep) host.fixedStep = GameHost.FixedStep;
             if (options.autopilot) host.autoPlayer = new Autopilot();
             if (options.recordFile != null && !ScreenRecorder.Start(options.recordFile))
@@ -103,15 +105,22 @@ public static class Program
     /// <summary>Frames the main page is up before --stats counts: the scene's first frame runs every start and uploads every mesh and glyph.</summary>
     const int MainPageSettleFrames = 60;
 
-    /// <summary>When --stats starts counting: a second after the main page can first be played from, or at once in a scene without it.</summary>
-    static Func<bool> MainPageUp(World world, string firstScene)
+    /// <summary>
+    /// When --stats starts counting: a second after the main page can first be played from, or at
+    /// once in a scene without it. <paramref name="whenUp"/> is told the frame the page first came up.
+    /// </summary>
+    static Func<bool> MainPageUp(World world, string firstScene, Action<int> whenUp)
     {
-        if (firstScene != LoadingScene.Name && firstScene != MainGameScene.Name) return () => true;
+        bool hasMainPage = firstScene == LoadingScene.Name || firstScene == MainGameScene.Name;
         int upSince = -1;
         return () =>
         {
-            if (upSince < 0 && Ui.PressableButtonNames(world).Contains("ClickPlayGame")) upSince = Time.frameCount;
-            return upSince >= 0 && Time.frameCount - upSince >= MainPageSettleFrames;
+            if (upSince < 0 && (!hasMainPage || Ui.PressableButtonNames(world).Contains("ClickPlayGame")))
+            {
+                upSince = Time.frameCount;
+                whenUp(upSince);
+            }
+            return upSince >= 0 && (!hasMainPage || Time.frameCount - upSince >= MainPageSettleFrames);
         };
     }
 

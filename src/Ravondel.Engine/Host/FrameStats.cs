@@ -23,9 +23,6 @@ public sealed class FrameStats
     int measured;
     bool started;
 
-    /// <summary>When set, told once, the moment counting starts, of the frame it starts after.</summary>
-    public Action<int>? onStart;
-
     /// <summary>When the first frame was done (drawn, in a window), for timing the start.</summary>
     public DateTime firstFrameDone { get; private set; }
 
@@ -45,7 +42,6 @@ public sealed class FrameStats
             allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             lastFrameEnd = clock.ElapsedTicks;
-            onStart?.Invoke(framesRun);
             return;
         }
         long now = clock.ElapsedTicks;
