@@ -79,7 +79,11 @@ public static class Program
             GameSetup.StartAt(world, firstScene);
             var host = new GameHost(backend, world, script) { stats = options.stats ? new FrameStats(MainPageUp(world, firstScene)) : null };
             if (options.fixedStep) host.fixedStep = GameHost.FixedStep;
-            if (options.autopilot) host.autoPlayer = new Autopilot();
+            if (options.autopilot)
+            {
+                host.autoPlayer = new Autopilot();
+                Dump.Register(typeof(AutopilotTally));
+            }
             if (options.recordFile != null && !ScreenRecorder.Start(options.recordFile))
             {
                 Console.Error.WriteLine($"ravondel: cannot record \"{options.recordFile}\": {ScreenRecorder.lastProblem}");

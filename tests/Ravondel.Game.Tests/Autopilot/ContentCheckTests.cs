@@ -8,11 +8,24 @@ namespace Ravondel.Game.Tests.Autopilot;
 public sealed class ContentCheckTests : StoreFixture
 {
     /// <summary>The normal track scenes, by index in the generator's list.</summary>
+    public static TheoryData<int> NormalScenes => new(TrackDataLoader.Load().NormalScenes());
+
+    /// <summary>The bonus roads, by index in the generator's list.</summary>
+    public static TheoryData<int> BonusRoads => new(TrackDataLoader.Load().BonusScenes());
+
     [Theory]
-    [InlineData(0), InlineData(1), InlineData(2)]
+    [MemberData(nameof(NormalScenes))]
     public void The_autopilot_passes_every_piece_of_a_track_scene_at_top_speed(int scene)
     {
         string? problem = ContentCheck.Run(scene);
+        Assert.True(problem == null, problem);
+    }
+
+    [Theory]
+    [MemberData(nameof(BonusRoads))]
+    public void The_autopilot_runs_a_bonus_road_over_every_piece_to_its_chest_at_top_speed(int road)
+    {
+        string? problem = ContentCheck.RunBonus(road);
         Assert.True(problem == null, problem);
     }
 
