@@ -40,7 +40,12 @@ public sealed class Autopilot : IAutoPlayer
         if (Modules.statusGame == StatusGame.play && Time.timeScale > 0f)
         {
             if (Modules.gameGuide == "YES" && frame >= nextGuideFrame && FollowGuide(touch)) nextGuideFrame = frame + FramesBetweenPrompts;
-            else if (frame >= nextPageFrame && PageFlow.CloseOverRun()) nextPageFrame = frame + PageFlow.FramesBetweenPresses;
+            else if (frame >= nextPageFrame)
+            {
+                // Now and then, not every frame: looking for the card walks the whole interface.
+                nextPageFrame = frame + PageFlow.FramesBetweenPresses;
+                if (!PageFlow.CloseOverRun()) Steer(touch);
+            }
             else Steer(touch);
         }
         else if (frame >= nextPageFrame)
@@ -87,7 +92,7 @@ public sealed class Autopilot : IAutoPlayer
             airborne |= own;
             // The bonus road is flat: nothing to come down onto but its slabs.
             if ((rising && own) || Modules.useBonus) continue;
-            lanes[i] = LaneSight.Nearer(lanes[i], LaneSight.LookFromBelow(x, ground, p.Y, p.Z, SightRange, trackPerStep));
+            lanes[i] = LaneSight.Nearer(lanes[i], LaneSight.Look(x, ground, p.Z, SightRange, trackPerStep));
         }
 
         var here = lanes[lane];

@@ -43,24 +43,15 @@ public struct LaneSight
     /// <paramref name="trackPerStep"/> is how far the track moves in a physics step per unit of
     /// the run's speed, to weigh the trains that drive towards the hero; 0 leaves them standing.
     /// </summary>
-    public static LaneSight Look(float laneX, float y, float z, float range, float trackPerStep) =>
-        Look(laneX, y, z, range, trackPerStep, float.NegativeInfinity);
-
-    /// <summary>
-    /// The lane seen from the ground at <paramref name="y"/> by a hero higher up, at
-    /// <paramref name="feet"/>: what has its top below his feet he comes down onto rather than
-    /// meets, so it is left out.
-    /// </summary>
-    public static LaneSight LookFromBelow(float laneX, float y, float feet, float z, float range, float trackPerStep) =>
-        Look(laneX, y, z, range, trackPerStep, feet);
-
-    static LaneSight Look(float laneX, float y, float z, float range, float trackPerStep, float landsOn)
+    public static LaneSight Look(float laneX, float y, float z, float range, float trackPerStep)
     {
+        // Where the foot ray steps up, the hero will stand: the higher rays look from there too.
+        float foot = Cast(laneX, ref y, FootHeight, z, range, trackPerStep, out bool rampFoot);
         var sight = new LaneSight
         {
-            foot = Cast(laneX, y, FootHeight, z, range, trackPerStep, landsOn, out bool rampFoot),
-            chest = Cast(laneX, y, ChestHeight, z, range, trackPerStep, landsOn, out bool rampChest),
-            head = Cast(laneX, y, HeadHeight, z, range, trackPerStep, landsOn, out bool rampHead),
+            foot = foot,
+            chest = Cast(laneX, ref y, ChestHeight, z, range, trackPerStep, out bool rampChest),
+            head = Cast(laneX, ref y, HeadHeight, z, range, trackPerStep, out bool rampHead),
             coin = CastCoin(laneX, y + ItemObjects.HoverHeight, z, range),
         };
         float ramp = float.PositiveInfinity;
@@ -98,7 +89,7 @@ public struct LaneSight
     /// ground over what is ground to the hero: a slab of the bonus road (which sinks under him and
     /// leaves the next one's edge above his feet), and, at foot height, an edge it only grazes.
     /// </summary>
-    static float Cast(float x, float y, float height, float z, float range, float trackPerStep, float landsOn, out bool ramp)
+    static float Cast(float x, ref float y, float height, float z, float range, float trackPerStep, out bool ramp)
     {
         ramp = false;
         for (int step = 0; step < MostSteps; step++)
@@ -113,7 +104,6 @@ public struct LaneSight
                 y = top;
                 continue;
             }
-            if (top <= landsOn) return float.PositiveInfinity;
             var info = hit.collider.GetComponent<BarrierInformation>();
             ramp = info != null && info.typeBarrier == TypeBarrier.neverFall;
             return trackPerStep > 0f ? AsIfStanding(hit.distance, info, trackPerStep) : hit.distance;
