@@ -31,4 +31,28 @@ public sealed class AutopilotRunTests : StoreFixture
         host.Run(Frames);
         return (Modules.scorePlayer, Modules.coinPlayer, Modules.mainCharacter?.position.X ?? float.NaN);
     }
+
+    [Fact]
+    public void An_advert_card_that_comes_up_over_a_run_is_closed_and_the_run_goes_on()
+    {
+        SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
+        var world = new World();
+        world.scenes.Load(GameSetup.Install(world));
+        var host = new GameHost(new HeadlessBackend(), world) { autoPlayer = new Game.Autopilot() };
+        int end = 3000;
+        while (Modules.statusGame != StatusGame.play && host.framesRun < end) host.RunFrame();
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        host.Run(host.framesRun + 60);
+
+        Modules.showInterstitial!();
+        Assert.True(CardAtPlayArea(world));
+        // The card can be closed after its count down of three seconds.
+        host.Run(host.framesRun + 5 * 60);
+
+        Assert.False(CardAtPlayArea(world));
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
+
+    static bool CardAtPlayArea(World world) =>
+        Engine.Ui.Raycast(world, TouchSynth.playAreaCenter)?.sceneObject.name == "Interstitial Card";
 }
