@@ -127,16 +127,17 @@ public sealed class Autopilot : IAutoPlayer
             lastAction = best < lane ? "left" : "right";
             return;
         }
-        float act = approach * LeadFrames.jump;
-        if (d > act) return;
-        if (here.lowAt(d, 1f) && h.doneJumpHero && !airborne)
+        // A jump needs its rise; a roll lowers him at once and is short, so on the ground it
+        // comes late, lest it end before the bar is passed. In the air it first brings him down.
+        float jumpAt = approach * LeadFrames.jump;
+        float rollAt = approach * (airborne ? LeadFrames.jump : LeadFrames.roll);
+        if (here.lowAt(d, 1f) && d <= jumpAt && h.doneJumpHero && !airborne)
         {
             touch.Swipe(SwipeDirection.Up);
             lastAction = "jump";
         }
-        else if (here.highAt(d, 1f) && !h.isDown)
+        else if (here.highAt(d, 1f) && d <= rollAt && !h.isDown)
         {
-            // In the air a roll first brings him down.
             touch.Swipe(SwipeDirection.Down);
             lastAction = "roll";
         }
@@ -305,6 +306,7 @@ public static class LeadFrames
 {
     public static float dodge = 40f;
     public static float jump = 14f;
+    public static float roll = 6f;
     /// <summary>Frames beyond a lane change's own that the lane entered must stay open.</summary>
     public static float sideMargin = 4f;
 }
