@@ -18,7 +18,7 @@ public sealed class Autopilot : IAutoPlayer
     HeroController? hero;
     TerrainController? terrain;
     float lastNearest = float.PositiveInfinity;
-    /// <summary>Track units that come nearer each frame, measured on the barriers themselves.</summary>
+    /// <summary>Track units that come nearer each frame (see <see cref="MeasureApproach"/>).</summary>
     float approach = 0.5f;
     int nextPageFrame, nextGuideFrame;
     bool inRun;
