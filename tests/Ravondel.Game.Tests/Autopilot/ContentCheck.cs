@@ -17,8 +17,11 @@ public static class ContentCheck
     /// <summary>Pieces crossed beyond one round of the sequence: those laid under the main page have their near barriers left out.</summary>
     const int LeadIn = 2;
 
-    /// <summary>Null when every piece was passed, otherwise the piece and frame of the crash.</summary>
-    public static string? Run(int sceneIndex, Action<TerrainController, SceneObject>? spoilPiece = null)
+    /// <summary>
+    /// Null when every piece was passed, otherwise the piece and frame of the crash. With
+    /// <paramref name="pieces"/> the check ends once that many pieces are behind the hero.
+    /// </summary>
+    public static string? Run(int sceneIndex, Action<TerrainController, SceneObject>? spoilPiece = null, int pieces = 0)
     {
         var (host, pilot, terrain) = StartRun(sceneIndex);
         if (Modules.statusGame != StatusGame.play) return $"scene {sceneIndex}: the run did not start";
@@ -48,7 +51,7 @@ public static class ContentCheck
             if (Modules.statusGame == StatusGame.over)
                 return $"scene {sceneIndex}: piece {under} at frame {host.framesRun}: the hero crashed (last move: {pilot.lastAction})"
                     + (trace == null ? "" : "\n" + string.Join("\n", trace));
-            if (crossed >= codes.Count + LeadIn) return null;
+            if (crossed >= (pieces > 0 ? pieces : codes.Count + LeadIn)) return null;
         }
         return $"scene {sceneIndex}: only {crossed} of {codes.Count} pieces passed in {FramesPerPiece * (codes.Count + 2)} frames";
     }

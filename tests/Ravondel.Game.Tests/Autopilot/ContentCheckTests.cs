@@ -59,9 +59,12 @@ public sealed class ContentCheckTests : StoreFixture
             ClearBarriers(piece);
             Slab(piece, "Low Wall", 0f, 1.3f, 0f);
             Slab(piece, "High Bar", 1.6f, 3.7f, 6f);
-        });
+        }, PiecesPastTheSpoiledOne);
         Assert.True(problem == null, problem);
     }
+
+    /// <summary>The check spoils the third piece of the window; two more behind the hero and it is well passed.</summary>
+    const int PiecesPastTheSpoiledOne = 4;
 
     /// <summary>The piece with none of its own barriers, so only what a test adds stands on it.</summary>
     static void ClearBarriers(SceneObject piece)
