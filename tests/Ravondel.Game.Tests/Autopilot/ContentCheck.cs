@@ -51,9 +51,9 @@ public static class ContentCheck
             if (Modules.statusGame == StatusGame.over)
                 return $"scene {sceneIndex}: piece {under} at frame {host.framesRun}: the hero crashed (last move: {pilot.lastAction})"
                     + (trace == null ? "" : "\n" + string.Join("\n", trace));
-            if (crossed >= (pieces > 0 ? pieces : codes.Count + LeadIn)) return null;
+            if (pieces > 0 ? crossed >= pieces : crossed >= codes.Count + LeadIn && CrossedEvery(codes, passed)) return null;
         }
-        return $"scene {sceneIndex}: only {crossed} of {codes.Count} pieces passed in {FramesPerPiece * (codes.Count + 2)} frames";
+        return $"scene {sceneIndex}: {crossed} pieces crossed in {FramesPerPiece * (codes.Count + 2)} frames, never {string.Join(" ", codes.Where(c => !passed.Contains(c)))}";
     }
 
     /// <summary>
@@ -108,6 +108,14 @@ public static class ContentCheck
         return onRoad
             ? $"bonus road {bonusIndex}: the road had not ended {FramesPerPiece * codes.Count} frames after the hero landed on it"
             : $"bonus road {bonusIndex}: the hero never landed on the road";
+    }
+
+    /// <summary>An alternative laid in a piece's place may leave a piece out of one round: the check goes on until each was crossed.</summary>
+    static bool CrossedEvery(List<string> codes, HashSet<string> passed)
+    {
+        foreach (string code in codes)
+            if (!passed.Contains(code)) return false;
+        return true;
     }
 
     static (GameHost host, Game.Autopilot pilot, TerrainController terrain) StartRun(int sceneIndex) => StartRun(_ => sceneIndex);
