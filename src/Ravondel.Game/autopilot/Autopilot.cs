@@ -23,6 +23,7 @@ public sealed class Autopilot : IAutoPlayer
     int nextPageFrame, nextGuideFrame;
     bool inRun;
     float lastHeroY;
+    int lastDistanceEnemy;
     int lastTallyFrame;
     const int FramesBetweenPrompts = 30;
     const string HeadStartButton = "headStart";
@@ -103,6 +104,10 @@ public sealed class Autopilot : IAutoPlayer
         float soon = approach * LeadFrames.dodge;
         // A lane is entered only when nothing stands in it before the move is over.
         float clearance = MathF.Max(LaneSight.SideClearance, approach * (LaneChangeFrames(h) + LeadFrames.sideMargin));
+        // Just stumbled: one more and the chaser has him, so the board comes out to take it.
+        bool stumbled = Modules.distanceEnemy < lastDistanceEnemy;
+        lastDistanceEnemy = Modules.distanceEnemy;
+        if (stumbled && RideBoard(touch)) return;
         if (Modules.useBonus)
         {
             RunBonusRoad(touch, lane, settled, soon, clearance, rising || p.Y - ownGround > HopHeight);
@@ -218,7 +223,8 @@ public sealed class Autopilot : IAutoPlayer
     }
 
     /// <summary>
-    /// A wall close ahead and no lane to take: the hoverboard takes the crash should it come.
+    /// A risky stretch (a wall close ahead and no lane to take, or a stumble just made): the
+    /// hoverboard takes the next crash or stumble should it come.
     /// </summary>
     bool RideBoard(TouchSynth touch)
     {
