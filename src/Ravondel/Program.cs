@@ -84,7 +84,11 @@ public static class Program
                 stats = new FrameStats(MainPageUp(world, firstScene, frame => Console.WriteLine(StartUp.MainPageLine(frame, stats!.firstFrameDone))));
             var host = new GameHost(backend, world, script) { stats = stats };
             if (options.fixedStep) host.fixedStep = GameHost.FixedStep;
-            if (options.autopilot) host.autoPlayer = new Autopilot();
+            if (options.autopilot)
+            {
+                host.autoPlayer = new Autopilot();
+                Dump.Register(typeof(AutopilotTally));
+            }
             if (options.recordFile != null && !ScreenRecorder.Start(options.recordFile))
             {
                 Console.Error.WriteLine($"ravondel: cannot record \"{options.recordFile}\": {ScreenRecorder.lastProblem}");

@@ -14,12 +14,17 @@ public sealed class Autopilot : IAutoPlayer
     public const float SightRange = 140f;
 
     readonly LaneSight[] lanes = new LaneSight[3];
-    SceneObject? heroObject;
+    SceneObject? heroObject, terrainObject;
     HeroController? hero;
+    TerrainController? terrain;
     float lastNearest = float.PositiveInfinity;
-    /// <summary>Track units that come nearer each frame, measured on the barriers themselves.</summary>
+    /// <summary>Track units that come nearer each frame (see <see cref="MeasureApproach"/>).</summary>
     float approach = 0.5f;
     int nextPageFrame, nextGuideFrame;
+    bool inRun;
+    float lastHeroY;
+    int lastDistanceEnemy;
+    int lastTallyFrame;
     const int FramesBetweenPrompts = 30;
     const string HeadStartButton = "headStart";
     static readonly string[] promptActions = ["prompt left", "prompt right", "prompt up", "prompt down", "prompt board", "prompt head start"];
@@ -32,9 +37,16 @@ public sealed class Autopilot : IAutoPlayer
 
     public void Decide(int frame, TouchSynth touch)
     {
+        Tally(frame);
         if (Modules.statusGame == StatusGame.play && Time.timeScale > 0f)
         {
             if (Modules.gameGuide == "YES" && frame >= nextGuideFrame && FollowGuide(touch)) nextGuideFrame = frame + FramesBetweenPrompts;
+            else if (frame >= nextPageFrame)
+            {
+                // Now and then, not every frame: looking for the card walks the whole interface.
+                nextPageFrame = frame + PageFlow.FramesBetweenPresses;
+                if (!PageFlow.CloseOverRun()) Steer(touch);
+            }
             else Steer(touch);
         }
         else if (frame >= nextPageFrame)
@@ -44,41 +56,92 @@ public sealed class Autopilot : IAutoPlayer
         }
     }
 
+    /// <summary>Counts the frames of runs and the runs that ended, and how.</summary>
+    void Tally(int frame)
+    {
+        var status = Modules.statusGame;
+        bool running = status is StatusGame.play or StatusGame.bonusEffect or StatusGame.flyScene;
+        if (inRun && running) AutopilotTally.framesPlayed += frame - lastTallyFrame;
+        if (inRun && status == StatusGame.over) AutopilotTally.RunEnded(Hero()?.statusHero ?? StatusHero.fallB);
+        inRun = running;
+        lastTallyFrame = frame;
+    }
+
     void Steer(TouchSynth touch)
     {
         var h = Hero();
         if (h == null) return;
         var p = h.sceneObject.position;
         float width = h.moveLeftRight;
-        for (int i = 0; i < 3; i++) lanes[i] = LaneSight.Look((i - 1) * width, p.Y, p.Z, SightRange);
-
+        float trackPerStep = TrackPerStep();
+        // Above a lane's ground (in the air, up a ramp, over the side of a train) he also looks
+        // along that ground, where he comes down: a bar there is rolled under, a train front dodged.
+        // Not in his own lane while he still rises: what he rises over then is no matter.
+        bool rising = p.Y > lastHeroY + RiseStep;
+        lastHeroY = p.Y;
         int lane = Math.Clamp(h.numberLaneNew, -1, 1) + 1;
+        bool airborne = false;
+        float ownGround = p.Y;
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (i - 1) * width;
+            lanes[i] = LaneSight.Look(x, p.Y, p.Z, SightRange, trackPerStep);
+            float ground = LaneSight.GroundBelow(x, p.Y, p.Z);
+            bool own = i == lane;
+            if (own) ownGround = ground;
+            if (float.IsNegativeInfinity(ground) || p.Y - ground <= AirGap) continue;
+            airborne |= own;
+            // The bonus road is flat: nothing to come down onto but its slabs.
+            if ((rising && own) || Modules.useBonus) continue;
+            lanes[i] = LaneSight.Nearer(lanes[i], LaneSight.Look(x, ground, p.Z, SightRange, trackPerStep));
+        }
+
         var here = lanes[lane];
         float d = here.nearest;
         MeasureApproach(d);
 
         bool settled = h.doneMoveLeftRight;
         float soon = approach * LeadFrames.dodge;
-        if (d > soon && settled) { lastAction = "run"; return; }
+        // A lane is entered only when nothing stands in it before the move is over.
+        float clearance = MathF.Max(LaneSight.SideClearance, approach * (LaneChangeFrames(h) + LeadFrames.sideMargin));
+        // Just stumbled: one more and the chaser has him, so the board comes out to take it.
+        bool stumbled = Modules.distanceEnemy < lastDistanceEnemy;
+        lastDistanceEnemy = Modules.distanceEnemy;
+        if (stumbled && RideBoard(touch)) return;
+        if (Modules.useBonus)
+        {
+            RunBonusRoad(touch, lane, settled, soon, clearance, rising || p.Y - ownGround > HopHeight);
+            return;
+        }
+        if (d > soon && settled)
+        {
+            if (rising || !TakeCoins(touch, lane, soon, clearance)) lastAction = "run";
+            return;
+        }
 
         if (here.wallAt(d, 1f))
         {
-            if (RideBoardBeforeWalls(touch, soon)) return;
             if (!settled) return;
-            int best = BestNeighbour(lane, width);
-            if (best < 0) { lastAction = "no lane"; return; }
+            int best = BestNeighbour(lane, clearance, false);
+            if (best < 0)
+            {
+                if (!RideBoard(touch)) lastAction = "no lane";
+                return;
+            }
             touch.Swipe(best < lane ? SwipeDirection.Left : SwipeDirection.Right);
             lastAction = best < lane ? "left" : "right";
             return;
         }
-        float act = approach * LeadFrames.jump;
-        if (d > act) return;
-        if (here.lowAt(d, 1f) && h.doneJumpHero)
+        // A jump needs its rise; a roll lowers him at once and is short, so on the ground it
+        // comes late, lest it end before the bar is passed. In the air it first brings him down.
+        float jumpAt = approach * LeadFrames.jump;
+        float rollAt = approach * (airborne ? LeadFrames.jump : LeadFrames.roll);
+        if (here.lowAt(d, 1f) && d <= jumpAt && h.doneJumpHero && !airborne)
         {
             touch.Swipe(SwipeDirection.Up);
             lastAction = "jump";
         }
-        else if (here.highAt(d, 1f) && !h.isDown)
+        else if (here.highAt(d, 1f) && d <= rollAt && !h.isDown)
         {
             touch.Swipe(SwipeDirection.Down);
             lastAction = "roll";
@@ -104,35 +167,128 @@ public sealed class Autopilot : IAutoPlayer
         return true;
     }
 
-    /// <summary>A wall in every lane close ahead: the board takes the crash should it come.</summary>
-    bool RideBoardBeforeWalls(TouchSynth touch, float soon)
+    /// <summary>
+    /// On the bonus road every slab sinks under the hero as he lands on it and leaves the next
+    /// one's edge above his feet, so he hops from slab to slab, a jump buffered as he comes down
+    /// going off as he lands. In the air a bar or a fence cannot be rolled under or timed, so he
+    /// keeps to the lanes free of them.
+    /// </summary>
+    void RunBonusRoad(TouchSynth touch, int lane, bool settled, float soon, float clearance, bool high)
+    {
+        if (lanes[lane].nearest <= soon && settled)
+        {
+            int best = BestNeighbour(lane, clearance, true);
+            if (best >= 0)
+            {
+                touch.Swipe(best < lane ? SwipeDirection.Left : SwipeDirection.Right);
+                lastAction = best < lane ? "left" : "right";
+                return;
+            }
+        }
+        if (high) return;
+        touch.Swipe(SwipeDirection.Up);
+        lastAction = "hop";
+    }
+
+    /// <summary>Within this of the ground, coming down, the next hop is asked for.</summary>
+    const float HopHeight = 1f;
+
+    /// <summary>Above the ground he stands on by more than this he is in the air.</summary>
+    const float AirGap = 0.5f;
+    /// <summary>Gaining more height than this since the last look, he is rising.</summary>
+    const float RiseStep = 0.01f;
+    /// <summary>Coins further than this ahead are no reason to change lanes yet.</summary>
+    const float CoinReach = 45f;
+
+    /// <summary>
+    /// Nothing to dodge soon: moves towards a neighbouring lane with coins coming when it is as
+    /// safe as his own (as free of every barrier, and open for the move) and his own has none.
+    /// </summary>
+    bool TakeCoins(TouchSynth touch, int lane, float soon, float clearance)
+    {
+        if (Modules.useMagnet || lanes[lane].coin <= CoinReach) return false;
+        int best = -1;
+        float bestCoin = CoinReach;
+        for (int n = lane - 1; n <= lane + 1; n += 2)
+        {
+            if (n < 0 || n > 2) continue;
+            var s = lanes[n];
+            bool asSafe = s.nearest > soon + clearance && s.nearest >= MathF.Min(lanes[lane].nearest, SightRange);
+            if (asSafe && s.coin < bestCoin) { best = n; bestCoin = s.coin; }
+        }
+        if (best < 0) return false;
+        touch.Swipe(best < lane ? SwipeDirection.Left : SwipeDirection.Right);
+        lastAction = best < lane ? "coins left" : "coins right";
+        return true;
+    }
+
+    /// <summary>
+    /// A risky stretch (a wall close ahead and no lane to take, or a stumble just made): the
+    /// hoverboard takes the next crash or stumble should it come.
+    /// </summary>
+    bool RideBoard(TouchSynth touch)
     {
         if (Modules.useSkis || Modules.totalSkis < 1 || Modules.useBonus) return false;
-        for (int i = 0; i < 3; i++)
-            if (!lanes[i].wallAt(MathF.Min(lanes[i].nearest, soon), 1f) || lanes[i].nearest > soon) return false;
+        if (Modules.useRocket || Modules.useJumper || Modules.useCable) return false;
         touch.DoubleTap();
         lastAction = "hoverboard";
         return true;
     }
 
-    /// <summary>The neighbouring lane free furthest ahead whose side is open now; -1 when none is.</summary>
-    int BestNeighbour(int lane, float width)
+    /// <summary>
+    /// The neighbouring lane free of walls furthest ahead, open for the whole move; among lanes
+    /// free alike, the one with coins nearer. -1 when none beats his own lane.
+    /// </summary>
+    int BestNeighbour(int lane, float clearance, bool everyBarrier)
     {
         int best = -1;
-        float bestFree = lanes[lane].nearest + 2f;
+        float bestFree = lanes[lane].nearest + 2f, bestCoin = float.PositiveInfinity;
         for (int n = lane - 1; n <= lane + 1; n += 2)
         {
             if (n < 0 || n > 2) continue;
             var s = lanes[n];
-            if (s.nearest < LaneSight.SideClearance) continue;
-            float free = s.wallAt(s.nearest, 1f) ? s.nearest : s.nearest + SightRange;
-            if (free > bestFree) { best = n; bestFree = free; }
+            if (s.nearest < clearance) continue;
+            float free = MathF.Min(everyBarrier ? s.nearest : s.freeOfWalls, SightRange * 2f);
+            if (free > bestFree || (free == bestFree && s.coin < bestCoin))
+            {
+                best = n;
+                bestFree = free;
+                bestCoin = s.coin;
+            }
         }
         return best;
     }
 
+    /// <summary>Frames a lane change takes at the hero's sideways speed.</summary>
+    static float LaneChangeFrames(HeroController h)
+    {
+        float perSecond = h.numSpeedAct * h.speedMoveLeftRight;
+        float dt = Time.deltaTime > 0f ? Time.deltaTime : GameHost.FixedStep;
+        return perSecond > 0f ? h.moveLeftRight / (perSecond * dt) : 0f;
+    }
+
+    /// <summary>How far the track moves in a physics step per unit of the run's speed; 0 when there is no track.</summary>
+    float TrackPerStep()
+    {
+        var camera = Camera.main?.sceneObject;
+        if (camera == null) return 0f;
+        if (!ReferenceEquals(camera, terrainObject))
+        {
+            terrainObject = camera;
+            terrain = camera.GetComponent<TerrainController>();
+        }
+        return terrain == null ? 0f : terrain.numEditSpeed * Time.fixedDeltaTime;
+    }
+
+    /// <summary>Track units that come nearer each frame: from the run's speed, else measured on the barriers themselves.</summary>
     void MeasureApproach(float d)
     {
+        if (terrain != null)
+        {
+            float dt = Time.deltaTime > 0f ? Time.deltaTime : GameHost.FixedStep;
+            approach = terrain.numEditSpeed * Modules.speedGame * dt;
+            return;
+        }
         float step = lastNearest - d;
         if (step > 0.05f && step < 5f) approach += (step - approach) * 0.2f;
         lastNearest = d;
@@ -156,4 +312,7 @@ public static class LeadFrames
 {
     public static float dodge = 40f;
     public static float jump = 14f;
+    public static float roll = 6f;
+    /// <summary>Frames beyond a lane change's own that the lane entered must stay open.</summary>
+    public static float sideMargin = 4f;
 }

@@ -14,6 +14,11 @@ public static class PageFlow
         "ButtonApplyCancelClick", "ButtonPlayClick", "ClickPlayGame",
     ];
 
+    /// <summary>An advert card that comes up over a run takes every touch: it is closed, as a player would.</summary>
+    public static bool CloseOverRun() => Input.pressByName?.Invoke(CloseAdvert) == true;
+
+    const string CloseAdvert = "ButtonCloseAdvert";
+
     /// <summary>Presses the first button of the flow that is up; false when none is.</summary>
     public static bool PressNext()
     {

@@ -31,4 +31,48 @@ public sealed class AutopilotRunTests : StoreFixture
         host.Run(Frames);
         return (Modules.scorePlayer, Modules.coinPlayer, Modules.mainCharacter?.position.X ?? float.NaN);
     }
+
+    [Fact]
+    public void An_advert_card_that_comes_up_over_a_run_is_closed_and_the_run_goes_on()
+    {
+        SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
+        var world = new World();
+        world.scenes.Load(GameSetup.Install(world));
+        var host = new GameHost(new HeadlessBackend(), world) { autoPlayer = new Game.Autopilot() };
+        int end = 3000;
+        while (Modules.statusGame != StatusGame.play && host.framesRun < end) host.RunFrame();
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        host.Run(host.framesRun + 60);
+
+        Modules.showInterstitial!();
+        Assert.True(CardAtPlayArea(world));
+        // The card can be closed after its count down of three seconds.
+        host.Run(host.framesRun + 5 * 60);
+
+        Assert.False(CardAtPlayArea(world));
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
+
+    static bool CardAtPlayArea(World world) =>
+        Engine.Ui.Raycast(world, TouchSynth.playAreaCenter)?.sceneObject.name == "Interstitial Card";
+
+    [Fact]
+    public void After_a_stumble_the_autopilot_rides_a_hoverboard_so_the_next_one_is_not_the_end()
+    {
+        SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
+        var world = new World();
+        world.scenes.Load(GameSetup.Install(world));
+        var host = new GameHost(new HeadlessBackend(), world) { autoPlayer = new Game.Autopilot() };
+        while (Modules.statusGame != StatusGame.play && host.framesRun < 3000) host.RunFrame();
+        Modules.totalSkis = 3;
+        // The chaser drops back a few seconds into the run.
+        host.Run(host.framesRun + (int)(Modules.timeFarEnemy + 1f) * 60);
+        Assert.Equal((2, false), (Modules.distanceEnemy, Modules.useSkis));
+
+        Modules.mainCharacter!.GetComponent<HeroController>()!.ColliderObjectSlowSpeed();
+        host.Run(host.framesRun + 30);
+
+        Assert.True(Modules.useSkis);
+        Assert.Equal(2, Modules.totalSkis);
+    }
 }
