@@ -10,10 +10,12 @@ public sealed class MeshBuilder
     readonly List<Vector3> vertices = new();
     readonly List<Vector3> normals = new();
     readonly List<Color> colors = new();
+    readonly BuriedFaces boxes = new();
 
     /// <summary>Applied to everything added from now on.</summary>
     public Matrix4x4 transform = Matrix4x4.Identity;
 
+    /// <summary>Triangle corners added so far (three a triangle, before any are shared).</summary>
     public int vertexCount => vertices.Count;
 
     /// <summary>One triangle whose normal is (b − a) × (c − a).</summary>
@@ -48,6 +50,9 @@ public sealed class MeshBuilder
     public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color)
     {
         var h = size / 2f;
+        var middle = Vector3.Transform(center, transform);
+        boxes.Add(new BuriedFaces.Solid(middle, Vector3.Transform(center + Vector3.UnitX * h.X, transform) - middle,
+            Vector3.Transform(center + Vector3.UnitY * h.Y, transform) - middle, Vector3.Transform(center + Vector3.UnitZ * h.Z, transform) - middle));
         for (int axis = 0; axis < 3; axis++)
         for (int sign = -1; sign <= 1; sign += 2)
         {
@@ -110,12 +115,35 @@ public sealed class MeshBuilder
     /// <summary>Adds another mesh's triangles through <see cref="transform"/>.</summary>
     public MeshBuilder AddMesh(Mesh mesh)
     {
-        for (int i = 0; i < mesh.vertices.Length; i += 3)
-            AddTriangle(mesh.vertices[i], mesh.vertices[i + 1], mesh.vertices[i + 2], mesh.normals[i], mesh.colors[i]);
+        var index = mesh.indices;
+        for (int i = 0; i < index.Length; i += 3)
+            AddTriangle(mesh.vertices[index[i]], mesh.vertices[index[i + 1]], mesh.vertices[index[i + 2]], mesh.normals[index[i]], mesh.colors[index[i]]);
         return this;
     }
 
+    /// <summary>The indexed mesh of everything added: corners that agree in every respect share a vertex.</summary>
     public Mesh Build(string name) => new(name, vertices.ToArray(), normals.ToArray(), colors.ToArray());
+
+    /// <summary>
+    /// The mesh of an opaque model, leaving out the faces no one outside its boxes can see: those
+    /// buried in a box and those pressed against a box's face, looking into it. Only for models
+    /// that are always drawn opaque.
+    /// </summary>
+    public Mesh BuildSolid(string name)
+    {
+        if (boxes.count == 0) return Build(name);
+        var welder = new MeshWelder();
+        for (int i = 0; i < vertices.Count; i += 3)
+        {
+            if (boxes.IsBuried(vertices[i], vertices[i + 1], vertices[i + 2], normals[i])) continue;
+            welder.Add(vertices[i], normals[i], colors[i]);
+            welder.Add(vertices[i + 1], normals[i + 1], colors[i + 1]);
+            welder.Add(vertices[i + 2], normals[i + 2], colors[i + 2]);
+        }
+        if (welder.vertexCount == 0) return Build(name);
+        var w = welder.Finish();
+        return new Mesh(name, w.vertices, w.normals, w.colors, w.indices);
+    }
 
     public static Mesh Box(string name, Vector3 size, Color color) => new MeshBuilder().AddBox(Vector3.Zero, size, color).Build(name);
 

@@ -7,9 +7,41 @@ public sealed class MeshRenderer : Component
 
     public Mesh? mesh;
     public Material? material;
+    MeshLod? levels;
+    int level;
+
+    /// <summary>
+    /// Detail for the distance: when set, the drawing picks one of its meshes by how large the
+    /// model shows, and <see cref="mesh"/> is its finest (what everything else reads).
+    /// </summary>
+    public MeshLod? lod
+    {
+        get => levels;
+        set
+        {
+            levels = value;
+            level = 0;
+            if (value != null) mesh = value.finest;
+        }
+    }
 
     /// <summary>Renderers that may draw this frame (enabled, on active objects).</summary>
     public static IReadOnlyList<MeshRenderer> all => active;
+
+    /// <summary>
+    /// The mesh to draw for a camera at <paramref name="eye"/> that shows a unit at unit distance
+    /// <paramref name="pixelsPerUnit"/> pixels tall.
+    /// </summary>
+    public Mesh? MeshFor(Vector3 eye, float pixelsPerUnit)
+    {
+        if (levels == null || levels.levelCount == 1) return mesh;
+        var place = sceneObject.localToWorldMatrix;
+        float distance = Vector3.Distance(place.Translation, eye);
+        float scale = new Vector3(place.M11, place.M12, place.M13).Length();
+        float pixels = distance > 1e-3f ? levels.radius * scale * pixelsPerUnit / distance : float.MaxValue;
+        level = levels.Pick(pixels, level);
+        return levels.Mesh(level);
+    }
 
     protected override void OnEnable() => active.Add(this);
 

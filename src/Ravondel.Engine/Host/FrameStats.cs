@@ -19,6 +19,7 @@ public sealed class FrameStats
     long allocatedAtStart, lastFrameEnd;
     int collectionsAtStart, startFrame;
     int measured;
+    long meshesDrawn, trianglesDrawn;
     bool started;
 
     /// <param name="startWhen">Asked after each frame until it first holds; counting starts with the next frame.</param>
@@ -45,6 +46,8 @@ public sealed class FrameStats
             logicMs[measured] = Milliseconds(logicTicks);
         }
         lastFrameEnd = now;
+        meshesDrawn += DrawCounts.meshes;
+        trianglesDrawn += DrawCounts.triangles;
         measured++;
     }
 
@@ -61,7 +64,8 @@ public sealed class FrameStats
         return $"frame stats: {measured} frames from frame {startFrame + 1}, {measured / seconds:F1} frames/s, " +
                $"a frame {frameMedian:F2} ms median, {frameP99:F2} ms p99; " +
                $"its logic {logicMedian:F3} ms median, {logicP99:F3} ms p99; " +
-               $"{(double)allocated / measured:F0} bytes allocated a frame, {Collections() - collectionsAtStart} collections";
+               $"{(double)allocated / measured:F0} bytes allocated a frame, {Collections() - collectionsAtStart} collections; " +
+               $"{(double)meshesDrawn / measured:F1} meshes and {(double)trianglesDrawn / measured:F0} triangles drawn a frame";
     }
 
     static (double median, double p99) MedianAndP99(double[] values, int count)

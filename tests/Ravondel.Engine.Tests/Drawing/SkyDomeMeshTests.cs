@@ -22,8 +22,9 @@ public class SkyDomeMeshTests
             var corner = ((int)MathF.Round(v.X * 1e4f), (int)MathF.Round(v.Y * 1e4f), (int)MathF.Round(v.Z * 1e4f));
             if (byCorner.TryGetValue(corner, out var other)) seam = MathF.Max(seam, Difference(other, mesh.colors[i]));
             else byCorner[corner] = mesh.colors[i];
-            if (i % 3 != 0) step = MathF.Max(step, Difference(mesh.colors[i - i % 3], mesh.colors[i]));
         }
+        for (int i = 0; i < mesh.indices.Length; i++)
+            step = MathF.Max(step, Difference(mesh.colors[mesh.indices[i - i % 3]], mesh.colors[mesh.indices[i]]));
         Assert.True(seam < 1e-4f, $"neighbouring faces differ by {seam} where they meet");
         Assert.True(step < 0.12f, $"colours jump by {step} across a face");
         // not one flat colour either: it does run from the top to the horizon

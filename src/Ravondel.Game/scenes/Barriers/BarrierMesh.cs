@@ -16,7 +16,7 @@ public static class BarrierMesh
         if (built.TryGetValue(name, out var mesh)) return mesh;
         var b = new MeshBuilder();
         make(b);
-        mesh = b.Build(name);
+        mesh = b.BuildSolid(name);
         built[name] = mesh;
         return mesh;
     }
