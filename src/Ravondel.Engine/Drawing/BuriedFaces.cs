@@ -1,8 +1,8 @@
 namespace Ravondel.Engine;
 
 /// <summary>
-/// Finds the triangles of an opaque model that no eye outside it can see: those buried inside one
-/// of its boxes, and those lying on a box's face with their front towards the box's inside (the
+/// Finds the triangles of an opaque model that no eye outside it can see: those with every corner
+/// deep inside one of its boxes, and those lying on a box's face with their front towards the box's inside (the
 /// ends of two lengths of rail that meet, the back of a window set on a wall, the top of a bogie
 /// under a train's floor). Their front is only ever seen from within solid matter, so leaving
 /// them out changes no pixel while the model is drawn opaque and the camera is outside its boxes.
@@ -31,18 +31,17 @@ sealed class BuriedFaces
     {
         var min = Vector3.Min(a, Vector3.Min(b, c));
         var max = Vector3.Max(a, Vector3.Max(b, c));
-        var centroid = (a + b + c) / 3f;
         for (int i = 0; i < solids.Count; i++)
         {
             var (lo, hi) = reach[i];
             if (min.X < lo.X - OnSurface || min.Y < lo.Y - OnSurface || min.Z < lo.Z - OnSurface ||
                 max.X > hi.X + OnSurface || max.Y > hi.Y + OnSurface || max.Z > hi.Z + OnSurface) continue;
-            if (Buried(solids[i], a, b, c, centroid, normal)) return true;
+            if (Buried(solids[i], a, b, c, normal)) return true;
         }
         return false;
     }
 
-    static bool Buried(in Solid box, Vector3 a, Vector3 b, Vector3 c, Vector3 centroid, Vector3 normal)
+    static bool Buried(in Solid box, Vector3 a, Vector3 b, Vector3 c, Vector3 normal)
     {
         for (int axis = 0; axis < 3; axis++)
         {
@@ -53,13 +52,14 @@ sealed class BuriedFaces
             float pa = Vector3.Dot(a - box.center, unit), pb = Vector3.Dot(b - box.center, unit), pc = Vector3.Dot(c - box.center, unit);
             float limit = length + OnSurface;
             if (MathF.Abs(pa) > limit || MathF.Abs(pb) > limit || MathF.Abs(pc) > limit) return false;
-            float pm = Vector3.Dot(centroid - box.center, unit);
-            if (MathF.Abs(pm) < length - OnSurface) continue;
-            // the centroid is on this pair of faces: buried only if the whole triangle lies on the face
-            // and looks into the box
-            float face = MathF.Sign(pm) * length;
+            float inside = length - OnSurface;
+            if (MathF.Abs(pa) < inside && MathF.Abs(pb) < inside && MathF.Abs(pc) < inside) continue;
+            // touching this pair of faces: buried only if the whole triangle lies on one of them,
+            // looking into the box (a triangle that merely reaches the surface from within is kept,
+            // since the depth test lets its edge show along the surface)
+            float face = MathF.Sign(pa + pb + pc) * length;
             if (MathF.Abs(pa - face) > OnSurface || MathF.Abs(pb - face) > OnSurface || MathF.Abs(pc - face) > OnSurface) return false;
-            if (Vector3.Dot(normal, unit * MathF.Sign(pm)) > -0.99f) return false;
+            if (Vector3.Dot(normal, unit * MathF.Sign(face)) > -0.99f) return false;
         }
         return true;
     }

@@ -12,6 +12,15 @@ public sealed class MeshBuilder
     readonly List<Color> colors = new();
     readonly BuriedFaces boxes = new();
 
+    /// <summary>
+    /// How finely round primitives are cut, as a share of the segments (and rings) asked for: 1 as
+    /// asked, 0.5 half as many. A model's own code can so build its distant levels unchanged.
+    /// </summary>
+    public float detail = 1f;
+
+    /// <summary>Segments for a round shape asked to have <paramref name="asked"/>, at this builder's <see cref="detail"/>.</summary>
+    public int Segments(int asked, int least = 3) => Math.Max(least, (int)MathF.Round(asked * detail));
+
     /// <summary>Applied to everything added from now on.</summary>
     public Matrix4x4 transform = Matrix4x4.Identity;
 
@@ -76,7 +85,7 @@ public sealed class MeshBuilder
     /// <summary>An upright cylinder (along y) with capped ends; a top radius of 0 makes a cone.</summary>
     public MeshBuilder AddCylinder(Vector3 center, float radius, float height, int segments, Color color, float? topRadius = null)
     {
-        segments = Math.Max(3, segments);
+        segments = Segments(segments);
         float top = topRadius ?? radius;
         var down = center - new Vector3(0, height / 2f, 0);
         var up = center + new Vector3(0, height / 2f, 0);
@@ -96,8 +105,8 @@ public sealed class MeshBuilder
 
     public MeshBuilder AddSphere(Vector3 center, float radius, int rings, int segments, Color color)
     {
-        rings = Math.Max(2, rings);
-        segments = Math.Max(3, segments);
+        rings = Segments(rings, 2);
+        segments = Segments(segments);
         for (int r = 0; r < rings; r++)
         for (int s = 0; s < segments; s++)
         {
