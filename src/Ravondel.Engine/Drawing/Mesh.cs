@@ -51,7 +51,7 @@ public sealed class Mesh
             throw new ArgumentException($"mesh \"{name}\": {corners.Length} vertices do not make whole triangles");
         if (normals.Length != corners.Length || colors.Length != corners.Length)
             throw new ArgumentException($"mesh \"{name}\": normals and colours must match the vertices");
-        var welder = new MeshWelder();
+        var welder = new MeshWelder(corners.Length);
         for (int i = 0; i < corners.Length; i++) welder.Add(corners[i], normals[i], colors[i]);
         return welder.Finish();
     }

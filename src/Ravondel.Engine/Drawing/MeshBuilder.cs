@@ -27,6 +27,11 @@ public sealed class MeshBuilder
     /// <summary>Triangle corners added so far (three a triangle, before any are shared).</summary>
     public int vertexCount => vertices.Count;
 
+    // the corners as added, three a triangle, for checking what a built mesh keeps
+    internal IReadOnlyList<Vector3> cornerPositions => vertices;
+    internal IReadOnlyList<Vector3> cornerNormals => normals;
+    internal IReadOnlyList<Color> cornerColors => colors;
+
     /// <summary>One triangle whose normal is (b − a) × (c − a).</summary>
     public MeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
@@ -141,7 +146,7 @@ public sealed class MeshBuilder
     public Mesh BuildSolid(string name)
     {
         if (boxes.count == 0) return Build(name);
-        var welder = new MeshWelder();
+        var welder = new MeshWelder(vertices.Count);
         for (int i = 0; i < vertices.Count; i += 3)
         {
             if (boxes.IsBuried(vertices[i], vertices[i + 1], vertices[i + 2], normals[i])) continue;

@@ -40,6 +40,12 @@ public sealed class MeshLod
 
     public Mesh Mesh(int level) => meshes[level];
 
+    /// <summary>The smallest screen radius, in pixels, at which <paramref name="level"/> is taken (0 for the coarsest).</summary>
+    public float MinPixels(int level) => minPixels[level];
+
+    /// <summary>The largest screen radius at which <paramref name="level"/> can still be drawn, at the top of the band above it.</summary>
+    public float MaxPixels(int level) => level == 0 ? float.PositiveInfinity : minPixels[level - 1] * (1f + Hysteresis);
+
     /// <summary>The level for a model <paramref name="pixels"/> across on screen (its radius), coming from <paramref name="current"/>.</summary>
     public int Pick(float pixels, int current)
     {

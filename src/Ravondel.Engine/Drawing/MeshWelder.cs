@@ -10,11 +10,23 @@ sealed class MeshWelder
 
     public readonly record struct Welded(Vector3[] vertices, Vector3[] normals, Color[] colors, int[] indices);
 
-    readonly Dictionary<Corner, int> numbers = new();
-    readonly List<Vector3> vertices = new();
-    readonly List<Vector3> normals = new();
-    readonly List<Color> colors = new();
-    readonly List<int> indices = new();
+    readonly Dictionary<Corner, int> numbers;
+    readonly List<Vector3> vertices;
+    readonly List<Vector3> normals;
+    readonly List<Color> colors;
+    readonly List<int> indices;
+
+    /// <param name="corners">How many corners are coming, to size the tables once.</param>
+    public MeshWelder(int corners)
+    {
+        // a flat-shaded box keeps 24 of its 36 corners
+        int expected = corners * 2 / 3 + 4;
+        numbers = new Dictionary<Corner, int>(expected);
+        vertices = new List<Vector3>(expected);
+        normals = new List<Vector3>(expected);
+        colors = new List<Color>(expected);
+        indices = new List<int>(corners);
+    }
 
     public int vertexCount => vertices.Count;
 

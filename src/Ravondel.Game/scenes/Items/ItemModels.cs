@@ -58,7 +58,7 @@ public static class ItemModels
             (finest, 26f),
             (CoinMesh("coin 16", 16, starSides: true), 14.5f),
             (CoinMesh("coin 12", 12, starSides: true), 6.5f),
-            (CoinMesh("coin 8", 8, starSides: false), 3.7f),
+            (CoinMesh("coin 8", 8, starSides: false), 3.5f),
             (CoinMesh("coin 6", 6, starSides: false), 0f));
         return new ItemLook(finest, null, ItemPalette.coin, lod);
     }
