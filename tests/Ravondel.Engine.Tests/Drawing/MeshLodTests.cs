@@ -43,19 +43,25 @@ public class MeshLodTests
         Assert.Same(fine, r.mesh);
         const float pixelsPerUnit = 500f;   // a unit at unit distance shows 500 pixels tall
 
+        // the distance is to the box's near face, half a unit before its middle
         // walking away: fine until 500 / 18 = 27.8, middle until 500 / 4.5 = 111
         var seen = new List<(float distance, Mesh mesh)>();
-        for (float d = 5f; d <= 200f; d += 5f) seen.Add((d, r.MeshFor(new Vector3(0f, 0f, -d), pixelsPerUnit)!));
+        for (float d = 5f; d <= 200f; d += 5f) seen.Add((d - 0.5f, r.MeshFor(new Vector3(0f, 0f, -d), pixelsPerUnit)!));
         Assert.All(seen, s => Assert.Same(s.distance < 27.8f ? fine : s.distance < 111f ? middle : coarse, s.mesh));
 
         // coming back: coarse until 500 / 5.5 = 90.9, middle until 500 / 22 = 22.7
         for (float d = 200f; d >= 5f; d -= 5f)
-            Assert.Same(d > 90.9f ? coarse : d > 22.7f ? middle : fine, r.MeshFor(new Vector3(0f, 0f, -d), pixelsPerUnit));
+            Assert.Same(d - 0.5f > 90.9f ? coarse : d - 0.5f > 22.7f ? middle : fine, r.MeshFor(new Vector3(0f, 0f, -d), pixelsPerUnit));
 
         // twice the size shows as large from twice as far
         model.localScale = new Vector3(2f);
         Assert.Same(fine, r.MeshFor(new Vector3(0f, 0f, -50f), pixelsPerUnit));
         Assert.Same(middle, r.MeshFor(new Vector3(0f, 0f, -100f), pixelsPerUnit));
+
+        // a long model stretched along z is as near as its nearest end, whichever side the eye is
+        model.localScale = new Vector3(1f, 1f, 200f);
+        Assert.Same(middle, r.MeshFor(new Vector3(0f, 0f, -150f), pixelsPerUnit));
+        Assert.Same(fine, r.MeshFor(new Vector3(3f, 0f, 60f), pixelsPerUnit));
         GC.KeepAlive(world);
     }
 

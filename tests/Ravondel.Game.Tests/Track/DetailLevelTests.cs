@@ -65,15 +65,22 @@ public sealed class DetailLevelTests
         var data = TrackDataLoader.Load();
         var look = data.pieces.SelectMany(p => Renderers(PieceBuilder.Build(p))).First(r => r.lod != null && r.mesh!.name.StartsWith("train"));
         var lod = look.lod!;
-        Assert.Equal(2, lod.levelCount);
-        Assert.True(lod.Mesh(1).triangleCount < lod.finest.triangleCount);
+        Assert.Equal(3, lod.levelCount);
+        Assert.True(lod.Mesh(2).triangleCount < lod.Mesh(1).triangleCount && lod.Mesh(1).triangleCount < lod.finest.triangleCount);
         var nose = look.sceneObject.position;
-        Assert.Same(lod.finest, look.MeshFor(nose - new Vector3(0f, 0f, 20f), pixelsPerUnit));
-        Assert.Same(lod.Mesh(1), look.MeshFor(nose - new Vector3(0f, 0f, 150f), pixelsPerUnit));
+        Assert.Same(lod.finest, look.MeshFor(nose - new Vector3(0f, 0f, 15f), pixelsPerUnit));
+        Assert.Same(lod.Mesh(1), look.MeshFor(nose - new Vector3(0f, 0f, 50f), pixelsPerUnit));
+        Assert.Same(lod.Mesh(2), look.MeshFor(nose - new Vector3(0f, 0f, 150f), pixelsPerUnit));
+        // the wheels' polygons stay within half a pixel of the finest's 12-gons wherever a level is drawn
+        Assert.True(lod.MaxPixels(1) * (MathF.Cos(MathF.PI / 12) - MathF.Cos(MathF.PI / 9)) <= 0.5f);
+        Assert.True(lod.MaxPixels(2) * (MathF.Cos(MathF.PI / 12) - MathF.Cos(MathF.PI / 6)) <= 0.5f);
+        // and the hubs (0.2 across their radius to the wheel's 0.42) within the same of their octagons
+        Assert.True(lod.MaxPixels(1) * 0.2f / 0.42f * (MathF.Cos(MathF.PI / 8) - MathF.Cos(MathF.PI / 6)) <= 0.5f);
+        Assert.True(lod.MaxPixels(2) * 0.2f / 0.42f * (MathF.Cos(MathF.PI / 8) - MathF.Cos(MathF.PI / 4)) <= 0.5f);
         // the far level is the same train, only with fewer sides to its round parts: it reaches as far
-        Assert.Equal(lod.finest.bounds.min.Z, lod.Mesh(1).bounds.min.Z, 3);
-        Assert.Equal(lod.finest.bounds.max.Z, lod.Mesh(1).bounds.max.Z, 3);
-        Assert.Equal(lod.finest.bounds.max.Y, lod.Mesh(1).bounds.max.Y, 3);
+        Assert.Equal(lod.finest.bounds.min.Z, lod.Mesh(2).bounds.min.Z, 3);
+        Assert.Equal(lod.finest.bounds.max.Z, lod.Mesh(2).bounds.max.Z, 3);
+        Assert.Equal(lod.finest.bounds.max.Y, lod.Mesh(2).bounds.max.Y, 3);
     }
 
     [Fact]

@@ -25,22 +25,23 @@ public static class TrainLook
     static readonly Dictionary<(int cars, int color), MeshLod> levels = new();
 
     /// <summary>
-    /// The body with a far level whose wheels, hubs and lamps have half the sides. It takes over
-    /// once a wheel shows under 3.7 pixels across its radius, where a hexagon stays within half a
-    /// pixel of the circle (and the hub's square within the same of its octagon).
+    /// The body, then two coarser levels whose wheels, hubs and lamps have fewer sides: three
+    /// quarters (9-sided wheels, 6-sided hubs) once a wheel shows under 16 pixels across its radius,
+    /// half (hexagons and squares) under 3.7. At each step the polygons stay within half a pixel
+    /// of the finest's.
     /// </summary>
     public static MeshLod Levels(int cars, int colorIndex)
     {
         if (!levels.TryGetValue((cars, colorIndex), out var lod))
             levels[(cars, colorIndex)] = lod = new MeshLod(WheelRadius,
-                (Body(cars, colorIndex), 3.7f), (Body(cars, colorIndex, detail: 0.5f), 0f));
+                (Body(cars, colorIndex), 16f), (Body(cars, colorIndex, detail: 0.75f), 3.7f), (Body(cars, colorIndex, detail: 0.5f), 0f));
         return lod;
     }
 
     static Mesh Body(int cars, int colorIndex, float detail)
     {
         var color = BarrierPaint.trainBodies[colorIndex % BarrierPaint.trainBodies.Length];
-        return Cached(detail < 1f ? $"train {cars} {colorIndex} far" : $"train {cars} {colorIndex}", b =>
+        return Cached(detail < 1f ? $"train {cars} {colorIndex} at {detail}" : $"train {cars} {colorIndex}", b =>
         {
             for (int i = 0; i < cars; i++) Car(b, i * CarLength, color, lead: i == 0, last: i == cars - 1);
         }, detail);
