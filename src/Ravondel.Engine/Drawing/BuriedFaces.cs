@@ -2,10 +2,12 @@ namespace Ravondel.Engine;
 
 /// <summary>
 /// Finds the triangles of an opaque model that no eye outside it can see: those with every corner
-/// deep inside one of its boxes, and those lying on a box's face with their front towards the box's inside (the
-/// ends of two lengths of rail that meet, the back of a window set on a wall, the top of a bogie
-/// under a train's floor). Their front is only ever seen from within solid matter, so leaving
-/// them out changes no pixel while the model is drawn opaque and the camera is outside its boxes.
+/// deep inside one of its boxes, and those lying within a box's face with their front towards the
+/// box's inside (the back of a window set on a wall, the top of a bogie under a train's floor, the
+/// underside of a seam on the ground). Their front is only ever seen from within solid matter, so
+/// leaving them out changes no pixel while the model is drawn opaque and the camera is outside its
+/// boxes. A face that reaches a box's surface from inside, or meets it edge to edge, stays: the
+/// depth test lets its edge show along that surface.
 /// </summary>
 sealed class BuriedFaces
 {
@@ -22,10 +24,14 @@ sealed class BuriedFaces
 
     public void Add(Solid box)
     {
+        // a box sheared by its transform is no box any more: it hides nothing
+        if (!Square(box.axisX, box.axisY) || !Square(box.axisY, box.axisZ) || !Square(box.axisZ, box.axisX)) return;
         solids.Add(box);
         var extent = Vector3.Abs(box.axisX) + Vector3.Abs(box.axisY) + Vector3.Abs(box.axisZ);
         reach.Add((box.center - extent, box.center + extent));
     }
+
+    static bool Square(Vector3 u, Vector3 v) => MathF.Abs(Vector3.Dot(u, v)) <= 1e-4f * u.Length() * v.Length();
 
     public bool IsBuried(Vector3 a, Vector3 b, Vector3 c, Vector3 normal)
     {
@@ -63,5 +69,4 @@ sealed class BuriedFaces
         }
         return true;
     }
-
 }

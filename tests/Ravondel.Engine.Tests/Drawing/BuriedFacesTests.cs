@@ -23,6 +23,8 @@ public class BuriedFacesTests
         { "window wider than the wall", 24 },
         // a box standing out of the wall keeps all its faces
         { "beam through the wall", 24 },
+        // a wall sheared by its transform is no box: it hides nothing, not even a box wholly inside it
+        { "box in a sheared wall", 24 },
     };
 
     static MeshBuilder Make(string name, Matrix4x4 place)
@@ -49,6 +51,13 @@ public class BuriedFacesTests
             case "window wider than the wall":
                 b.AddBox(wall, wallSize, Color.white);
                 b.AddBox(new Vector3(-0.55f, 5f, 0f), new Vector3(0.1f, 2f, 12f), Color.blue);
+                break;
+            case "box in a sheared wall":
+                b.transform = Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateScale(1f, 3f, 1f) * place;
+                b.AddBox(wall, wallSize, Color.white);
+                b.transform = place;
+                // inside the sheared wall: the wall box's point (0.2, 5, 0) turned and stretched
+                b.AddBox(new Vector3(-2.222f, 13.45f, 0f), new Vector3(0.2f, 0.2f, 0.2f), Color.red);
                 break;
             case "beam through the wall":
                 b.AddBox(wall, wallSize, Color.white);
