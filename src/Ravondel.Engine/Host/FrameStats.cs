@@ -64,8 +64,8 @@ public sealed class FrameStats
         return $"frame stats: {measured} frames from frame {startFrame + 1}, {measured / seconds:F1} frames/s, " +
                $"a frame {frameMedian:F2} ms median, {frameP99:F2} ms p99; " +
                $"its logic {logicMedian:F3} ms median, {logicP99:F3} ms p99; " +
-               $"{(double)allocated / measured:F0} bytes allocated a frame, {Collections() - collectionsAtStart} collections; " +
-               $"{(double)meshesDrawn / measured:F1} meshes and {(double)trianglesDrawn / measured:F0} triangles drawn a frame";
+               $"{(double)allocated / measured:F0} bytes allocated a frame, {Collections() - collectionsAtStart} collections" +
+               (meshesDrawn == 0 ? "" : $"; {(double)meshesDrawn / measured:F1} meshes and {(double)trianglesDrawn / measured:F0} triangles drawn a frame");
     }
 
     static (double median, double p99) MedianAndP99(double[] values, int count)
