@@ -10,11 +10,27 @@ public sealed class MeshBuilder
     readonly List<Vector3> vertices = new();
     readonly List<Vector3> normals = new();
     readonly List<Color> colors = new();
+    readonly BuriedFaces boxes = new();
+
+    /// <summary>
+    /// How finely round primitives are cut, as a share of the segments (and rings) asked for: 1 as
+    /// asked, 0.5 half as many. A model's own code can so build its distant levels unchanged.
+    /// </summary>
+    public float detail = 1f;
+
+    /// <summary>Segments for a round shape asked to have <paramref name="asked"/>, at this builder's <see cref="detail"/>.</summary>
+    public int Segments(int asked, int least = 3) => Math.Max(least, (int)MathF.Round(asked * detail));
 
     /// <summary>Applied to everything added from now on.</summary>
     public Matrix4x4 transform = Matrix4x4.Identity;
 
+    /// <summary>Triangle corners added so far (three a triangle, before any are shared).</summary>
     public int vertexCount => vertices.Count;
+
+    // the corners as added, three a triangle, for checking what a built mesh keeps
+    internal IReadOnlyList<Vector3> cornerPositions => vertices;
+    internal IReadOnlyList<Vector3> cornerNormals => normals;
+    internal IReadOnlyList<Color> cornerColors => colors;
 
     /// <summary>One triangle whose normal is (b − a) × (c − a).</summary>
     public MeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
@@ -48,6 +64,9 @@ public sealed class MeshBuilder
     public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color)
     {
         var h = size / 2f;
+        var middle = Vector3.Transform(center, transform);
+        boxes.Add(new BuriedFaces.Solid(middle, Vector3.Transform(center + Vector3.UnitX * h.X, transform) - middle,
+            Vector3.Transform(center + Vector3.UnitY * h.Y, transform) - middle, Vector3.Transform(center + Vector3.UnitZ * h.Z, transform) - middle));
         for (int axis = 0; axis < 3; axis++)
         for (int sign = -1; sign <= 1; sign += 2)
         {
@@ -71,7 +90,7 @@ public sealed class MeshBuilder
     /// <summary>An upright cylinder (along y) with capped ends; a top radius of 0 makes a cone.</summary>
     public MeshBuilder AddCylinder(Vector3 center, float radius, float height, int segments, Color color, float? topRadius = null)
     {
-        segments = Math.Max(3, segments);
+        segments = Segments(segments);
         float top = topRadius ?? radius;
         var down = center - new Vector3(0, height / 2f, 0);
         var up = center + new Vector3(0, height / 2f, 0);
@@ -91,8 +110,8 @@ public sealed class MeshBuilder
 
     public MeshBuilder AddSphere(Vector3 center, float radius, int rings, int segments, Color color)
     {
-        rings = Math.Max(2, rings);
-        segments = Math.Max(3, segments);
+        rings = Segments(rings, 2);
+        segments = Segments(segments);
         for (int r = 0; r < rings; r++)
         for (int s = 0; s < segments; s++)
         {
@@ -110,12 +129,35 @@ public sealed class MeshBuilder
     /// <summary>Adds another mesh's triangles through <see cref="transform"/>.</summary>
     public MeshBuilder AddMesh(Mesh mesh)
     {
-        for (int i = 0; i < mesh.vertices.Length; i += 3)
-            AddTriangle(mesh.vertices[i], mesh.vertices[i + 1], mesh.vertices[i + 2], mesh.normals[i], mesh.colors[i]);
+        var index = mesh.indices;
+        for (int i = 0; i < index.Length; i += 3)
+            AddTriangle(mesh.vertices[index[i]], mesh.vertices[index[i + 1]], mesh.vertices[index[i + 2]], mesh.normals[index[i]], mesh.colors[index[i]]);
         return this;
     }
 
+    /// <summary>The indexed mesh of everything added: corners that agree in every respect share a vertex.</summary>
     public Mesh Build(string name) => new(name, vertices.ToArray(), normals.ToArray(), colors.ToArray());
+
+    /// <summary>
+    /// The mesh of an opaque model, leaving out the faces no one outside its boxes can see: those
+    /// buried in a box and those pressed against a box's face, looking into it. Only for models
+    /// that are always drawn opaque.
+    /// </summary>
+    public Mesh BuildSolid(string name)
+    {
+        if (boxes.count == 0) return Build(name);
+        var welder = new MeshWelder(vertices.Count);
+        for (int i = 0; i < vertices.Count; i += 3)
+        {
+            if (boxes.IsBuried(vertices[i], vertices[i + 1], vertices[i + 2], normals[i])) continue;
+            welder.Add(vertices[i], normals[i], colors[i]);
+            welder.Add(vertices[i + 1], normals[i + 1], colors[i + 1]);
+            welder.Add(vertices[i + 2], normals[i + 2], colors[i + 2]);
+        }
+        if (welder.vertexCount == 0) return Build(name);
+        var w = welder.Finish();
+        return new Mesh(name, w.vertices, w.normals, w.colors, w.indices);
+    }
 
     public static Mesh Box(string name, Vector3 size, Color color) => new MeshBuilder().AddBox(Vector3.Zero, size, color).Build(name);
 

@@ -15,25 +15,64 @@ public static class SkyDomeMesh
 
     public static Mesh Build(Color top, Color horizon, Color bottom, Color fog)
     {
-        int count = Rings * Segments * 6;
-        var vertices = new Vector3[count];
-        var normals = new Vector3[count];
-        var colors = new Color[count];
-        int n = 0;
-        for (int r = 0; r < Rings; r++)
-        for (int s = 0; s < Segments; s++)
+        var vertices = new List<Vector3>();
+        var colors = new List<Color>();
+        void Corner(int ring, int segment, int segments)
         {
-            Span<(int ring, int segment)> corners = [(r, s), (r, s + 1), (r + 1, s + 1), (r, s), (r + 1, s + 1), (r + 1, s)];
-            foreach (var (ring, segment) in corners)
-            {
-                var p = Point(ring, segment);
-                vertices[n] = p;
-                normals[n] = -p;
-                colors[n] = ColorAt(p, top, horizon, bottom, fog);
-                n++;
-            }
+            var p = Point(ring, segment, segments);
+            vertices.Add(p);
+            colors.Add(ColorAt(p, top, horizon, bottom, fog));
         }
-        return new Mesh("sky", vertices, normals, colors);
+        void Triangle((int ring, int segment, int segments) a, (int ring, int segment, int segments) b, (int ring, int segment, int segments) c)
+        {
+            // the poles' strips have a corner twice: nothing to draw
+            if (a.ring == b.ring && (a.ring == 0 || a.ring == Rings)) return;
+            if (b.ring == c.ring && (b.ring == 0 || b.ring == Rings)) return;
+            Corner(a.ring, a.segment, a.segments);
+            Corner(b.ring, b.segment, b.segments);
+            Corner(c.ring, c.segment, c.segments);
+        }
+
+        for (int r = 0; r < Rings; r++)
+        {
+            int up = SegmentsOf(r), down = SegmentsOf(r + 1);
+            if (up == down)
+                for (int s = 0; s < up; s++)
+                {
+                    Triangle((r, s, up), (r, s + 1, up), (r + 1, s + 1, down));
+                    Triangle((r, s, up), (r + 1, s + 1, down), (r + 1, s, down));
+                }
+            else if (up > down)
+                // from a finely cut ring to a coarse one: each coarse side takes two fine ones
+                for (int c = 0; c < down; c++)
+                {
+                    Triangle((r, 2 * c, up), (r, 2 * c + 1, up), (r + 1, c, down));
+                    Triangle((r, 2 * c + 1, up), (r + 1, c + 1, down), (r + 1, c, down));
+                    Triangle((r, 2 * c + 1, up), (r, 2 * c + 2, up), (r + 1, c + 1, down));
+                }
+            else
+                for (int c = 0; c < up; c++)
+                {
+                    Triangle((r, c, up), (r + 1, 2 * c + 1, down), (r + 1, 2 * c, down));
+                    Triangle((r, c, up), (r, c + 1, up), (r + 1, 2 * c + 1, down));
+                    Triangle((r, c + 1, up), (r + 1, 2 * c + 2, down), (r + 1, 2 * c + 1, down));
+                }
+        }
+        var corners = vertices.ToArray();
+        var normals = new Vector3[corners.Length];
+        for (int i = 0; i < corners.Length; i++) normals[i] = -corners[i];
+        return new Mesh("sky", corners, normals, colors.ToArray());
+    }
+
+    /// <summary>
+    /// Sides of a ring: the full count where the clouds' streaks run round the sky (on the ring or
+    /// next to it), half elsewhere, where the colour depends on the height alone.
+    /// </summary>
+    static int SegmentsOf(int ring)
+    {
+        for (int r = Math.Max(0, ring - 1); r <= Math.Min(Rings, ring + 1); r++)
+            if (CloudBand(MathF.Cos(MathF.PI * r / Rings)) > 0f) return Segments;
+        return Segments / 2;
     }
 
     /// <summary>
@@ -57,15 +96,18 @@ public static class SkyDomeMesh
     /// <summary>0 to 1: soft streaks in a band above the horizon, fading out at their edges.</summary>
     static float Cloud(Vector3 p)
     {
-        float band = SmoothStep(0.04f, 0.22f, p.Y) * (1f - SmoothStep(0.3f, 0.65f, p.Y));
+        float band = CloudBand(p.Y);
         float azimuth = MathF.Atan2(p.Z, p.X);
         float streaks = MathF.Sin(azimuth * 3f + 0.7f) * 0.6f + MathF.Sin(azimuth * 7f + 2.1f) * 0.4f;
         return band * SmoothStep(-0.1f, 1f, streaks);
     }
 
-    static Vector3 Point(int ring, int segment)
+    /// <summary>How strong the cloud streaks may be at a height (the sine of the elevation).</summary>
+    static float CloudBand(float height) => SmoothStep(0.04f, 0.22f, height) * (1f - SmoothStep(0.3f, 0.65f, height));
+
+    static Vector3 Point(int ring, int segment, int segments)
     {
-        float polar = MathF.PI * ring / Rings, azimuth = MathF.Tau * (segment % Segments) / Segments;
+        float polar = MathF.PI * ring / Rings, azimuth = MathF.Tau * (segment % segments) / segments;
         return new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
     }
 

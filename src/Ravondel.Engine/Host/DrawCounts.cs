@@ -13,9 +13,9 @@ public static class DrawCounts
     public static void BeginFrame() => (meshes, triangles) = (0, 0);
 
     /// <summary>Called by the backend for every mesh it draws.</summary>
-    public static void Drew(int meshTriangles)
+    public static void Drawn(Mesh mesh)
     {
         meshes++;
-        triangles += meshTriangles;
+        triangles += mesh.triangleCount;
     }
 }

@@ -69,8 +69,8 @@ public sealed class FrameStats
         return $"frame stats: {measured} frames from frame {startFrame + 1}, {measured / seconds:F1} frames/s, " +
                $"a frame {frameMedian:F2} ms median, {frameP99:F2} ms p99; " +
                $"its logic {logicMedian:F3} ms median, {logicP99:F3} ms p99; " +
-               $"{(double)allocated / measured:F0} bytes allocated a frame, {Collections() - collectionsAtStart} collections; " +
-               $"drawn a frame: {Median(meshesDrawn, kept)} meshes, {Median(trianglesDrawn, kept)} triangles median";
+               $"{(double)allocated / measured:F0} bytes allocated a frame, {Collections() - collectionsAtStart} collections" +
+               (Median(meshesDrawn, kept) == 0 ? "" : $"; drawn a frame: {Median(meshesDrawn, kept)} meshes, {Median(trianglesDrawn, kept)} triangles median");
     }
 
     static (double median, double p99) MedianAndP99(double[] values, int count)

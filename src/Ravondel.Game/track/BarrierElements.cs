@@ -56,7 +56,8 @@ public static class BarrierElements
 
         var root = NewBarrier(piece, f, moving ? "Moving Train" : "Train", length);
         var color = ColorIndex(piece.where, root.localPosition);
-        AddLook(root, "Look", new Vector3(0f, 0f, near), TrainLook.Body(cars, color), BarrierPaint.solid);
+        AddLook(root, "Look", new Vector3(0f, 0f, near), TrainLook.Body(cars, color), BarrierPaint.solid)
+            .GetComponent<MeshRenderer>()!.lod = TrainLook.Levels(cars, color);
         var body = AddCollider(root, "Body", new Vector3(0f, TrainLook.RoofTop / 2f, near + trainLength / 2f),
             new Vector3(TrainLook.Width, TrainLook.RoofTop, trainLength));
         f.Collision(body, TypeBarrier.normal, moving ? TypeFalling.backScene : TypeFalling.back);

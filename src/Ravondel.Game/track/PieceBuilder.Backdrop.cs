@@ -51,7 +51,7 @@ public static partial class PieceBuilder
         var near = Color.Lerp(night ? new Color(0.08f, 0.07f, 0.16f) : new Color(0.35f, 0.4f, 0.52f), look.skyHorizon, night ? 0.2f : 0.45f);
         Skyline(b, dice, BackdropFar, far, 70f, 140f, look, windows: false);
         Skyline(b, dice, BackdropNear, near, 55f, 110f, look, windows: night);
-        return b.Build("backdrop " + look.name);
+        return b.BuildSolid("backdrop " + look.name);
     }
 
     static void Skyline(MeshBuilder b, Dice dice, float z, Color color, float low, float high, PieceLook look, bool windows)

@@ -74,7 +74,7 @@ public static partial class PieceBuilder
         for (float z = SleeperStep / 2f; z < length; z += SleeperStep)
             foreach (float x in laneX)
                 b.AddBox(new Vector3(x, 0.05f, z), new Vector3(3.2f, 0.14f, 0.5f), look.sleeper);
-        return groundMeshes[(look.name, length)] = b.Build("ground " + look.name);
+        return groundMeshes[(look.name, length)] = b.BuildSolid("ground " + look.name);
     }
 
     /// <summary>Splits [from, to) into pieces of at most <see cref="MaxSegment"/>: (start, length) pairs.</summary>

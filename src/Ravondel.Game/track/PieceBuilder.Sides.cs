@@ -32,7 +32,7 @@ public static partial class PieceBuilder
     {
         if (builder.vertexCount == 0) return;
         var obj = new SceneObject(name, parent);
-        var mesh = builder.Build(parent.parent?.name + " " + name);
+        var mesh = builder.BuildSolid(parent.parent?.name + " " + name);
         obj.AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.material = material; });
     }
 

@@ -17,10 +17,10 @@ public class MeshBuilderTests
     [MemberData(nameof(Solids))]
     public void Every_face_of_a_solid_centred_on_the_origin_faces_outwards(string name, Mesh mesh)
     {
-        for (int i = 0; i < mesh.vertices.Length; i += 3)
+        for (int t = 0; t < mesh.triangleCount; t++)
         {
-            var faceCentre = (mesh.vertices[i] + mesh.vertices[i + 1] + mesh.vertices[i + 2]) / 3f;
-            Assert.True(Vector3.Dot(mesh.normals[i], faceCentre) > 0f, $"{name}: face {i / 3} faces inwards");
+            var faceCentre = (mesh.vertices[mesh.Corner(t, 0)] + mesh.vertices[mesh.Corner(t, 1)] + mesh.vertices[mesh.Corner(t, 2)]) / 3f;
+            Assert.True(Vector3.Dot(mesh.normals[mesh.Corner(t, 0)], faceCentre) > 0f, $"{name}: face {t} faces inwards");
         }
     }
 

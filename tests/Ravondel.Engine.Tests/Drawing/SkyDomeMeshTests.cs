@@ -22,12 +22,32 @@ public class SkyDomeMeshTests
             var corner = ((int)MathF.Round(v.X * 1e4f), (int)MathF.Round(v.Y * 1e4f), (int)MathF.Round(v.Z * 1e4f));
             if (byCorner.TryGetValue(corner, out var other)) seam = MathF.Max(seam, Difference(other, mesh.colors[i]));
             else byCorner[corner] = mesh.colors[i];
-            if (i % 3 != 0) step = MathF.Max(step, Difference(mesh.colors[i - i % 3], mesh.colors[i]));
         }
+        for (int i = 0; i < mesh.indices.Length; i++)
+            step = MathF.Max(step, Difference(mesh.colors[mesh.indices[i - i % 3]], mesh.colors[mesh.indices[i]]));
         Assert.True(seam < 1e-4f, $"neighbouring faces differ by {seam} where they meet");
         Assert.True(step < 0.12f, $"colours jump by {step} across a face");
         // not one flat colour either: it does run from the top to the horizon
         Assert.True(Difference(mesh.colors.MinBy(c => c.b), mesh.colors.MaxBy(c => c.b)) > 0.3f);
+    }
+
+    [Fact]
+    public void The_dome_is_closed_where_its_rings_change_their_number_of_sides_no_crack_lets_the_background_through()
+    {
+        var mesh = SkyDomeMesh.Build(top, horizon, bottom, fog);
+        var edges = new Dictionary<((int, int, int), (int, int, int)), int>();
+        (int, int, int) Key(Vector3 v) => ((int)MathF.Round(v.X * 1e4f), (int)MathF.Round(v.Y * 1e4f), (int)MathF.Round(v.Z * 1e4f));
+        for (int t = 0; t < mesh.triangleCount; t++)
+            for (int k = 0; k < 3; k++)
+            {
+                var a = Key(mesh.vertices[mesh.Corner(t, k)]);
+                var b = Key(mesh.vertices[mesh.Corner(t, (k + 1) % 3)]);
+                var edge = a.CompareTo(b) < 0 ? (a, b) : (b, a);
+                edges[edge] = edges.GetValueOrDefault(edge) + 1;
+            }
+        Assert.All(edges, e => Assert.Equal(2, e.Value));
+        // and it is lighter than a sphere cut finely all over
+        Assert.True(mesh.triangleCount < 64 * 64 * 2 * 3 / 4, $"{mesh.triangleCount} triangles");
     }
 
     [Theory]

@@ -68,7 +68,7 @@ sealed unsafe class RaylibRenderer : IDisposable
             if (camera.target == null || !camera.isActiveAndEnabled) continue;
             var texture = TextureOf(camera.target);
             RL.BeginTextureMode(texture);
-            DrawCamera(camera, camera.target.width / (float)camera.target.height);
+            DrawCamera(camera, camera.target.width / (float)camera.target.height, camera.target.height);
             RL.EndTextureMode();
             if (camera.target.readBackRequested) ReadBack(camera.target, texture);
         }
@@ -80,13 +80,14 @@ sealed unsafe class RaylibRenderer : IDisposable
         {
             var camera = cameras[i];
             if (camera.target != null || !camera.isActiveAndEnabled) continue;
-            DrawCamera(camera, viewport.width / viewport.height);
+            DrawCamera(camera, viewport.width / viewport.height, viewport.height);
         }
         RL.EndScissorMode();
         Rlgl.Viewport(0, 0, RL.GetScreenWidth(), screenHeight);
     }
 
-    void DrawCamera(Camera camera, float aspect)
+    /// <param name="pixelsTall">The height of the picture in pixels, which sets how large a model shows for its level of detail.</param>
+    void DrawCamera(Camera camera, float aspect, float pixelsTall)
     {
         if (camera.clear == CameraClear.SolidColor) RL.ClearBackground(camera.background.ToRaylib());
         else if (camera.clear == CameraClear.Sky) RL.ClearBackground(RenderSettings.skyHorizon.ToRaylib());
@@ -96,6 +97,7 @@ sealed unsafe class RaylibRenderer : IDisposable
         Vector3 eye = o.position;
         var view = camera.worldToCameraMatrix * Matrix4x4.CreateScale(1f, 1f, -1f);
         var projection = Perspective(camera.fieldOfView, aspect, camera.nearClip, camera.farClip);
+        float pixelsPerUnit = pixelsTall / (2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f));
         var forward = o.forward;
         var flat = new Vector3(forward.X, 0f, forward.Z);
         var bendAxis = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
@@ -118,13 +120,13 @@ sealed unsafe class RaylibRenderer : IDisposable
                 transparent.Add((Vector3.DistanceSquared(r.sceneObject.position, eye), r));
                 continue;
             }
-            DrawMesh(r.mesh, r.material, r.sceneObject.localToWorldMatrix, bend: true);
+            DrawMesh(r.MeshFor(eye, pixelsPerUnit)!, r.material, r.sceneObject.localToWorldMatrix, bend: true);
         }
 
         transparent.Sort(farthestFirst);
         Rlgl.DisableDepthMask();
         foreach (var (_, r) in transparent)
-            DrawMesh(r.mesh!, r.material!, r.sceneObject.localToWorldMatrix, bend: true);
+            DrawMesh(r.MeshFor(eye, pixelsPerUnit)!, r.material!, r.sceneObject.localToWorldMatrix, bend: true);
         DrawParticles(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -169,7 +171,7 @@ sealed unsafe class RaylibRenderer : IDisposable
         SetFloat(locBendOn, bend ? 1f : 0f);
         SetFogRange(look.fogged);
         RL.DrawMesh(Upload(mesh), material, Matrix4x4.Transpose(place));
-        DrawCounts.Drew(mesh.triangleCount);
+        DrawCounts.Drawn(mesh);
     }
 
     void SetFrameUniforms(Matrix4x4 viewProjection, Vector3 eye, Vector3 bendAxis)
@@ -198,23 +200,55 @@ sealed unsafe class RaylibRenderer : IDisposable
             ready.lastDrawn = frame;
             return ready.mesh;
         }
+        var m = mesh.vertices.Length <= MaxIndexedVertices ? Indexed(mesh) : Unindexed(mesh);
+        RL.UploadMesh(ref m, false);
+        var entry = new UploadedMesh(mesh, m) { lastDrawn = frame };
+        mesh.backendHandle = entry;
+        uploaded.Add(entry);
+        return m;
+    }
+
+    // raylib's index buffer holds 16-bit numbers
+    const int MaxIndexedVertices = ushort.MaxValue + 1;
+
+    static RMesh Indexed(Mesh mesh)
+    {
         var m = new RMesh(mesh.vertices.Length, mesh.triangleCount);
         m.AllocVertices();
         m.AllocNormals();
         m.AllocColors();
+        m.AllocIndices();
         var vertices = m.VerticesAs<Vector3>();
         var normals = m.NormalsAs<Vector3>();
         var colors = m.ColorsAs<Rgba32>();
+        var indices = m.IndicesAs<ushort>();
         for (int i = 0; i < mesh.vertices.Length; i++)
         {
             vertices[i] = mesh.vertices[i];
             normals[i] = mesh.normals[i];
             colors[i] = mesh.colors[i].ToRgba32();
         }
-        RL.UploadMesh(ref m, false);
-        var entry = new UploadedMesh(mesh, m) { lastDrawn = frame };
-        mesh.backendHandle = entry;
-        uploaded.Add(entry);
+        for (int i = 0; i < mesh.indices.Length; i++) indices[i] = (ushort)mesh.indices[i];
+        return m;
+    }
+
+    /// <summary>A mesh too big for 16-bit indices goes up as a plain list of triangle corners.</summary>
+    static RMesh Unindexed(Mesh mesh)
+    {
+        var m = new RMesh(mesh.indices.Length, mesh.triangleCount);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        var vertices = m.VerticesAs<Vector3>();
+        var normals = m.NormalsAs<Vector3>();
+        var colors = m.ColorsAs<Rgba32>();
+        for (int i = 0; i < mesh.indices.Length; i++)
+        {
+            int v = mesh.indices[i];
+            vertices[i] = mesh.vertices[v];
+            normals[i] = mesh.normals[v];
+            colors[i] = mesh.colors[v].ToRgba32();
+        }
         return m;
     }
 

@@ -11,12 +11,12 @@ public static class BarrierMesh
     static readonly Dictionary<string, Mesh> built = new();
 
     /// <summary>The mesh of this name, made the first time it is asked for.</summary>
-    public static Mesh Cached(string name, Action<MeshBuilder> make)
+    public static Mesh Cached(string name, Action<MeshBuilder> make, float detail = 1f)
     {
         if (built.TryGetValue(name, out var mesh)) return mesh;
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { detail = detail };
         make(b);
-        mesh = b.Build(name);
+        mesh = b.BuildSolid(name);
         built[name] = mesh;
         return mesh;
     }

@@ -18,13 +18,33 @@ public static class TrainLook
     const float BodyBottom = 0.9f, BodyTop = 3.5f, Gap = 0.4f;
     const float HalfW = Width / 2f;
 
-    public static Mesh Body(int cars, int colorIndex)
+    const float WheelRadius = 0.42f;
+
+    public static Mesh Body(int cars, int colorIndex) => Body(cars, colorIndex, detail: 1f);
+
+    static readonly Dictionary<(int cars, int color), MeshLod> levels = new();
+
+    /// <summary>
+    /// The body, then two coarser levels whose wheels, hubs and lamps have fewer sides: three
+    /// quarters (9-sided wheels, 6-sided hubs) once a wheel shows under 16 pixels across its radius,
+    /// half (hexagons and squares) under 3.7. At each step the polygons stay within half a pixel
+    /// of the finest's.
+    /// </summary>
+    public static MeshLod Levels(int cars, int colorIndex)
+    {
+        if (!levels.TryGetValue((cars, colorIndex), out var lod))
+            levels[(cars, colorIndex)] = lod = new MeshLod(WheelRadius,
+                (Body(cars, colorIndex), 16f), (Body(cars, colorIndex, detail: 0.75f), 3.7f), (Body(cars, colorIndex, detail: 0.5f), 0f));
+        return lod;
+    }
+
+    static Mesh Body(int cars, int colorIndex, float detail)
     {
         var color = BarrierPaint.trainBodies[colorIndex % BarrierPaint.trainBodies.Length];
-        return Cached($"train {cars} {colorIndex}", b =>
+        return Cached(detail < 1f ? $"train {cars} {colorIndex} at {detail}" : $"train {cars} {colorIndex}", b =>
         {
             for (int i = 0; i < cars; i++) Car(b, i * CarLength, color, lead: i == 0, last: i == cars - 1);
-        });
+        }, detail);
     }
 
     /// <summary>The glow of the head lamps, shown while the train sounds its horn.</summary>
@@ -112,7 +132,7 @@ public static class TrainLook
         for (int w = -1; w <= 1; w += 2)
         {
             var at = new Vector3(s * 1.45f, 0.45f, zc + w * 0.7f);
-            WheelX(b, at, 0.42f, 0.18f, BarrierPaint.rubber);
+            WheelX(b, at, WheelRadius, 0.18f, BarrierPaint.rubber);
             WheelX(b, at + new Vector3(s * 0.05f, 0, 0), 0.2f, 0.14f, BarrierPaint.steelLight, 8);
         }
     }

@@ -3,8 +3,11 @@ using static Ravondel.Game.ItemPalette;
 
 namespace Ravondel.Game;
 
-/// <summary>A model in two meshes: the lit body (plain items' surface unless told) and the parts that shine by themselves.</summary>
-public sealed record ItemLook(Mesh body, Mesh? glow, Material? bodyMaterial = null);
+/// <summary>
+/// A model in two meshes: the lit body (plain items' surface unless told) and the parts that shine
+/// by themselves; the body may come with coarser levels for the distance, <paramref name="bodyLod"/>.
+/// </summary>
+public sealed record ItemLook(Mesh body, Mesh? glow, Material? bodyMaterial = null, MeshLod? bodyLod = null);
 
 /// <summary>
 /// The models of the coin, the key and every power-up, built once from primitives and shared by
@@ -41,16 +44,35 @@ public static class ItemModels
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no model for this kind"),
     };
 
+    const float CoinRadius = 0.6f;
+
+    /// <summary>
+    /// The coin, finer up close. Each level is drawn only while its polygon's edges stay within
+    /// about half a pixel of the finest's circle (a 24-gon is 0.9 % short of its circle, a 12-gon
+    /// 3.4 %, a 6-gon 13 %); the star's thin side walls go once they are well under a pixel deep.
+    /// </summary>
     static ItemLook Coin()
     {
+        var finest = CoinMesh("coin", 24, starSides: true);
+        var lod = new MeshLod(CoinRadius,
+            (finest, 26f),
+            (CoinMesh("coin 16", 16, starSides: true), 14.5f),
+            (CoinMesh("coin 12", 12, starSides: true), 6.5f),
+            (CoinMesh("coin 8", 8, starSides: false), 3.5f),
+            (CoinMesh("coin 6", 6, starSides: false), 0f));
+        return new ItemLook(finest, null, ItemPalette.coin, lod);
+    }
+
+    static Mesh CoinMesh(string name, int segments, bool starSides)
+    {
         var b = new MeshBuilder();
-        b.AddDisc(Vector3.Zero, 0.6f, 0.14f, 24, gold);
-        b.AddDisc(Vector3.Zero, 0.47f, 0.2f, 24, goldDark);
-        b.AddDisc(Vector3.Zero, 0.4f, 0.24f, 24, goldLight);
+        b.AddDisc(Vector3.Zero, CoinRadius, 0.14f, segments, gold);
+        b.AddDisc(Vector3.Zero, 0.47f, 0.2f, segments, goldDark);
+        b.AddDisc(Vector3.Zero, 0.4f, 0.24f, segments, goldLight);
         // a raised star on both faces
-        b.AddStar(new Vector3(0f, 0f, -0.13f), 0.28f, 0.12f, 0.04f, gold);
-        b.AddStar(new Vector3(0f, 0f, 0.13f), 0.28f, 0.12f, 0.04f, gold);
-        return new ItemLook(b.Build("coin"), null, ItemPalette.coin);
+        b.AddStar(new Vector3(0f, 0f, -0.13f), 0.28f, 0.12f, 0.04f, gold, starSides);
+        b.AddStar(new Vector3(0f, 0f, 0.13f), 0.28f, 0.12f, 0.04f, gold, starSides);
+        return b.Build(name);
     }
 
     static ItemLook Key()

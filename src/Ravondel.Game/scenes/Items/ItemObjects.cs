@@ -23,7 +23,12 @@ public static class ItemObjects
     public static SceneObject Model(ItemLook look, SceneObject? parent = null)
     {
         var model = new SceneObject("Model", parent);
-        model.AddComponent<MeshRenderer>(r => { r.mesh = look.body; r.material = look.bodyMaterial ?? ItemPalette.solid; });
+        model.AddComponent<MeshRenderer>(r =>
+        {
+            r.mesh = look.body;
+            r.lod = look.bodyLod;
+            r.material = look.bodyMaterial ?? ItemPalette.solid;
+        });
         if (look.glow != null)
         {
             var glow = new SceneObject("Glow", model);

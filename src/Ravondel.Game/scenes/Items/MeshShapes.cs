@@ -33,6 +33,7 @@ public static class MeshShapes
     public static MeshBuilder AddRing(this MeshBuilder b, Vector3 center, float radius, float thickness, float depth, int segments, Color color)
     {
         var keep = b.transform;
+        segments = b.Segments(segments);
         float chord = 2f * radius * MathF.Sin(MathF.PI / segments) + thickness * 0.5f;
         for (int i = 0; i < segments; i++)
         {
@@ -74,8 +75,8 @@ public static class MeshShapes
         return b;
     }
 
-    /// <summary>A five-pointed star facing z, with some thickness.</summary>
-    public static MeshBuilder AddStar(this MeshBuilder b, Vector3 center, float outer, float inner, float depth, Color color)
+    /// <summary>A five-pointed star facing z, with some thickness (its side walls left out when not <paramref name="sides"/>).</summary>
+    public static MeshBuilder AddStar(this MeshBuilder b, Vector3 center, float outer, float inner, float depth, Color color, bool sides = true)
     {
         var front = new Vector3(0f, 0f, -depth / 2f);
         var back = new Vector3(0f, 0f, depth / 2f);
@@ -87,6 +88,7 @@ public static class MeshShapes
             var p1 = center + new Vector3(MathF.Cos(a1) * r1, MathF.Sin(a1) * r1, 0f);
             b.AddTriangle(center + front, p1 + front, p0 + front, -Vector3.UnitZ, color);
             b.AddTriangle(center + back, p0 + back, p1 + back, Vector3.UnitZ, color);
+            if (!sides) continue;
             var side = Vector3.Normalize(Vector3.Cross(p1 - p0, Vector3.UnitZ));
             b.AddQuad(p0 + front, p1 + front, p1 + back, p0 + back, side, color);
         }
