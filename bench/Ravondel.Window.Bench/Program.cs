@@ -15,6 +15,10 @@ namespace Ravondel.Window.Bench;
 ///
 ///     dotnet build -c Release bench/Ravondel.Window.Bench
 ///     xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Ravondel.Window.Bench/bin/Release/net10.0/ravondel-window-bench.dll [--rounds 5] [--seconds 5]
+///
+/// With <c>--bare-load MESHES,TRIANGLES</c> the bare loop issues that load every round instead
+/// (another build's figures, to set the game beside the load it used to draw); with
+/// <c>--top-speed</c> the run is held at its top speed throughout.
 /// </summary>
 public static class Program
 {
@@ -26,21 +30,35 @@ public static class Program
     {
         int rounds = 5;
         double seconds = 5;
+        (int draws, int triangles)? bareLoad = null;
+        if (args.Contains("--top-speed"))
+        {
+            topSpeed = true;
+            args = args.Where(a => a != "--top-speed").ToArray();
+        }
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
             {
                 case "--rounds" when int.TryParse(args[i + 1], out int r) && r > 0: rounds = r; break;
                 case "--seconds" when double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0: seconds = s; break;
+                case "--bare-load" when BareLoad(args[i + 1]) is { } load: bareLoad = load; break;
                 default: Console.Error.WriteLine($"ravondel-window-bench: unknown option \"{args[i]} {args[i + 1]}\""); return 2;
             }
         }
         string home = Directory.CreateTempSubdirectory("ravondel-window-bench-").FullName;
-        try { return Run(home, rounds, seconds); }
+        try { return Run(home, rounds, seconds, bareLoad); }
         finally { Directory.Delete(home, recursive: true); }
     }
 
-    static int Run(string home, int rounds, double seconds)
+    static (int, int)? BareLoad(string text)
+    {
+        var parts = text.Split(',');
+        return parts.Length == 2 && int.TryParse(parts[0], out int draws) && draws > 0 && int.TryParse(parts[1], out int triangles) && triangles >= draws
+            ? (draws, triangles) : null;
+    }
+
+    static int Run(string home, int rounds, double seconds, (int draws, int triangles)? bareLoad)
     {
         EngineHome.Use(home);
         Preferences.Use(Preferences.OpenIn(home));
@@ -59,7 +77,7 @@ public static class Program
         GameSetup.StartAt(world, first);
         var host = new GameHost(window, world) { fixedStep = GameHost.FixedStep, autoPlayer = new Autopilot() };
         host.stats = new FrameStats(InRun);
-        Console.WriteLine($"window {RL.GetScreenWidth()} x {RL.GetScreenHeight()}, uncapped, game time 1/60 s a frame; {rounds} rounds of {seconds} s of run frames, then as long of the bare loop");
+        Console.WriteLine($"window {RL.GetScreenWidth()} x {RL.GetScreenHeight()}, uncapped, game time 1/60 s a frame{(topSpeed ? ", top speed" : "")}; {rounds} rounds of {seconds} s of run frames, then as long of the bare loop");
 
         var clock = Stopwatch.StartNew();
         while (!InRun() && clock.Elapsed < RoundLimit) host.RunFrame();
@@ -81,12 +99,12 @@ public static class Program
             double game = GameRound(host, seconds, roundMeshes, roundTriangles);
             meshes.AddRange(roundMeshes);
             triangles.AddRange(roundTriangles);
-            int draws = Median(roundMeshes), load = Median(roundTriangles);
+            var (draws, load) = bareLoad ?? (Median(roundMeshes), Median(roundTriangles));
             double bare;
             using (var loop = new BareLoop(draws, load)) bare = BareRound(loop, seconds);
             gameFps.Add(game);
             bareFps.Add(bare);
-            Console.WriteLine($"  round {round}: game {game,7:0.0} frames/s ({draws} meshes, {load} triangles a frame median), " +
+            Console.WriteLine($"  round {round}: game {game,7:0.0} frames/s ({Median(roundMeshes)} meshes, {Median(roundTriangles)} triangles a frame median), " +
                               $"bare loop {bare,7:0.0} frames/s ({draws} draws of {Math.Max(1, (int)Math.Round(load / (double)Math.Max(1, draws)))} triangles), ratio {game / bare:0.00}");
         }
         double g = MedianD(gameFps), b = MedianD(bareFps);
@@ -96,6 +114,8 @@ public static class Program
         Console.WriteLine($"the game in the window, {host.stats.Summary()}");
         return 0;
     }
+
+    static bool topSpeed;
 
     static bool InRun() => Modules.statusGame == StatusGame.play && Time.timeScale > 0f;
 
@@ -109,6 +129,7 @@ public static class Program
         while (counted < seconds && limit.Elapsed < RoundLimit)
         {
             bool inRun = InRun();
+            if (topSpeed && inRun) Modules.speedGame = Modules.maxSpeedGame;
             frame.Restart();
             host.RunFrame();
             frame.Stop();
