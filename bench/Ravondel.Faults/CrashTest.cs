@@ -8,7 +8,8 @@ namespace Ravondel.Faults;
 static class CrashTest
 {
     const string Profile = "p";
-    const int PlayFrames = 20000;
+    // More frames than any run reaches before its kill, on a fast machine too.
+    const int PlayFrames = 200000;
 
     /// <summary>Kills that left a store file, and those that cut a flush short (its temporary file left).</summary>
     public static int killsWithStore, killsInFlush;
