@@ -26,6 +26,11 @@ static class Soak
     const int MeshSlack = 50;
     /// <summary>After the minutes asked, a crash's dialogs are played on to the result, for at most this.</summary>
     const int EndOfRunLimitFrames = 2 * 60 * FramesPerSecond;
+    /// <summary>
+    /// A run the autopilot has not lost by then is left by pause and home, so the soak also goes
+    /// round the pages between runs, again and again.
+    /// </summary>
+    const int LongestRunFrames = 4 * 60 * FramesPerSecond;
 
     sealed record Sample(int frame, int runs, long heapBytes, int meshesAlive, int renderers, long meshesMade, StatusGame status);
 
@@ -52,6 +57,7 @@ static class Soak
         var samples = new List<Sample>();
         int runs = 0;
         bool wasPlaying = false;
+        int runStart = 0, left = 0;
         var wall = System.Diagnostics.Stopwatch.StartNew();
         try
         {
@@ -59,13 +65,20 @@ static class Soak
             {
                 host.RunFrame();
                 bool playing = Modules.statusGame == StatusGame.play;
-                if (playing && !wasPlaying) runs++;
+                if (playing && !wasPlaying) { runs++; runStart = host.framesRun; }
                 wasPlaying = playing;
                 if (host.framesRun % every == 0) samples.Add(Take(host.framesRun, runs));
+                if (playing && host.framesRun - runStart >= LongestRunFrames && frames - host.framesRun > LongestRunFrames && LeaveRunByHome(host))
+                {
+                    left++;
+                    host.autoPlayer = new Autopilot();
+                }
             }
             // A run under way is left by pause and home, which banks what it took; after a crash,
             // play on to the result.
-            bool banked = Modules.showScorePlay || LeaveRunByHome(host);
+            bool leftAtEnd = !Modules.showScorePlay && LeaveRunByHome(host);
+            if (leftAtEnd) Console.WriteLine($"soak: the run under way at the end was left by pause and home at frame {host.framesRun - 30}");
+            bool banked = Modules.showScorePlay || leftAtEnd;
             for (int extra = 0; extra < EndOfRunLimitFrames && !banked; extra++)
             {
                 host.RunFrame();
@@ -78,7 +91,7 @@ static class Soak
             Console.WriteLine($"soak: an exception at frame {host.framesRun + 1}: {e}");
             return 1;
         }
-        Console.WriteLine($"soak: {host.framesRun} frames ({host.framesRun / (double)FramesPerSecond / 60:0.0} min of game time) in {wall.Elapsed.TotalSeconds:0} s, play began {runs} times (runs, and again after a revive or the bonus road), seed {seed}");
+        Console.WriteLine($"soak: {host.framesRun} frames ({host.framesRun / (double)FramesPerSecond / 60:0.0} min of game time) in {wall.Elapsed.TotalSeconds:0} s, play began {runs} times (runs, and again after a revive or the bonus road), {left} runs left by pause and home after {LongestRunFrames / FramesPerSecond / 60} min, seed {seed}");
         foreach (var s in samples)
             Console.WriteLine($"  frame {s.frame,7}, play {s.runs,3}: heap {s.heapBytes / 1048576.0,7:0.00} MiB, meshes alive {s.meshesAlive,6}, renderers {s.renderers,5}, meshes made {s.meshesMade,8}, {s.status}");
 
@@ -101,7 +114,6 @@ static class Soak
         for (int i = 0; i < 10; i++) host.RunFrame();
         bool home = paused && Input.pressByName?.Invoke("ButtonHomeClick") == true;
         for (int i = 0; i < 30; i++) host.RunFrame();
-        if (home) Console.WriteLine($"soak: the run under way at the end was left by pause and home at frame {host.framesRun - 30}");
         return home;
     }
 
