@@ -57,8 +57,16 @@ static class NaturalRun
         GC.Collect();
         GC.WaitForPendingFinalizers();
         Modules.totalKey = Math.Max(Modules.totalKey, 10); // enough keys to be saved once
-        int revives = 0, replays = 0, pageSince = 0;
         string phase = "run", lastSeen = "";
+        // BENCH_TRACE also names each mesh made while playing, with its frame and phase
+        if (trace) MeshCensus.onMade = mesh => Console.WriteLine($"{host.framesRun} {phase} mesh made: {mesh.name}");
+        try { return PlayFrom(host, world, meter, ref phase, ref lastSeen); }
+        finally { MeshCensus.onMade = null; }
+    }
+
+    static bool PlayFrom(GameHost host, World world, FrameMeter meter, ref string phase, ref string lastSeen)
+    {
+        int revives = 0, replays = 0, pageSince = 0;
         while (host.framesRun < LapLimitFrames)
         {
             if (host.framesRun % LookEvery == 0)

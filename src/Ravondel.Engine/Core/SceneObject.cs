@@ -103,13 +103,22 @@ public sealed partial class SceneObject
     /// <summary>Follows a path of child names separated by '/', e.g. "Panel/Title".</summary>
     public SceneObject? Find(string path)
     {
+        // walked a name at a time without splitting the path: models bind clips' joint paths by the hundred
         SceneObject? at = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
-            at = at.Child(part);
-            if (at == null) return null;
+            int cut = rest.IndexOf('/');
+            at = at.Child(cut < 0 ? rest : rest[..cut]);
+            if (at == null || cut < 0) return at;
+            rest = rest[(cut + 1)..];
         }
-        return at;
+    }
+
+    SceneObject? Child(ReadOnlySpan<char> childName)
+    {
+        foreach (var c in children) if (c.name != null && childName.SequenceEqual(c.name)) return c;
+        return null;
     }
 
     public bool IsChildOf(SceneObject other)

@@ -2,7 +2,8 @@ namespace Ravondel.Engine;
 
 /// <summary>
 /// A named factory for an object tree: what a scene copies to make coins, trains and dialogs.
-/// Every copy is built afresh, so copies share nothing.
+/// Every copy is built afresh: its objects, components and materials are its own. Only what
+/// never changes once made is shared, the meshes a builder takes from a <see cref="MeshCache{TKey, TShape}"/>.
 /// </summary>
 public sealed class Template
 {

@@ -22,6 +22,11 @@ public class HierarchyTests
         Assert.Null(root.FindDeep("Root"));
         Assert.Null(root.FindDeep("Nothing"));
         Assert.Same(deep, root.Find("First/Middle/Target"));
+        Assert.Same(middle, root.Find("First/Middle"));
+        Assert.Null(root.Find("First/Nothing/Target"));
+        Assert.Null(root.Find("First/Middle/Target/"));
+        Assert.Null(root.Find("First//Middle"));
+        Assert.Null(root.Find("Middle"));
     }
 
     static readonly Template coin = new("Coin", () =>

@@ -68,4 +68,40 @@ public class HeroModelTests : CharacterWorld
         Assert.True(current.loop);
         Assert.Equal(pose switch { HeroPose.Stun => Clips.idleStun, HeroPose.Win => Clips.idleWin, _ => Clips.idleLose }, current.clip);
     }
+
+    static List<MeshRenderer> Renderers(SceneObject root)
+    {
+        var all = new List<MeshRenderer>();
+        root.GetComponentsInChildren(all, includeInactive: true);
+        return all;
+    }
+
+    /// <summary>
+    /// Copies of one figure (a hero's template and his result poses, the chaser) draw the same
+    /// meshes, each with materials of its own; another hero has meshes of his own.
+    /// </summary>
+    [Fact]
+    public void Copies_of_a_figure_share_their_meshes_and_another_hero_has_his_own()
+    {
+        var max = HeroModels.Template("001")!;
+        var copies = new[] { max.Instantiate(), max.Instantiate(), HeroModels.PoseModel("001", HeroPose.Win).Instantiate() };
+        var first = Renderers(copies[0]);
+        foreach (var copy in copies.Skip(1))
+        {
+            var other = Renderers(copy);
+            Assert.Equal(first.Select(r => r.sceneObject.name), other.Select(r => r.sceneObject.name));
+            for (int i = 0; i < first.Count; i++)
+            {
+                Assert.Same(first[i].mesh, other[i].mesh);
+                Assert.NotSame(first[i].material, other[i].material);
+            }
+        }
+        var chasers = new[] { ChaserModel.Template.Instantiate(), ChaserModel.Template.Instantiate() };
+        Assert.Equal(Renderers(chasers[0]).Select(r => r.mesh), Renderers(chasers[1]).Select(r => r.mesh));
+
+        var otherHero = Renderers(HeroModels.Template("002")!.Instantiate()).Select(r => r.mesh).ToHashSet();
+        var shared = first.Where(r => otherHero.Contains(r.mesh)).Select(r => r.sceneObject.name).ToList();
+        // the spare board on the back is the same board for every hero
+        Assert.Equal(["MeshShowSkis"], shared);
+    }
 }

@@ -40,6 +40,9 @@ public static class BoardModels
         return root;
     }
 
+    /// <summary>The deck of a board, the one its models draw.</summary>
+    public static Mesh DeckOf(BoardInfo board, CharacterCatalog catalog) => MeshesOf(board, catalog).deck;
+
     static (Mesh deck, Mesh pads, Mesh glow) MeshesOf(BoardInfo board, CharacterCatalog catalog)
     {
         lock (meshes)

@@ -31,14 +31,22 @@ public static class GuardFigure
 
     public static Stance.Legs Legs => Stance.Legs.Of(Proportions, Height);
 
+    // Every guard looks alike; its meshes are named after the figure, so one dressing per name.
+    static readonly MeshCache<string, FigureDressing> painted = new(capacity: 8);
+
     public static SceneObject Build(string name)
     {
         var f = new Figure(name, Proportions, Height);
-        BodyPainter.Paint(f, Look, Colors);
-        HeadPainter.Paint(f, Look, Colors);
-        ExtrasPainter.Paint(f, Look, Colors);
-        PaintUniform(f);
-        f.Finish(new Material("guard", Color.white));
+        var material = new Material("guard", Color.white);
+        if (painted.TryGet(name, out var dressing)) f.Dress(dressing, material);
+        else
+        {
+            BodyPainter.Paint(f, Look, Colors);
+            HeadPainter.Paint(f, Look, Colors);
+            ExtrasPainter.Paint(f, Look, Colors);
+            PaintUniform(f);
+            painted.Add(name, f.Finish(material));
+        }
         Torch(f);
         return f.root;
     }
@@ -75,23 +83,29 @@ public static class GuardFigure
         spine.AddBox(new Vector3(-waist * 0.45f, -f.U(0.01f), depth * 0.3f), new Vector3(0.12f, 0.14f, 0.1f), new Color(0.1f, 0.08f, 0.07f));
     }
 
+    // the torch's meshes, the same for every guard
+    static readonly Lazy<Mesh> torchMesh = new(() => new MeshBuilder()
+        .AddCylinder(new Vector3(0f, -0.05f, 0f), 0.04f, 0.3f, 7, new Color(0.2f, 0.2f, 0.22f))
+        .AddCylinder(new Vector3(0f, -0.24f, 0f), 0.07f, 0.1f, 8, new Color(0.6f, 0.62f, 0.66f), 0.045f)
+        .Build("torch"));
+    static readonly Lazy<Mesh> lensMesh = new(() =>
+        new MeshBuilder().AddCylinder(new Vector3(0f, -0.3f, 0f), 0.062f, 0.02f, 8, new Color(1f, 0.97f, 0.75f)).Build("torch lens"));
+    const float BeamLength = 4.5f;
+    static readonly Lazy<Mesh> beam = new(() => new MeshBuilder()
+        .AddCylinder(new Vector3(0f, -0.31f - BeamLength / 2f, 0f), 0.9f, BeamLength, 10, new Color(1f, 0.95f, 0.6f, 0.2f), 0.07f).Build("torch beam"));
+
     /// <summary>The torch in the right fist, lens forward out of the fist (−y of the hand), with its glowing lens and beam.</summary>
     static void Torch(Figure f)
     {
-        var b = new MeshBuilder();
-        b.AddCylinder(new Vector3(0f, -0.05f, 0f), 0.04f, 0.3f, 7, new Color(0.2f, 0.2f, 0.22f));
-        b.AddCylinder(new Vector3(0f, -0.24f, 0f), 0.07f, 0.1f, 8, new Color(0.6f, 0.62f, 0.66f), 0.045f);
-        var torch = f.Piece("Torch", HandR, b.Build("torch"), new Material("torch", Color.white));
+        var torch = f.Piece("Torch", HandR, torchMesh.Value, new Material("torch", Color.white));
         torch.localPosition = new Vector3(0f, -f.U(f.shares.hand) * 0.5f, 0.03f);
 
-        var lens = new MeshBuilder().AddCylinder(new Vector3(0f, -0.3f, 0f), 0.062f, 0.02f, 8, new Color(1f, 0.97f, 0.75f)).Build("torch lens");
+        var lens = lensMesh.Value;
         var lensObj = new SceneObject("Lens", torch);
         lensObj.AddComponent<MeshRenderer>(r => { r.mesh = lens; r.material = new Material("torch lens", Color.white) { unlit = true }; });
 
         // the beam is a long soft cone out of the lens
-        const float beamLength = 4.5f;
-        var beam = new MeshBuilder().AddCylinder(new Vector3(0f, -0.31f - beamLength / 2f, 0f), 0.9f, beamLength, 10, new Color(1f, 0.95f, 0.6f, 0.2f), 0.07f);
-        var beamMesh = beam.Build("torch beam");
+        var beamMesh = beam.Value;
         var beamObj = new SceneObject("Beam", torch);
         beamObj.AddComponent<MeshRenderer>(r => { r.mesh = beamMesh; r.material = new Material("torch beam", Color.white) { unlit = true, transparent = true }; });
     }

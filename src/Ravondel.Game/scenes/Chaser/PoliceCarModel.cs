@@ -15,9 +15,27 @@ public static class PoliceCarModel
 
     static SceneObject Build()
     {
+        var meshes = shared.Value;
+        var root = new SceneObject("PoliceCar");
+        Child(root, "Body", meshes.body, new Material("police car", Color.white));
+        Child(root, "Headlights", meshes.headlights, new Material("headlights", Color.white) { unlit = true });
+        Child(root, "LightBar", meshes.bar, new Material("light bar", Color.white));
+        var red = new Material("lamp red", Color.white) { unlit = true };
+        var blue = new Material("lamp blue", Color.white) { unlit = true };
+        Child(root, "LampRed", meshes.lampRed, red);
+        Child(root, "LampBlue", meshes.lampBlue, blue);
+        root.AddComponent<FlashingLights>(f => { f.lampA = red; f.lampB = blue; });
+        return root;
+    }
+
+    // every car looks alike: its meshes are made once
+    sealed record CarMeshes(Mesh body, Mesh headlights, Mesh bar, Mesh lampRed, Mesh lampBlue);
+    static readonly Lazy<CarMeshes> shared = new(BuildMeshes);
+
+    static CarMeshes BuildMeshes()
+    {
         float m = CharacterCatalog.Default.unitsPerMetre;
         float length = 4.6f * m, width = 1.85f * m, wheel = 0.34f * m;
-        var root = new SceneObject("PoliceCar");
         var b = new MeshBuilder();
         float bodyBottom = wheel * 0.9f, bodyTop = 0.95f * m;
         float bodyH = bodyTop - bodyBottom, bodyY = (bodyTop + bodyBottom) / 2f;
@@ -47,25 +65,20 @@ public static class PoliceCarModel
                 b.CylinderX(at, wheel, 0.24f * m, 10, tyre);
                 b.CylinderX(at + new Vector3(side * 0.02f, 0f, 0f), wheel * 0.55f, 0.25f * m, 8, hub);
             }
-        var carMaterial = new Material("police car", Color.white);
-        Child(root, "Body", b.Build("police car"), carMaterial);
+        var body = b.Build("police car");
 
         // headlights glow
         var lamps = new MeshBuilder();
         for (int side = -1; side <= 1; side += 2)
             lamps.AddBox(new Vector3(side * width * 0.36f, bodyY + 0.1f * m, length / 2f + 0.01f), new Vector3(width * 0.18f, 0.1f * m, 0.04f), new Color(1f, 0.97f, 0.8f));
-        Child(root, "Headlights", lamps.Build("headlights"), new Material("headlights", Color.white) { unlit = true });
+        var headlights = lamps.Build("headlights");
 
         // the light bar on the roof: a base and two lamps that flash
         float roof = bodyTop + 0.54f * m;
         var bar = new MeshBuilder().AddBox(new Vector3(0f, roof + 0.04f * m, -length * 0.04f), new Vector3(width * 0.7f, 0.08f * m, 0.22f * m), black);
-        Child(root, "LightBar", bar.Build("light bar"), new Material("light bar", Color.white));
-        var red = new Material("lamp red", Color.white) { unlit = true };
-        var blue = new Material("lamp blue", Color.white) { unlit = true };
-        Child(root, "LampRed", Lamp(new Vector3(-width * 0.19f, roof + 0.14f * m, -length * 0.04f), m), red);
-        Child(root, "LampBlue", Lamp(new Vector3(width * 0.19f, roof + 0.14f * m, -length * 0.04f), m), blue);
-        root.AddComponent<FlashingLights>(f => { f.lampA = red; f.lampB = blue; });
-        return root;
+        return new CarMeshes(body, headlights, bar.Build("light bar"),
+            Lamp(new Vector3(-width * 0.19f, roof + 0.14f * m, -length * 0.04f), m),
+            Lamp(new Vector3(width * 0.19f, roof + 0.14f * m, -length * 0.04f), m));
     }
 
     static Mesh Lamp(Vector3 at, float m) => new MeshBuilder().AddBox(at, new Vector3(0.5f * m, 0.14f * m, 0.2f * m), Color.white).Build("lamp");

@@ -5,15 +5,24 @@ namespace Ravondel.Game.Characters;
 /// <summary>Builds a hero's model from the catalogue: figure, outfit, props, reference points, clips.</summary>
 public static class HeroFigure
 {
+    // A hero's look depends on nothing but its entry and the catalogue, so every copy of one hero
+    // (the runner, the pages' models, the result poses) wears the same meshes. The catalogue holds few heroes.
+    static readonly MeshCache<(HeroInfo info, CharacterCatalog catalog), FigureDressing> painted = new(capacity: 64);
+
     public static SceneObject Build(HeroInfo info, CharacterCatalog catalog)
     {
         var build = catalog.BodyOf(info);
         float height = catalog.HeightOf(info);
         var f = new Figure(info.idHero, build.proportions, height);
-        BodyPainter.Paint(f, info.look, info.colors);
-        HeadPainter.Paint(f, info.look, info.colors);
-        ExtrasPainter.Paint(f, info.look, info.colors);
-        f.Finish(new Material("hero " + info.idHero, Color.white));
+        var material = new Material("hero " + info.idHero, Color.white);
+        if (painted.TryGet((info, catalog), out var dressing)) f.Dress(dressing, material);
+        else
+        {
+            BodyPainter.Paint(f, info.look, info.colors);
+            HeadPainter.Paint(f, info.look, info.colors);
+            ExtrasPainter.Paint(f, info.look, info.colors);
+            painted.Add((info, catalog), f.Finish(material));
+        }
 
         var root = f.root;
         var spray = SprayCan.Build(f, info.colors.accent);

@@ -24,6 +24,20 @@ public static class ItemModels
         return look;
     }
 
+    /// <summary>Makes the look of every kind and every mission token now, so a run that meets one the first time builds nothing.</summary>
+    public static void MakeAll()
+    {
+        foreach (var kind in modelled) For(kind);
+        for (int i = 0; i < missionRims.Length; i++) Mission(i);
+    }
+
+    static readonly TypeItems[] modelled =
+    {
+        TypeItems.coin, TypeItems.key, TypeItems.sneaker, TypeItems.magnet, TypeItems.jetpack, TypeItems.trampoline, TypeItems.xpoint,
+        TypeItems.hoverboard, TypeItems.scoreBooster, TypeItems.headStart, TypeItems.mysteryBox, TypeItems.hoverbike, TypeItems.balloon,
+        TypeItems.missions, TypeItems.challenge,
+    };
+
     static ItemLook Build(TypeItems kind) => kind switch
     {
         TypeItems.coin => Coin(),

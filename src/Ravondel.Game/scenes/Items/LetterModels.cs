@@ -53,6 +53,12 @@ public static class LetterModels
         return look;
     }
 
+    /// <summary>Makes every letter's model now, so the letters of a run build nothing.</summary>
+    public static void MakeAll()
+    {
+        foreach (char c in glyphs.Keys) Look(c.ToString());
+    }
+
     /// <summary>A template of the letter's model, for the challenge table.</summary>
     public static Template Template(string letter) => new("Letter " + letter, () => ItemObjects.Model(Look(letter)));
 

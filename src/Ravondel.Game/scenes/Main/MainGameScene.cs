@@ -129,6 +129,10 @@ public static class MainGameScene
             p.missionsBox = dailyOffers.missions.messageBox;
             p.challengeBox = dailyOffers.challenge.messageBox;
 
+            // what a run puts on and meets is drawn with meshes made now, not at its first pick-up
+            AttachmentModels.MakeMeshes();
+            ItemModels.MakeAll();
+            LetterModels.MakeAll();
             p.itemShoeLeft = AttachmentModels.itemShoeLeft;
             p.itemShoeRight = AttachmentModels.itemShoeRight;
             p.itemMagnet = AttachmentModels.itemMagnet;

@@ -16,5 +16,15 @@ public static class AttachmentModels
     public static readonly Template itemCable = new("Cable", HoverbikeModel.Build);
     public static readonly Template itemBalloon = new("Balloon", BalloonModel.Build);
 
+    /// <summary>Makes the meshes every copy of the worn models shares, so putting one on mid-run builds none.</summary>
+    public static void MakeMeshes()
+    {
+        SneakerModel.MakeMeshes();
+        MagnetModel.MakeMeshes();
+        JetpackModel.MakeMeshes();
+        HoverbikeModel.MakeMeshes();
+        BalloonModel.MakeMeshes();
+    }
+
     public static IReadOnlyList<Template> All => new[] { itemShoeLeft, itemShoeRight, itemMagnet, itemRocket, itemCable, itemBalloon };
 }

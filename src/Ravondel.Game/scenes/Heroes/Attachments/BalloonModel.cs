@@ -13,6 +13,8 @@ public static class BalloonModel
     // Built once and shared by every balloon on the track and in the hero's hands.
     static readonly Lazy<Mesh> basket = new(BuildBasket), flame = new(BuildFlame);
 
+    internal static void MakeMeshes() => _ = (basket.Value, flame.Value);
+
     public static SceneObject Build()
     {
         var root = new SceneObject("Balloon");

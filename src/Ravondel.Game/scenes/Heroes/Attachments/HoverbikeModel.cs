@@ -10,6 +10,8 @@ public static class HoverbikeModel
     // Built once and shared by every hoverbike ridden.
     static readonly Lazy<Mesh> bodyMesh = new(BuildBody), lights = new(BuildLights);
 
+    internal static void MakeMeshes() => _ = (bodyMesh.Value, lights.Value);
+
     public static SceneObject Build()
     {
         var root = new SceneObject("Cable");

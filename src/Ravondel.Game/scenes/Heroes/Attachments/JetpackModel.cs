@@ -12,6 +12,8 @@ public static class JetpackModel
     // Built once and shared by every jetpack put on.
     static readonly Lazy<Mesh> pack = new(BuildPack), flames = new(BuildFlames);
 
+    internal static void MakeMeshes() => _ = (pack.Value, flames.Value);
+
     public static SceneObject Build()
     {
         var root = new SceneObject("Rocket");

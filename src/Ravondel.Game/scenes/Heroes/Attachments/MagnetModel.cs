@@ -10,6 +10,8 @@ public static class MagnetModel
     // Built once and shared by every magnet held.
     static readonly Lazy<Mesh> horseshoe = new(BuildHorseshoe);
 
+    internal static void MakeMeshes() => _ = horseshoe.Value;
+
     public static SceneObject Build()
     {
         var root = new SceneObject("Magnet");

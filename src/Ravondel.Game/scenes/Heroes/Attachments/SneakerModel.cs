@@ -10,6 +10,8 @@ public static class SneakerModel
     // Built once a foot and shared by every pair put on.
     static readonly Lazy<Mesh> left = new(() => BuildShoe("ShoeLeft", -1)), right = new(() => BuildShoe("ShoeRight", 1));
 
+    internal static void MakeMeshes() => _ = (left.Value, right.Value);
+
     public static SceneObject Build(string name, int side)
     {
         var root = new SceneObject(name);

@@ -14,6 +14,8 @@ public sealed class Figure
     public readonly BodyProportions shares;
     readonly Dictionary<string, SceneObject> joints = new();
     readonly Dictionary<string, MeshBuilder> parts = new();
+    // what painting makes, until Finish hands it over for later copies
+    FigureDressing? dressing = new();
 
     public Figure(string name, BodyProportions shares, float height)
     {
@@ -70,20 +72,46 @@ public sealed class Figure
     /// <summary>A separate piece under a joint with a material of its own (glowing parts, parts that are hidden).</summary>
     public SceneObject Piece(string name, string joint, Mesh mesh, Material material)
     {
+        dressing?.pieces.Add((name, joint, mesh, material.Clone()));
+        return Show(name, joint, mesh, material);
+    }
+
+    SceneObject Show(string name, string joint, Mesh mesh, Material material)
+    {
         var obj = new SceneObject(name, joints[joint]);
         obj.AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.material = material; });
         return obj;
     }
 
-    /// <summary>Gives each joint that has a part its mesh, drawn with <paramref name="material"/>.</summary>
-    public void Finish(Material material)
+    /// <summary>
+    /// Gives each joint that has a part its mesh, drawn with <paramref name="material"/>, and
+    /// returns all painting made, to dress the next copy of this figure with.
+    /// </summary>
+    public FigureDressing Finish(Material material)
     {
+        var made = dressing ?? throw new InvalidOperationException($"figure \"{root.name}\" is finished already");
         foreach (var (joint, builder) in parts)
         {
             if (builder.vertexCount == 0) continue;
             var mesh = builder.Build(root.name + " " + joint);
-            joints[joint].AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.material = material; });
+            made.parts.Add((joint, mesh));
+            Wear(joint, mesh, material);
         }
         parts.Clear();
+        dressing = null;
+        return made;
     }
+
+    /// <summary>Instead of painting and <see cref="Finish"/>: the pieces and parts of a figure painted before.</summary>
+    public void Dress(FigureDressing painted, Material material)
+    {
+        if (dressing == null || dressing.pieces.Count > 0 || parts.Count > 0)
+            throw new InvalidOperationException($"figure \"{root.name}\" is painted already");
+        foreach (var (name, joint, mesh, look) in painted.pieces) Show(name, joint, mesh, look.Clone());
+        foreach (var (joint, mesh) in painted.parts) Wear(joint, mesh, material);
+        dressing = null;
+    }
+
+    void Wear(string joint, Mesh mesh, Material material) =>
+        joints[joint].AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.material = material; });
 }

@@ -5,15 +5,24 @@ namespace Ravondel.Game.Characters;
 /// <summary>The spray can the hero paints with on the main page, with its mist.</summary>
 public static class SprayCan
 {
-    public static SceneObject Build(Figure f, Color paint)
+    // one can per hero size and paint: few
+    static readonly MeshCache<(float radius, float height, Color paint)> cans = new(capacity: 64);
+
+    static Mesh Can((float radius, float height, Color paint) shape)
     {
+        var (r, h, paint) = shape;
         var b = new MeshBuilder();
-        float r = f.U(0.018f), h = f.U(0.075f);
         b.AddCylinder(Vector3.Zero, r, h, 7, new Color(0.85f, 0.87f, 0.9f));
         b.AddCylinder(new Vector3(0f, -h * 0.15f, 0f), r * 1.04f, h * 0.45f, 7, paint);
         b.AddCylinder(new Vector3(0f, h * 0.56f, 0f), r * 0.5f, h * 0.12f, 6, paint);
+        return b.Build("spray can");
+    }
+
+    public static SceneObject Build(Figure f, Color paint)
+    {
+        float r = f.U(0.018f), h = f.U(0.075f);
         // the can lies in the fist with its nozzle to the front
-        var can = f.Piece("SprayCan", HeroJoints.HandR, b.Build("spray can"), new Material("spray can", Color.white));
+        var can = f.Piece("SprayCan", HeroJoints.HandR, cans.Get((r, h, paint), Can), new Material("spray can", Color.white));
         can.localPosition = new Vector3(0f, -f.U(f.shares.hand) * 0.55f, r * 0.6f);
         can.localEulerAngles = new Vector3(90f, 0f, 0f);
         var mist = new SceneObject("Mist", can);
@@ -43,7 +52,7 @@ public static class SpareBoard
     public static SceneObject Build(Figure f, CharacterCatalog catalog)
     {
         var board = catalog.boards[0];
-        var spare = f.Piece("MeshShowSkis", HeroJoints.Chest, BoardMeshes.Deck(board, catalog), BoardMeshes.MaterialOf(board));
+        var spare = f.Piece("MeshShowSkis", HeroJoints.Chest, BoardModels.DeckOf(board, catalog), BoardMeshes.MaterialOf(board));
         spare.localPosition = new Vector3(0f, f.U(f.shares.chest) * 0.45f, -f.U(f.shares.chestDepth) / 2f - 0.12f);
         spare.localEulerAngles = new Vector3(-80f, 0f, 20f);
         spare.localScale = new Vector3(0.8f, 0.8f, 0.8f);
