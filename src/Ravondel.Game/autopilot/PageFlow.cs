@@ -11,7 +11,7 @@ public static class PageFlow
     static readonly string[] order =
     [
         "ButtonCloseAdvert", "TapToContinue", "ButtonCloseMessage", "ButtonCloseBox", "ButtonCloseClick",
-        "ButtonApplyCancelClick", "ButtonPlayClick", "ClickPlayGame",
+        "ButtonApplyCancelClick", "TapScene", "ButtonPlayClick", "ClickPlayGame",
     ];
 
     /// <summary>An advert card that comes up over a run takes every touch: it is closed, as a player would.</summary>

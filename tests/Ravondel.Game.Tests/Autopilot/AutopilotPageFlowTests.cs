@@ -10,8 +10,8 @@ public sealed class AutopilotPageFlowTests : StoreFixture
     const int FramesToPlayAgain = 60 * 60;
 
     [Theory]
-    [InlineData(1), InlineData(2)]
-    public void After_a_crash_the_autopilot_starts_a_new_run(int crashes)
+    [InlineData(1, 0), InlineData(2, 0), InlineData(1, 2)]
+    public void After_a_crash_the_autopilot_starts_a_new_run(int crashes, int mysteryBoxes)
     {
         SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
         var world = new World();
@@ -22,6 +22,12 @@ public sealed class AutopilotPageFlowTests : StoreFixture
         {
             RunUntil(host, () => Modules.statusGame == StatusGame.play && Modules.mainCharacter != null, FramesToPlay, "a run to start");
             host.Run(host.framesRun + 120);
+            if (mysteryBoxes > 0)
+            {
+                // held boxes, and no new best, bring up the mystery box page after the crash
+                Modules.totalMysteryBox = mysteryBoxes;
+                Modules.totalScore = 1e9f;
+            }
             Modules.mainCharacter!.GetComponent<HeroController>()!.ColliderWithBarrier(TypeFalling.front);
             Assert.Equal(StatusGame.over, Modules.statusGame);
             float scoreAtCrash = Modules.scorePlayer;
