@@ -105,12 +105,24 @@ sealed class WeighedPilot(IAutoPlayer inner) : IAutoPlayer
     public bool lastWasPress;
     public string lastPressed = "";
 
+    // Made once: a closure made in Decide would be counted as the frame's own allocation.
+    Func<string, bool>? press, recordingPress;
+    string pressed = "";
+
+    bool RecordPress(string name)
+    {
+        bool done = press!(name);
+        if (done) pressed = name;
+        return done;
+    }
+
     public void Decide(int frame, TouchSynth touch)
     {
         bool steering = Modules.statusGame == StatusGame.play && Time.timeScale > 0f;
-        var press = Input.pressByName;
-        string pressed = "";
-        if (!steering && press != null) Input.pressByName = name => { bool done = press(name); if (done) pressed = name; return done; };
+        press = Input.pressByName;
+        pressed = "";
+        recordingPress ??= RecordPress;
+        if (!steering && press != null) Input.pressByName = recordingPress;
         long before = GC.GetAllocatedBytesForCurrentThread();
         inner.Decide(frame, touch);
         lastAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
