@@ -10,11 +10,27 @@ public static class SkyDomeMesh
 {
     const int Rings = 64, Segments = 64;
 
+    /// <summary>
+    /// Where the colour depends on the height alone, every face spans two rings with one colour on
+    /// each, so its colour runs with the height and the number of sides hardly shows: only in how
+    /// far a flat face sags inside the sphere, which shifts the blend between its rings a little.
+    /// A ring there gets the fewest sides (down to <see cref="FewestSegments"/>) that keep that
+    /// shift under <see cref="Tolerance"/> of a colour channel on the faces either side of it.
+    /// </summary>
+    const int FewestSegments = 8, PlainSegments = 32;
+
+    const float Tolerance = 0.5f / 255f;
+
     /// <summary>How far above the horizon (as the sine of the elevation) the fog colour has become the horizon's.</summary>
     const float HazeHeight = 0.2f;
 
-    public static Mesh Build(Color top, Color horizon, Color bottom, Color fog)
+    public static Mesh Build(Color top, Color horizon, Color bottom, Color fog) => Build(top, horizon, bottom, fog, FewestSegments);
+
+    /// <param name="fewestSegments">The fewest sides of a ring whose colour depends on the height alone: a power of two up to 32.</param>
+    internal static Mesh Build(Color top, Color horizon, Color bottom, Color fog, int fewestSegments)
     {
+        var sides = new int[Rings + 1];
+        for (int r = 0; r <= Rings; r++) sides[r] = SegmentsOf(r, fewestSegments, top, horizon, bottom, fog);
         var vertices = new List<Vector3>();
         var colors = new List<Color>();
         void Corner(int ring, int segment, int segments)
@@ -35,7 +51,7 @@ public static class SkyDomeMesh
 
         for (int r = 0; r < Rings; r++)
         {
-            int up = SegmentsOf(r), down = SegmentsOf(r + 1);
+            int up = sides[r], down = sides[r + 1];
             if (up == down)
                 for (int s = 0; s < up; s++)
                 {
@@ -43,20 +59,27 @@ public static class SkyDomeMesh
                     Triangle((r, s, up), (r + 1, s + 1, down), (r + 1, s, down));
                 }
             else if (up > down)
-                // from a finely cut ring to a coarse one: each coarse side takes two fine ones
+            {
+                // from a finely cut ring to a coarse one: each coarse side takes a fan of fine ones,
+                // the first half from its first corner, the second half from its other
+                int k = up / down;
                 for (int c = 0; c < down; c++)
                 {
-                    Triangle((r, 2 * c, up), (r, 2 * c + 1, up), (r + 1, c, down));
-                    Triangle((r, 2 * c + 1, up), (r + 1, c + 1, down), (r + 1, c, down));
-                    Triangle((r, 2 * c + 1, up), (r, 2 * c + 2, up), (r + 1, c + 1, down));
+                    for (int j = 0; j < k; j++)
+                        Triangle((r, k * c + j, up), (r, k * c + j + 1, up), (r + 1, j < k / 2 ? c : c + 1, down));
+                    Triangle((r, k * c + k / 2, up), (r + 1, c + 1, down), (r + 1, c, down));
                 }
+            }
             else
+            {
+                int k = down / up;
                 for (int c = 0; c < up; c++)
                 {
-                    Triangle((r, c, up), (r + 1, 2 * c + 1, down), (r + 1, 2 * c, down));
-                    Triangle((r, c, up), (r, c + 1, up), (r + 1, 2 * c + 1, down));
-                    Triangle((r, c + 1, up), (r + 1, 2 * c + 2, down), (r + 1, 2 * c + 1, down));
+                    for (int j = 0; j < k; j++)
+                        Triangle((r, j < k / 2 ? c : c + 1, up), (r + 1, k * c + j + 1, down), (r + 1, k * c + j, down));
+                    Triangle((r, c, up), (r, c + 1, up), (r + 1, k * c + k / 2, down));
                 }
+            }
         }
         var corners = vertices.ToArray();
         var normals = new Vector3[corners.Length];
@@ -66,13 +89,31 @@ public static class SkyDomeMesh
 
     /// <summary>
     /// Sides of a ring: the full count where the clouds' streaks run round the sky (on the ring or
-    /// next to it), half elsewhere, where the colour depends on the height alone.
+    /// next to it); elsewhere as few as the faces to the rings above and below allow.
     /// </summary>
-    static int SegmentsOf(int ring)
+    static int SegmentsOf(int ring, int fewest, Color top, Color horizon, Color bottom, Color fog)
     {
         for (int r = Math.Max(0, ring - 1); r <= Math.Min(Rings, ring + 1); r++)
             if (CloudBand(MathF.Cos(MathF.PI * r / Rings)) > 0f) return Segments;
-        return Segments / 2;
+        int sides = fewest;
+        for (int r = Math.Max(0, ring - 1); r < Math.Min(Rings, ring + 1); r++)
+            while (sides < PlainSegments && Shift(r, sides, top, horizon, bottom, fog) > Tolerance) sides *= 2;
+        return sides;
+    }
+
+    /// <summary>
+    /// How far the colour on the faces between ring <paramref name="ring"/> and the next, cut into
+    /// <paramref name="sides"/>, strays from the round sphere's: a face sags inside the sphere by up
+    /// to 1 − cos(π / sides), which moves a point's height, and so its blend, by that share of it.
+    /// </summary>
+    static float Shift(int ring, int sides, Color top, Color horizon, Color bottom, Color fog)
+    {
+        float upper = MathF.Cos(MathF.PI * ring / Rings), lower = MathF.Cos(MathF.PI * (ring + 1) / Rings);
+        var a = ColorAt(Point(ring, 0, 1), top, horizon, bottom, fog);
+        var b = ColorAt(Point(ring + 1, 0, 1), top, horizon, bottom, fog);
+        float step = MathF.Max(MathF.Abs(a.r - b.r), MathF.Max(MathF.Abs(a.g - b.g), MathF.Abs(a.b - b.b)));
+        float sag = 1f - MathF.Cos(MathF.PI / sides);
+        return sag * MathF.Max(MathF.Abs(upper), MathF.Abs(lower)) / (upper - lower) * step;
     }
 
     /// <summary>

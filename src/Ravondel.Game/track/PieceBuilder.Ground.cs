@@ -16,6 +16,14 @@ public static partial class PieceBuilder
     const float SleeperStep = 1.25f;
 
     static readonly Dictionary<(string look, float length), Mesh> groundMeshes = new();
+    static readonly Dictionary<(string look, float length), MeshLod> groundLevels = new();
+
+    /// <summary>
+    /// Widths of the faces the ground's far levels leave out, each from where it shows under half a
+    /// pixel: the sides of the lanes' strips, the rails' tops and the seams; then the sleepers'
+    /// sides and the rails' tops; then the rails' sides.
+    /// </summary>
+    static readonly float[] groundThinSteps = [0.05f, 0.15f, 0.21f];
     static readonly Dictionary<string, Material> groundMaterials = new();
 
     /// <summary>
@@ -28,7 +36,7 @@ public static partial class PieceBuilder
         var ground = new SceneObject("Ground", root) { tag = "MCG-Terrain", layer = GameLayers.ground };
         ground.AddComponent<MeshRenderer>(r =>
         {
-            r.mesh = GroundMesh(look, length);
+            r.lod = GroundLevels(look, length);
             r.material = GroundMaterial(look);
         });
         ground.AddComponent<BoxCollider>(c =>
@@ -36,6 +44,13 @@ public static partial class PieceBuilder
             c.center = new Vector3(0f, -0.5f, length / 2f);
             c.size = new Vector3(2f * GroundHalfWidth, 1f, length);
         });
+    }
+
+    static MeshLod GroundLevels(PieceLook look, float length)
+    {
+        if (!groundLevels.TryGetValue((look.name, length), out var levels))
+            groundLevels[(look.name, length)] = levels = ThinFaces.Levels(GroundMesh(look, length), groundThinSteps);
+        return levels;
     }
 
     static Material GroundMaterial(PieceLook look)

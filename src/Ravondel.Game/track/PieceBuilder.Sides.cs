@@ -28,12 +28,19 @@ public static partial class PieceBuilder
         AddMesh(twoSide, "Lights", lights, lightsMaterial);
     }
 
+    /// <summary>
+    /// Widths of the faces the decoration's far levels leave out, each from where it shows under
+    /// half a pixel: the containers' ribs' sides; then the windows' and ribs' frames, the awnings'
+    /// fronts and the lamps' arms.
+    /// </summary>
+    static readonly float[] decorationThinSteps = [0.07f, 0.17f];
+
     static void AddMesh(SceneObject parent, string name, MeshBuilder builder, Material material)
     {
         if (builder.vertexCount == 0) return;
         var obj = new SceneObject(name, parent);
-        var mesh = builder.BuildSolid(parent.parent?.name + " " + name);
-        obj.AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.material = material; });
+        var levels = ThinFaces.Levels(builder.BuildSolid(parent.parent?.name + " " + name), decorationThinSteps);
+        obj.AddComponent<MeshRenderer>(r => { r.lod = levels; r.material = material; });
     }
 
     // ---- city, by day and by night ------------------------------------------------------

@@ -70,4 +70,44 @@ public class SkyDomeMeshTests
         // the flat faces between the dome's vertices come a little closer than its radius
         Assert.InRange(radius * 0.99f, near * 2f, far * 0.9f);
     }
+
+    [Fact]
+    public void Cutting_the_plain_rings_coarsely_draws_the_same_sky_as_cutting_them_all_into_32()
+    {
+        var fine = SkyDomeMesh.Build(top, horizon, bottom, fog, fewestSegments: 32);
+        var dome = SkyDomeMesh.Build(top, horizon, bottom, fog);
+        Assert.True(dome.triangleCount < fine.triangleCount * 4 / 5, $"{dome.triangleCount} triangles of {fine.triangleCount}");
+        float worst = 0f;
+        var random = new Random(7);
+        for (int i = 0; i < 4000; i++)
+        {
+            var direction = Vector3.Normalize(new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f));
+            worst = MathF.Max(worst, Difference(ColorSeen(fine, direction), ColorSeen(dome, direction)));
+        }
+        // well under one step of an 8-bit channel
+        Assert.True(worst < 0.4f / 255f, $"the sky differs by {worst * 255f} / 255");
+    }
+
+    /// <summary>The colour a camera at the centre sees in a direction: the face it hits, its corners' colours blended there.</summary>
+    static Color ColorSeen(Mesh mesh, Vector3 direction)
+    {
+        for (int t = 0; t < mesh.triangleCount; t++)
+        {
+            Vector3 a = mesh.vertices[mesh.Corner(t, 0)], b = mesh.vertices[mesh.Corner(t, 1)], c = mesh.vertices[mesh.Corner(t, 2)];
+            var n = Vector3.Cross(b - a, c - a);
+            float along = Vector3.Dot(n, direction);
+            if (MathF.Abs(along) < 1e-9f) continue;
+            var hit = direction * (Vector3.Dot(n, a) / along);
+            if (Vector3.Dot(hit, direction) <= 0f) continue;
+            float wa = Vector3.Dot(Vector3.Cross(b - hit, c - hit), n), wb = Vector3.Dot(Vector3.Cross(c - hit, a - hit), n),
+                wc = Vector3.Dot(Vector3.Cross(a - hit, b - hit), n);
+            float slack = -1e-6f * n.LengthSquared();
+            if (wa < slack || wb < slack || wc < slack) continue;
+            float sum = wa + wb + wc;
+            Color ca = mesh.colors[mesh.Corner(t, 0)], cb = mesh.colors[mesh.Corner(t, 1)], cc = mesh.colors[mesh.Corner(t, 2)];
+            return new Color((ca.r * wa + cb.r * wb + cc.r * wc) / sum, (ca.g * wa + cb.g * wb + cc.g * wc) / sum,
+                (ca.b * wa + cb.b * wb + cc.b * wc) / sum);
+        }
+        throw new InvalidOperationException($"no face of the dome in the direction {direction}");
+    }
 }
