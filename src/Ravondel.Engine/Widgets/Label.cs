@@ -34,6 +34,9 @@ public sealed class Label : Widget
         }
     }
 
+    /// <summary>The characters shown, without making a string of a number's digits.</summary>
+    public ReadOnlySpan<char> shownChars => digitCount < 0 ? textValue : digits.AsSpan(0, digitCount);
+
     /// <summary>Goes up whenever the text is set to another string or number; cheaper to watch than the text.</summary>
     public int textVersion { get; private set; }
 

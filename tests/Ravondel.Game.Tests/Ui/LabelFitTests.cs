@@ -63,4 +63,19 @@ public class LabelFitTests
         Assert.True(TextLayout.WidestWord(text, label.font, label.fontSize) <= width, $"at {label.fontSize} a word is wider than {width}");
         Assert.False(Overflows(label));
     }
+
+    [Fact]
+    public void A_fitted_counter_that_changes_every_frame_makes_no_garbage_once_warm()
+    {
+        // The run's coin count: a number a little too wide for its box at full size, so every change is fitted again.
+        var canvas = UiKit.Canvas("Canvas");
+        var label = LabelFit.On(UiKit.Label(canvas, "Coins", UiKit.Right, Vector2.Zero, new Vector2(96f, 40f), "0", 28,
+            Color.white, TextAlignment.MiddleRight), 14);
+        for (int i = 0; i < 30; i++) { label.SetNumber(21100 + i); world.Step(1f / 60f); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) { label.SetNumber(21200 + i); world.Step(1f / 60f); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(label.fontSize < 28, "the count should have been too wide for its box at full size");
+        Assert.Equal("21299", label.text);
+    }
 }

@@ -75,7 +75,7 @@ public sealed class LabelFit : Component
     {
         var used = label.MeasureText();
         if (used.X > room.X || used.Y > room.Y) return true;
-        return label.wrap && TextLayout.WidestWord(label.text, label.font, label.fontSize) > room.X + WidthSlack;
+        return label.wrap && TextLayout.WidestWord(label.shownChars, label.font, label.fontSize) > room.X + WidthSlack;
     }
 
     /// <summary>Slack for float sums, so a word measured to exactly the width still fits.</summary>
