@@ -10,6 +10,11 @@ namespace Ravondel.Engine;
 ///
 /// A contact point lies on the face of the moving body's box that the separation crosses, at
 /// the centre of the overlap of the two boxes on the other two axes.
+///
+/// Its rooms: this file holds the settings, the step and the contact callbacks;
+/// <c>PhysicsWorld.Live.cs</c> the colliders and bodies taking part and the sweep along z that
+/// finds the ones near a motion (<see cref="ZSweep"/>); <c>PhysicsWorld.Queries.cs</c> ray casts
+/// and overlaps.
 /// </summary>
 public sealed partial class PhysicsWorld
 {

@@ -8,6 +8,13 @@ namespace Ravondel.Game;
 /// references to scene objects. Every member is static and every component reads and writes it
 /// directly. Split by concern across the Modules.*.cs files; each field's initial value is
 /// written once, at its declaration.
+///
+/// Its rooms: progress and money (Wallet, Hero, Upgrades, Launch, Rewards, SocialRewards, BonusPayout);
+/// saving and loading (Save, Load, Clock, Snapshot for a demo that must leave nothing behind);
+/// the run (Run, RunFlow, TrackRun, Terrain, HeroItems, ItemPanels, BonusRoad); daily offers
+/// (Missions, MissionsDay, MissionsProgress); the outside world (Server, Social, Multiplayer,
+/// WinLose, Ads); settings and presentation (Settings, Language, Audio, AudioClips); helpers
+/// (Numbers, SceneTree) and the scene references (References).
 /// </summary>
 public static partial class Modules
 {
