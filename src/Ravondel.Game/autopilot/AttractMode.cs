@@ -6,7 +6,8 @@ namespace Ravondel.Game;
 /// The idle main page shows the game: after <see cref="idleSeconds"/> with no touch, no key and
 /// no page or dialog over it, a demo run starts on the <see cref="Autopilot"/> with a "Tap to
 /// play" line over it. The player's first touch or key ends the demo and brings the main page
-/// back; so does the hero's crash, a moment after it. The demo plays on a
+/// back; so does the hero's crash, a moment after it, and the end of <see cref="demoSeconds"/>
+/// (the autopilot seldom crashes, and the page should come round again). The demo plays on a
 /// <see cref="ProgressScratch"/>: nothing it saves, earns or posts outlives it.
 /// </summary>
 public sealed class AttractMode : Component, IStandInPlayer
@@ -20,11 +21,13 @@ public sealed class AttractMode : Component, IStandInPlayer
     public float idleSeconds = 30f;
     /// <summary>How long the crash of the demo's hero stays on screen before the main page comes back.</summary>
     public float crashSeconds = 1.5f;
+    /// <summary>The longest a demo plays before the main page comes back.</summary>
+    public float demoSeconds = 60f;
 
     /// <summary>The "Tap to play" line shown over the demo.</summary>
     public Label? line;
 
-    double idle, sinceCrash;
+    double idle, sinceCrash, demoTime;
     bool runBegan;
     ProgressScratch? scratch;
     Autopilot? pilot;
@@ -77,7 +80,7 @@ public sealed class AttractMode : Component, IStandInPlayer
         // The demo shows a run as it is played, not the first run's lessons.
         Modules.gameGuide = "NO";
         pilot = new Autopilot();
-        sinceCrash = 0;
+        sinceCrash = demoTime = 0;
         runBegan = false;
         Input.standIn = this;
         ShowLine(true);
@@ -86,6 +89,12 @@ public sealed class AttractMode : Component, IStandInPlayer
 
     void WatchDemo()
     {
+        demoTime += Time.unscaledDeltaTime;
+        if (demoTime >= demoSeconds)
+        {
+            EndDemo();
+            return;
+        }
         var status = Modules.statusGame;
         // The menu stays up while the camera swings behind the hero; once the run began, the menu again means it was left.
         if (status != StatusGame.menu) runBegan = true;

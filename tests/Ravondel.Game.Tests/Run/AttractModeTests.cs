@@ -141,6 +141,23 @@ public sealed class AttractModeTests : StoreFixture
         Assert.InRange(Attract.idleTime, 1.9, 2.1);
     }
 
+    [Fact]
+    public void A_demo_that_is_never_lost_ends_after_its_time_and_the_next_comes_after_another_idle_spell()
+    {
+        IdleUntilTheDemo();
+        // Nothing in the way: the hero can only be stopped by the demo's own end.
+        Modules.mainCharacter!.GetComponent<HeroController>()!.RunFunctionItem(TypeItems.jetpack, 0f, false);
+        Seconds(Attract.demoSeconds - 8);
+        Assert.True(Attract.demoRunning);
+        Seconds(8);
+        Assert.False(Attract.demoRunning);
+        Assert.True(OnMainPage);
+        Assert.False(LineShown);
+        IdleFor(30);
+        Frames(1);
+        Assert.True(Attract.demoRunning);
+    }
+
     public enum DemoEnd { TapAfterCoins, Crash, CrashThroughTheResults }
 
     [Theory]
