@@ -38,7 +38,8 @@ public sealed class CommandLine
                                the scene and uploads its meshes and glyphs, left out)
           --uncapped           no 60 frames/s cap and no vsync in the window, so headroom shows
           --fixed-step         step game time by 1/60 s a frame in the window too, so a script's frame
-                               numbers mean the same moment as headless
+                               numbers mean the same moment as headless: the clock and web replies
+                               go by frames, and no server is used unless --server names one
           --help               show this text
         """;
 

@@ -40,6 +40,7 @@ public static class Program
         if (options.returning) ReturningPlayer.Mark();
         RunSettings.debug = options.debug;
         RunSettings.headless = options.headless;
+        RunSettings.fixedStep = options.fixedStep;
         AttractMode.turnedOn = options.attractMode;
         GameRandom.Seed(options.seed);
         var world = new World();

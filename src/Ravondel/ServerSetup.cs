@@ -7,8 +7,9 @@ namespace Ravondel;
 public static class ServerSetup
 {
     /// <summary>
-    /// Sets the store's addresses. A headless run talks to no server unless given one, so it
-    /// repeats. Returns the embedded server when the game may have to host one.
+    /// Sets the store's addresses. A run that goes by frames (headless, or --fixed-step) talks to
+    /// no server unless given one, so it repeats: whether the one on this machine is up yet when
+    /// the first request goes, and what others have posted to it, would change what it sees. Returns the embedded server when the game may have to host one.
     /// </summary>
     public static EmbeddedServer? Apply(CommandLine options)
     {
@@ -22,7 +23,7 @@ public static class ServerSetup
             return null;
         }
         Modules.serverOffline = true;
-        if (options.offline || options.headless) return null;
+        if (options.offline || options.headless || options.fixedStep) return null;
         Modules.serverOffline = false;
         UseServerServices();
         return EmbeddedServer.StartIfAlone(Modules.DefaultServerAddress);

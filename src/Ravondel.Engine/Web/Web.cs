@@ -10,8 +10,8 @@ public static class Web
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(15);
 
-    /// <summary>In a headless run, the frames after the request on which its result is seen (0.1 s at 60 frames a second).</summary>
-    public const int HeadlessReplyFrames = 6;
+    /// <summary>In a run that goes by frames, the frames after the request on which its result is seen (0.1 s at 60 frames a second).</summary>
+    public const int ReplyFrames = 6;
 
     /// <summary>Longer replies fail, so a hostile server cannot exhaust memory.</summary>
     public const int MaxReplyBytes = 16 * 1024 * 1024;

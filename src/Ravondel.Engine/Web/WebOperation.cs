@@ -6,8 +6,8 @@ namespace Ravondel.Engine;
 /// A web request started by <see cref="Web"/>, polled from the main loop. Until
 /// <see cref="isDone"/> every result reads as empty; once it is true they are final.
 /// <see cref="Dispose"/> releases it: a request still running is cancelled.
-/// In a headless run a reply is held until <see cref="Web.HeadlessReplyFrames"/> frames after the
-/// request, and waited for then if it has not come, so the frame on which the game sees it
+/// In a run that goes by frames (<see cref="RunSettings.byFrames"/>) a reply is held until
+/// <see cref="Web.ReplyFrames"/> frames after the request, and waited for then if it has not come, so the frame on which the game sees it
 /// depends on the frame count alone, never on how fast the machine or the network was.
 /// </summary>
 public sealed class WebOperation : IDisposable
@@ -26,14 +26,14 @@ public sealed class WebOperation : IDisposable
 
     string? bodyText;
 
-    // The frame from which a headless run sees the result; -1 when it is seen as soon as it is there.
+    // The frame from which a run that goes by frames sees the result; -1 when it is seen as soon as it is there.
     readonly int settleFrame;
 
     internal WebOperation(string url, bool wantsPicture)
     {
         this.url = url;
         this.wantsPicture = wantsPicture;
-        settleFrame = RunSettings.headless ? Time.frameCount + Web.HeadlessReplyFrames : -1;
+        settleFrame = RunSettings.byFrames ? Time.frameCount + Web.ReplyFrames : -1;
     }
 
     internal static WebOperation Refused(string url, string error)

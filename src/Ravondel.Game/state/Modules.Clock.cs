@@ -7,13 +7,14 @@ public static partial class Modules
     /// <summary>The local date and time; tests replace it to play with days.</summary>
     internal static Func<DateTime> localNow = RunClockNow;
 
-    static readonly DateTime headlessStart = DateTime.Now;
+    static readonly DateTime runStart = DateTime.Now;
 
     /// <summary>
-    /// A headless run's clock moves with its frames from the moment it started, so that what waits
-    /// on the clock (cool-downs, offers) comes at the same frame however fast the machine runs it.
+    /// The clock of a run that goes by frames (headless, or a window with a fixed step) moves with
+    /// its frames from the moment it started, so that what waits on the clock (cool-downs, offers)
+    /// comes at the same frame however fast the machine runs it.
     /// </summary>
-    internal static DateTime RunClockNow() => RunSettings.headless ? headlessStart.AddSeconds(Time.unscaledTimeAsDouble) : DateTime.Now;
+    internal static DateTime RunClockNow() => RunSettings.byFrames ? runStart.AddSeconds(Time.unscaledTimeAsDouble) : DateTime.Now;
 
     /// <summary>Stamps the current local date and time as six plain integers under <paramref name="firstSave"/> + "Year" … "Second".</summary>
     public static void SaveNewDateTime(string firstSave)

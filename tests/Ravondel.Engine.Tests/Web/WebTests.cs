@@ -137,17 +137,19 @@ public sealed class WebTests
         Assert.Equal("Hà Nội;42", get.text);
     }
 
-    [Fact]
-    public async Task InAHeadlessRunAReplyIsSeenAFixedNumberOfFramesAfterTheRequest()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public async Task InARunThatGoesByFramesAReplyIsSeenAFixedNumberOfFramesAfterTheRequest(bool headless, bool fixedStep)
     {
         using var server = new LoopbackServer(200, "early");
         var world = new World();
-        RunSettings.headless = true;
+        (RunSettings.headless, RunSettings.fixedStep) = (headless, fixedStep);
         try
         {
             WebOperation get = Web.Get(server.address);
             await get.completion.WaitAsync(TimeSpan.FromSeconds(30));
-            for (int frame = 1; frame < Web.HeadlessReplyFrames; frame++)
+            for (int frame = 1; frame < Web.ReplyFrames; frame++)
             {
                 world.Step(1f / 60f);
                 Assert.False(get.isDone, $"seen {frame} frames after the request");
@@ -159,7 +161,7 @@ public sealed class WebTests
         }
         finally
         {
-            RunSettings.headless = false;
+            (RunSettings.headless, RunSettings.fixedStep) = (false, false);
         }
     }
 
@@ -183,7 +185,7 @@ public sealed class WebTests
         try
         {
             WebOperation get = Web.Get($"http://127.0.0.1:{((IPEndPoint)slow.LocalEndpoint).Port}/");
-            for (int frame = 1; frame <= Web.HeadlessReplyFrames; frame++) world.Step(1f / 60f);
+            for (int frame = 1; frame <= Web.ReplyFrames; frame++) world.Step(1f / 60f);
 
             Assert.True(get.isDone);
             Assert.Null(get.error);

@@ -5,11 +5,13 @@ namespace Ravondel.Game.Tests.State;
 
 public sealed class RunClockTests
 {
-    [Fact]
-    public void A_headless_runs_clock_moves_with_its_frames_and_not_with_the_wall_clock()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_clock_of_a_run_that_goes_by_frames_moves_with_its_frames_and_not_with_the_wall_clock(bool headless, bool fixedStep)
     {
-        bool headlessBefore = RunSettings.headless;
-        RunSettings.headless = true;
+        (bool headlessBefore, bool fixedStepBefore) = (RunSettings.headless, RunSettings.fixedStep);
+        (RunSettings.headless, RunSettings.fixedStep) = (headless, fixedStep);
         try
         {
             var world = new World();
@@ -20,6 +22,6 @@ public sealed class RunClockTests
             Assert.Equal(Time.unscaledTimeAsDouble, (Modules.RunClockNow() - start).TotalSeconds, 6);
             Assert.InRange((Modules.RunClockNow() - start).TotalSeconds, 1.49, 1.51);
         }
-        finally { RunSettings.headless = headlessBefore; }
+        finally { (RunSettings.headless, RunSettings.fixedStep) = (headlessBefore, fixedStepBefore); }
     }
 }

@@ -22,9 +22,11 @@ public sealed class ServerChoiceTests
     [Theory]
     [InlineData(new[] { "--headless", "--frames", "5" }, true, "http://127.0.0.1:5080/")]
     [InlineData(new[] { "--headless", "--frames", "5", "--server", "http://10.0.0.2:8000" }, false, "http://10.0.0.2:8000/")]
+    [InlineData(new[] { "--fixed-step", "--frames", "5" }, true, "http://127.0.0.1:5080/")]
+    [InlineData(new[] { "--fixed-step", "--frames", "5", "--server", "http://10.0.0.2:8000" }, false, "http://10.0.0.2:8000/")]
     [InlineData(new[] { "--offline" }, true, "http://127.0.0.1:5080/")]
     [InlineData(new[] { "--server", "https://scores.example/game/" }, false, "https://scores.example/game/")]
-    public void A_headless_run_talks_to_no_server_unless_given_one_and_a_given_server_is_never_hosted(string[] args, bool offline, string link)
+    public void A_run_that_goes_by_frames_talks_to_no_server_unless_given_one_and_a_given_server_is_never_hosted(string[] args, bool offline, string link)
     {
         using var embedded = ServerSetup.Apply(CommandLine.Parse(args));
         Assert.Equal(offline, Modules.serverOffline);
