@@ -8,7 +8,8 @@ namespace Ravondel.Engine;
 /// </summary>
 internal sealed class LiveComponents
 {
-    Component[] items = new Component[64];
+    // Room for a whole pooled piece coming into play at once, so a run never grows the list.
+    Component[] items = new Component[1024];
     int count;
 
     public int version { get; private set; }

@@ -20,7 +20,8 @@ public sealed class World
 
     public static World Current => current ??= new World();
 
-    internal readonly List<SceneObject> roots = new();
+    /// <summary>Room made up front: a magnet lifts coins off the track to the top level by the dozen.</summary>
+    internal readonly List<SceneObject> roots = new(512);
     /// <summary>Live components that have not started, and live started ones by the per-frame call they have.</summary>
     internal readonly LiveComponents starting = new(), fixedUpdating = new(), updating = new(), lateUpdating = new();
     long nextWakeOrder;

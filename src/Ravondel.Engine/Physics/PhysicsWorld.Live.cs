@@ -4,10 +4,16 @@ namespace Ravondel.Engine;
 // visits the live ones only, never the pooled pieces waiting switched off.
 public sealed partial class PhysicsWorld
 {
+    /// <summary>
+    /// Room made up front for the colliders live at once (a magnet pulling a stretch of coins
+    /// raises the count), so growing the lists never allocates once a run is under way.
+    /// </summary>
+    internal const int RoomForLive = 1024;
+
     /// <summary>Every collider that has woken, in id order (the order they were created in).</summary>
     readonly List<BoxCollider> colliders = new();
     /// <summary>The enabled colliders on active objects, in id order.</summary>
-    readonly List<BoxCollider> live = new();
+    readonly List<BoxCollider> live = new(RoomForLive);
     /// <summary>The enabled bodies on active objects, in the order they woke.</summary>
     readonly List<RigidBody> liveBodies = new();
     int nextId = 1, nextBodyOrder = 1;
@@ -18,7 +24,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Live colliders by where they stand, for ray casts and overlaps.</summary>
     readonly ZSweep querySweep = new();
     /// <summary>Objects with live colliders that moved since the physics last read their boxes.</summary>
-    readonly List<SceneObject> movedObjects = new();
+    readonly List<SceneObject> movedObjects = new(RoomForLive);
     bool querySortDue;
 
     internal void Add(BoxCollider c) { c.id = nextId++; colliders.Add(c); }

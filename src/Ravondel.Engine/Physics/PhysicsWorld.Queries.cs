@@ -5,7 +5,7 @@ namespace Ravondel.Engine;
 // whatever the boxes' order along the track.
 public sealed partial class PhysicsWorld
 {
-    readonly List<BoxCollider> queryFound = new();
+    readonly List<BoxCollider> queryFound = new(RoomForLive);
 
     /// <summary>The nearest collider that a ray meets within <paramref name="maxDistance"/>.</summary>
     public bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,

@@ -36,9 +36,9 @@ public sealed partial class PhysicsWorld
     public float levelTolerance = 0.2f;
 
     readonly List<BoxCollider> bodyBoxes = new();
-    readonly List<BoxCollider> nearby = new();
-    readonly List<BoxCollider> candidates = new();
-    readonly List<Bounds> candidateStart = new(), candidateMove = new();
+    readonly List<BoxCollider> nearby = new(RoomForLive);
+    readonly List<BoxCollider> candidates = new(RoomForLive);
+    readonly List<Bounds> candidateStart = new(RoomForLive), candidateMove = new(RoomForLive);
 
     struct ContactRecord
     {
@@ -46,10 +46,11 @@ public sealed partial class PhysicsWorld
         public Vector3 point, normal, relativeVelocity;
     }
 
-    Dictionary<long, ContactRecord> contacts = new(), previousContacts = new();
-    HashSet<long> triggers = new(), previousTriggers = new();
-    readonly Dictionary<long, (BoxCollider a, BoxCollider b)> triggerPairs = new();
-    readonly List<long> scratchKeys = new();
+    Dictionary<long, ContactRecord> contacts = new(RoomForPairs), previousContacts = new(RoomForPairs);
+    HashSet<long> triggers = new(RoomForPairs), previousTriggers = new(RoomForPairs);
+    readonly Dictionary<long, (BoxCollider a, BoxCollider b)> triggerPairs = new(RoomForPairs);
+    readonly List<long> scratchKeys = new(RoomForPairs);
+    const int RoomForPairs = 256;
 
     static long Key(BoxCollider a, BoxCollider b) => ((long)a.id << 32) | (uint)b.id;
 

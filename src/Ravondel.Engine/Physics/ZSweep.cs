@@ -9,10 +9,10 @@ namespace Ravondel.Engine;
 /// </summary>
 internal sealed class ZSweep
 {
-    BoxCollider[] items = new BoxCollider[64];
-    float[] minZ = new float[64], maxZ = new float[64];
+    BoxCollider[] items = new BoxCollider[PhysicsWorld.RoomForLive];
+    float[] minZ = new float[PhysicsWorld.RoomForLive], maxZ = new float[PhysicsWorld.RoomForLive];
     /// <summary>The largest end along z of the entries up to each one: where a query may start.</summary>
-    float[] reach = new float[64];
+    float[] reach = new float[PhysicsWorld.RoomForLive];
     int count;
     int syncedVersion = -1;
 

@@ -73,6 +73,9 @@ public sealed partial class EnemyController : Component
         overGame = false;
         stepHero.Clear();
         aniHero.Clear();
+        // the trail holds one delay's worth of steps: room for it now, not while running
+        stepHero.EnsureCapacity(timeDelayFollow);
+        aniHero.EnsureCapacity(timeDelayFollow);
         SetNearFarPoint(true);
         myHero = SceneObject.Alive(Modules.mainCharacter) ? Modules.mainCharacter!.GetComponent<HeroController>() : null;
         if (myHero != null) detalPoint = myHero.sceneObject.position - sceneObject.position;

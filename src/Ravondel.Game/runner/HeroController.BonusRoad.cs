@@ -115,7 +115,7 @@ public sealed partial class HeroController
         {
             // He stumbled on the road: the chaser is still close and drops back later.
             EnemyController.Find()?.ShowMesh();
-            Invoke(UpdateFarEnemy, Modules.timeFarEnemy);
+            Invoke(UpdateFarEnemyCall, Modules.timeFarEnemy);
         }
         CameraController.main?.ResetTimeFollow();
         // Back to the normal track scene left for the bonus road.

@@ -56,7 +56,7 @@ public sealed partial class HeroController
 
         Modules.panelChallenge?.SetActive(false);
         Modules.statusGame = StatusGame.over;
-        Invoke(ShowBoxSaveMe, delay);
+        Invoke(ShowBoxSaveMeCall, delay);
     }
 
     /// <summary>A stumble: the chaser comes a step closer, and catches the hero when he was already close.</summary>
@@ -74,8 +74,8 @@ public sealed partial class HeroController
             // The world stands still until the bounce or the lane change ends, or for a moment when
             // nothing else moves him on (a fence met head-on).
             Modules.speedAddMoreUse = Modules.speedSlowCollider;
-            Invoke(RemoveSpeedSlow, timeSlowCollider);
-            Invoke(UpdateFarEnemy, Modules.timeFarEnemy);
+            Invoke(RemoveSpeedSlowCall, timeSlowCollider);
+            Invoke(UpdateFarEnemyCall, Modules.timeFarEnemy);
         }
         Modules.PlayAudioClipFree(Modules.audioCollider, false);
     }

@@ -87,6 +87,6 @@ public sealed partial class HeroController
             rig.SetObjectFollow(pointFollow);
             rig.timeFollow = 0.5f;
         }
-        Invoke(SetBackObjectFollow, 2.0f);
+        Invoke(SetBackObjectFollowCall, 2.0f);
     }
 }

@@ -54,8 +54,8 @@ public sealed partial class HeroController
         // While letters remain the rule shows the panel; it goes away by itself.
         if (SceneObject.Alive(Modules.panelChallenge) && Modules.panelChallenge!.activeSelf)
         {
-            CancelInvoke(AudoHideChallenge);
-            Invoke(AudoHideChallenge, ChallengeShowSeconds);
+            CancelInvoke(AudoHideChallengeCall);
+            Invoke(AudoHideChallengeCall, ChallengeShowSeconds);
         }
     }
 

@@ -67,7 +67,7 @@ public sealed partial class HeroController
     void ShowMultiplierGain(int gain)
     {
         Modules.ShowPanelEffectAddPoint(gain, Vector3.Zero, Modules.containEffectAddPoint, XPointEffectSeconds);
-        Invoke(UpdateXPoint, XPointEffectSeconds);
+        Invoke(UpdateXPointCall, XPointEffectSeconds);
     }
 
     public void RemoveXPointItem()

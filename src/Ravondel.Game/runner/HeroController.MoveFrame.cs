@@ -126,7 +126,7 @@ public sealed partial class HeroController
         statusHero = StatusHero.run;
         PlayRunClip(aniRunNormal, TypeAniRun.runNormal);
         CancelInvoke();
-        Invoke(UpdateFarEnemy, Modules.timeFarEnemy);
+        Invoke(UpdateFarEnemyCall, Modules.timeFarEnemy);
         StartCeilingChecks();
     }
 

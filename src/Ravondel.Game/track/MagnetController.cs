@@ -28,7 +28,8 @@ public sealed class MagnetController : Component
     /// <summary>A coin passed over counts when the hero is this close to it sideways.</summary>
     const float OverCoinWidth = 0.5f;
 
-    readonly List<BoxCollider> found = new();
+    /// <summary>Room for a stretch of coins in reach, so a scan never grows the list mid-run.</summary>
+    readonly List<BoxCollider> found = new(64);
 
     protected override void FixedUpdate()
     {

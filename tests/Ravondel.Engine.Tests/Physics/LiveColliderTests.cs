@@ -149,4 +149,26 @@ public class LiveColliderTests
         Assert.Same(second, hit.sceneObject);
         Assert.Equal(5f, hit.distance, 4);
     }
+
+    [Fact]
+    public void Hundreds_of_new_boxes_coming_into_play_at_once_make_no_garbage()
+    {
+        var body = Boxes.Body("Body", Vector3.Zero, Vector3.One, gravity: false);
+        body.Rigid().velocity = new Vector3(0, 0, 10);
+        for (int i = 0; i < 300; i++)
+            Boxes.Solid("Coin" + i, new Vector3(i % 3 - 1, 1, 2 + i * 0.1f), new Vector3(0.5f, 0.5f, 0.5f), trigger: true).SetParent(hiddenHolder);
+        var near = new List<BoxCollider>(400);
+        world.Run(2);
+        Physics.OverlapSphere(Vector3.Zero, 1f, near);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        hiddenHolder.SetActive(true);
+        world.Run(2);
+        near.Clear();
+        Physics.OverlapSphere(new Vector3(0, 1, 17), 20f, near);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(300, near.Count(c => c.sceneObject.name.StartsWith("Coin")));
+        Assert.Equal(0, allocated);
+    }
 }

@@ -146,4 +146,29 @@ public class MagnetControllerTests : ItemFixture
         Assert.True(coin.GetComponent<BoxCollider>()!.enabled);
         Assert.False(Pulled(coin));
     }
+
+    [Fact]
+    public void Once_warm_a_magnet_pulls_coins_it_never_pulled_before_without_garbage()
+    {
+        MagnetOnHero(TypeMagnet.magnet);
+        var first = ShownCoin(new Vector3(1f, 1f, 4f));
+        for (int i = 0; i < 60 && first.activeSelf; i++) Step();
+        Assert.Equal(1, Modules.coinPlayer);
+
+        // a stretch of coins laid before, none of them pulled yet
+        var coins = Enumerable.Range(0, 8).Select(i => ShownCoin(new Vector3(i % 3 - 1f, 1f, 2f + i))).ToArray();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 90 && AnyShown(coins); i++) Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1 + coins.Length, Modules.coinPlayer);
+        Assert.Equal(0, allocated);
+    }
+
+    static bool AnyShown(SceneObject[] coins)
+    {
+        foreach (var coin in coins)
+            if (coin.activeSelf) return true;
+        return false;
+    }
 }

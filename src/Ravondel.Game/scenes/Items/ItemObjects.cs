@@ -43,6 +43,8 @@ public static class ItemObjects
         var info = coin.GetComponent<ItemInformation>()!;
         info.meshShow = Model(ItemModels.For(TypeItems.coin), coin);
         info.speedRotate = CoinSpin;
+        // Made with the coin and left off until a magnet first pulls it, so a pull makes nothing.
+        coin.AddComponent<MoveToMagnet>().enabled = false;
         return coin;
     }
 
