@@ -75,7 +75,8 @@ public static class Program
             return 1;
         }
         GameSetup.StartAt(world, first);
-        var host = new GameHost(window, world) { fixedStep = GameHost.FixedStep, autoPlayer = new Autopilot() };
+        RunSettings.fixedStep = true;
+        var host = new GameHost(window, world) { autoPlayer = new Autopilot() };
         host.stats = new FrameStats(InRun);
         Console.WriteLine($"window {RL.GetScreenWidth()} x {RL.GetScreenHeight()}, uncapped, game time 1/60 s a frame{(topSpeed ? ", top speed" : "")}; {rounds} rounds of {seconds} s of run frames, then as long of the bare loop");
 

@@ -84,7 +84,6 @@ public static class Program
             if (options.stats)
                 stats = new FrameStats(MainPageUp(world, firstScene, frame => Console.WriteLine(StartUp.MainPageLine(frame, stats!.firstFrameDone))));
             var host = new GameHost(backend, world, script) { stats = stats };
-            if (options.fixedStep) host.fixedStep = GameHost.FixedStep;
             if (options.autopilot)
             {
                 host.autoPlayer = new Autopilot();

@@ -38,8 +38,8 @@ public sealed class GameHost
         this.backend = backend;
         this.world = world;
         this.script = script?.events ?? Array.Empty<ScriptEvent>();
-        // Without a window there is no clock: game time always goes by the fixed step.
-        if (backend is HeadlessBackend) fixedStep = FixedStep;
+        // Without a window there is no clock: game time always goes by the fixed step; a window does when the run asks it to.
+        if (backend is HeadlessBackend || RunSettings.fixedStep) fixedStep = FixedStep;
     }
 
     /// <summary>Frames run so far; the frame that runs next is <c>framesRun + 1</c>.</summary>
