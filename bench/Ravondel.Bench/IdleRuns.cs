@@ -42,8 +42,7 @@ static class IdleRuns
         Directory.CreateDirectory(home);
         EngineHome.Use(home);
         Preferences.Use(Preferences.OpenIn(home));
-        SaveLoadData.UseDeviceKey(Device.uniqueIdentifier);
-        SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
+        Modules.SaveFirstRunDone();
 
         GameRandom.Seed(seed);
         var world = new World();

@@ -11,8 +11,7 @@ static class ReturningPlayer
         Directory.CreateDirectory(home);
         EngineHome.Use(home);
         Preferences.Use(Preferences.OpenIn(home));
-        SaveLoadData.UseDeviceKey(Device.uniqueIdentifier);
-        SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
+        Modules.SaveFirstRunDone();
         RunSettings.headless = true;
         GameRandom.Seed(seed);
         var world = new World();

@@ -62,8 +62,7 @@ public static class Program
     {
         EngineHome.Use(home);
         Preferences.Use(Preferences.OpenIn(home));
-        SaveLoadData.UseDeviceKey(Device.uniqueIdentifier);
-        SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
+        Modules.SaveFirstRunDone();
         Modules.serverOffline = true;
         GameRandom.Seed(1);
         var world = new World();

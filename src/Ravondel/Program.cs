@@ -37,7 +37,7 @@ public static class Program
             return 2;
         }
 
-        if (options.returning) ReturningPlayer.Mark();
+        if (options.returning) Modules.SaveFirstRunDone();
         RunSettings.debug = options.debug;
         RunSettings.headless = options.headless;
         RunSettings.fixedStep = options.fixedStep;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ravondel.Engine;
 
 namespace Ravondel.Game;
 
@@ -46,6 +47,16 @@ public static partial class Modules
     public static void SaveRateGame() => Save(SaveKeys.RateGame, clickRate);
     public static void SaveCheckInviteFB() => Save(SaveKeys.CheckInviteFB, coinMaxInvite);
     public static void SaveGameGuide() => SaveLoadData.SaveData(SaveKeys.GameGuide, gameGuide);
+
+    /// <summary>
+    /// Marks the store in use, before the game loads it, as a returning player's: the first run's
+    /// prompts are done (--returning, benchmarks).
+    /// </summary>
+    public static void SaveFirstRunDone()
+    {
+        SaveLoadData.UseDeviceKey(Device.uniqueIdentifier);
+        SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
+    }
 
     /// <summary>Stores every setting; the language as its short code.</summary>
     public static void SaveSettingValue()
