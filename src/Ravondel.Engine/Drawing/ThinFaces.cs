@@ -44,30 +44,19 @@ public static class ThinFaces
     /// <summary><paramref name="mesh"/> without its faces thinner than <paramref name="width"/> (itself if that would leave nothing).</summary>
     public static Mesh Without(Mesh mesh, float width)
     {
-        var kept = new List<int>(mesh.indices.Length);
-        var renumber = new int[mesh.vertices.Length];
-        Array.Fill(renumber, -1);
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
+        var welder = new MeshWelder(mesh.indices.Length);
         for (int t = 0; t < mesh.triangleCount; t++)
         {
             if (Thinness(mesh, t) < width) continue;
             for (int k = 0; k < 3; k++)
             {
                 int i = mesh.Corner(t, k);
-                if (renumber[i] < 0)
-                {
-                    renumber[i] = vertices.Count;
-                    vertices.Add(mesh.vertices[i]);
-                    normals.Add(mesh.normals[i]);
-                    colors.Add(mesh.colors[i]);
-                }
-                kept.Add(renumber[i]);
+                welder.Add(mesh.vertices[i], mesh.normals[i], mesh.colors[i]);
             }
         }
-        if (kept.Count == 0 || kept.Count == mesh.indices.Length) return mesh;
-        return new Mesh($"{mesh.name} without faces under {width}", vertices.ToArray(), normals.ToArray(), colors.ToArray(), kept.ToArray());
+        var kept = welder.Finish();
+        if (kept.indices.Length == 0 || kept.indices.Length == mesh.indices.Length) return mesh;
+        return new Mesh($"{mesh.name} without faces under {width}", kept.vertices, kept.normals, kept.colors, kept.indices);
     }
 
     /// <summary>The least height of a triangle: the width of the thinnest strip it fits in.</summary>
