@@ -14,7 +14,8 @@ static class Program
 {
     static async Task<int> Main(string[] args)
     {
-        var builder = WebApplication.CreateBuilder(args);
+        // Rooted at the program's folder, so appsettings.json beside it is read from wherever it is started.
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         var settings = builder.Configuration;
         var options = new ScoreServerOptions
         {

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Diagnostics;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -111,10 +112,11 @@ public static partial class ScoreServer
             rotation.MissionCount, rotation.ChallengeCount));
         app.UseExceptionHandler(errors => errors.Run(async context =>
         {
-            // A store that fails is the server's fault, not the client's; the reply says no more than that.
-            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            // The reply says which side failed and no more: the details stay in the log.
+            var (status, text) = FailureReplies.For(context.Features.Get<IExceptionHandlerFeature>()?.Error);
+            context.Response.StatusCode = status;
             context.Response.ContentType = "text/plain; charset=utf-8";
-            await context.Response.WriteAsync("The score store is not available.\n").ConfigureAwait(false);
+            await context.Response.WriteAsync(text + "\n").ConfigureAwait(false);
         }));
         app.MapGet(HealthPath, async (IScoreStore s, CancellationToken token) =>
         {
