@@ -47,6 +47,9 @@ sealed class SqliteWorker : IAsyncDisposable
         // Checkpoints are the checkpointer's, off the commit path.
         using (var manual = Prepare("PRAGMA wal_autocheckpoint = 0"))
             manual.ExecuteNonQuery();
+        // When the writer starts the log over, it cuts a log grown past the limit back to it.
+        using (var limit = Prepare($"PRAGMA journal_size_limit = {Checkpointer.LogLimitBytes}"))
+            limit.ExecuteNonQuery();
         checkpoints = new Checkpointer(checkpointConnection);
         writer = new BatchWorker<PostWork>("Score writer", Commit);
         reader = new BatchWorker<BoardWork>("Board reader", Answer);
