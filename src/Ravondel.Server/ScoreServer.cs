@@ -93,6 +93,7 @@ public static partial class ScoreServer
         // The room state first: the rooms keep to this process's memory only when none was chosen.
         RoomStateSetup.AddRoomState(builder.Services, options);
         builder.Services.AddRooms();
+        builder.Services.AddSocialLimits(options);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -118,6 +119,7 @@ public static partial class ScoreServer
             context.Response.ContentType = "text/plain; charset=utf-8";
             await context.Response.WriteAsync(text + "\n").ConfigureAwait(false);
         }));
+        app.UseRateLimiter();
         app.MapGet(HealthPath, async (IScoreStore s, CancellationToken token) =>
         {
             await s.CheckAsync(token).ConfigureAwait(false);

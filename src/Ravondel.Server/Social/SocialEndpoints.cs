@@ -25,7 +25,7 @@ public static partial class SocialEndpoints
     /// <summary>Maps every social endpoint; the host has registered an <see cref="ISocialStore"/>.</summary>
     public static IEndpointRouteBuilder MapSocial(this IEndpointRouteBuilder routes)
     {
-        routes.MapPost(SocialRoutes.Login, Login);
+        routes.MapPost(SocialRoutes.Login, Login).RequireRateLimiting(SocialLimits.Logins);
         routes.MapGet(SocialRoutes.Me, Me);
         routes.MapPut(SocialRoutes.MyPicture, SetPicture);
         routes.MapGet(SocialRoutes.Pictures + "/{accountId}", Picture);
@@ -37,7 +37,7 @@ public static partial class SocialEndpoints
         routes.MapGet(SocialRoutes.InvitationsReceived, (HttpRequest r, ISocialStore s, ILogger<SocialService> l, CancellationToken ct) => Invitations(r, s, l, received: true, ct));
         routes.MapGet(SocialRoutes.InvitationsSent, (HttpRequest r, ISocialStore s, ILogger<SocialService> l, CancellationToken ct) => Invitations(r, s, l, received: false, ct));
         routes.MapPost(SocialRoutes.Invitations + "/{invitationId}/accept", Accept);
-        routes.MapPost(SocialRoutes.InvitationRewards, Rewards);
+        routes.MapPost(SocialRoutes.InvitationRewards, Rewards).RequireRateLimiting(SocialLimits.Claims);
         routes.MapPost(SocialRoutes.Shares, Share);
         return routes;
     }
