@@ -17,7 +17,7 @@ namespace Ravondel.Server.Social;
 /// </summary>
 public static partial class SocialEndpoints
 {
-    public const int MaxFirstNameLength = 32;
+    public const int MaxFirstNameLength = Ravondel.Protocol.FirstNames.MaxLength;
     public const int MaxLinkLength = 512;
     public const int MaxListLimit = 100;
     public const int DefaultBoardLimit = 30;
@@ -284,8 +284,7 @@ public static partial class SocialEndpoints
         _ when string.IsNullOrWhiteSpace(name) => "The field \"firstName\" is empty.",
         { Length: > MaxFirstNameLength } => $"The field \"firstName\" is longer than {MaxFirstNameLength} characters.",
         _ when name.Trim() != name => "The field \"firstName\" begins or ends with a blank.",
-        // The name travels on to the score server's boards, whose lines a ';' would break.
-        _ when name.Any(c => c == ';' || char.IsControl(c)) => "The field \"firstName\" holds a ';' or a control character.",
+        _ when name.Any(Ravondel.Protocol.FirstNames.IsForbidden) => "The field \"firstName\" holds a ';' or a control character.",
         _ => null,
     };
 
