@@ -80,18 +80,12 @@ public sealed partial class PageAchievement : Component
         if (Input.backDown && Time.frameCount != frameStarted) ButtonGoHomeClick();
     }
 
-    /// <summary>Resets the main page for the next run; the main page sets it.</summary>
-    public static Action? resetMainPage;
-
-    /// <summary>Lets the main page start a run at once when asked to; the main page sets it.</summary>
-    public static Action? checkTapNow;
-
     public void ButtonPlayClick()
     {
         Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
         Modules.autoTapPlay = true;
         BackToMainPage();
-        if (Modules.statusGame != StatusGame.over) checkTapNow?.Invoke();
+        if (Modules.statusGame != StatusGame.over) MainWiring.current.checkTapNow?.Invoke();
     }
 
     public void ButtonGoHomeClick()
@@ -107,14 +101,14 @@ public sealed partial class PageAchievement : Component
         if (!SceneObject.Alive(shop)) return;
         shop!.SetActive(true);
         Modules.containAchievement?.SetActive(false);
-        shop.FindDeep("MainCamera")?.SendMessage("CallStart");
+        shop.FindDeep("MainCamera")?.GetComponent<PageShopItems>()?.CallStart();
     }
 
     void BackToMainPage()
     {
         Modules.containMainGame?.SetActive(true);
         Modules.containAchievement?.SetActive(false);
-        if (Modules.statusGame == StatusGame.over) resetMainPage?.Invoke();
+        if (Modules.statusGame == StatusGame.over) MainWiring.current.resetMainPage?.Invoke();
     }
 
     static void SetNumber(Label? label, int value)

@@ -105,7 +105,7 @@ public sealed class PageOpenMysteryBox : Component
         var shop = Modules.containShopItem;
         if (!SceneObject.Alive(shop)) return;
         shop!.SetActive(true);
-        shop.FindDeep("MainCamera")?.SendMessage("CallStart");
+        shop.FindDeep("MainCamera")?.GetComponent<PageShopItems>()?.CallStart();
     }
 
     public void AllowClickTap() => allowTap = true;

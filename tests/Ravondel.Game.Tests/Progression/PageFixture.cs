@@ -27,8 +27,14 @@ public abstract class PageFixture : StoreFixture
         highScore = HighScorePage.Build(canvas);
         openBox = MysteryBoxPage.Build(canvas);
         achievement = AchievementPage.Build(canvas);
-        PageAchievement.resetMainPage = () => calls.Add("ResetGame");
-        PageAchievement.checkTapNow = () => calls.Add("CheckTapNow");
+        MainWiring.current = new MainWiring
+        {
+            resetMainPage = () => calls.Add("ResetGame"),
+            checkTapNow = () => calls.Add("CheckTapNow"),
+            startPageHighScore = highScore.CallStart,
+            startPageOpenBox = openBox.CallStart,
+            startPageAchievement = achievement.CallStart,
+        };
     }
 
     protected void Steps(int count)
