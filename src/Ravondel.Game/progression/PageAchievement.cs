@@ -101,7 +101,7 @@ public sealed partial class PageAchievement : Component
         if (!SceneObject.Alive(shop)) return;
         shop!.SetActive(true);
         Modules.containAchievement?.SetActive(false);
-        shop.FindDeep("MainCamera")?.GetComponent<PageShopItems>()?.CallStart();
+        MainWiring.current.startPageShop?.Invoke();
     }
 
     void BackToMainPage()

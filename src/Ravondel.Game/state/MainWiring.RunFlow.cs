@@ -35,6 +35,8 @@ public sealed partial record MainWiring
     public Action? startPageOpenBox;
     /// <summary>The results page's start.</summary>
     public Action? startPageAchievement;
+    /// <summary>The shop page's start, from the menu, the results page or the mystery-box page.</summary>
+    public Action? startPageShop;
     /// <summary>Starts the results, builder or shop page (by the page object), which is then shown in place of the main page.</summary>
     public Action<SceneObject>? startPage;
     /// <summary>Prepares a menu dialog (by the dialog object) before it opens: the free offers, missions, challenge, settings, rating, sharing, invitations and the race search.</summary>

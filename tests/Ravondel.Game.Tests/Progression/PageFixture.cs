@@ -5,7 +5,7 @@ namespace Ravondel.Game.Tests.Progression;
 
 /// <summary>
 /// The pages after a run (new high score, mystery boxes, results) on one canvas of a fresh
-/// world, with a stand-in shop page that records being started.
+/// world, with a stand-in shop page whose start is recorded.
 /// </summary>
 public abstract class PageFixture : StoreFixture
 {
@@ -21,7 +21,6 @@ public abstract class PageFixture : StoreFixture
         var canvas = UiKit.Canvas("Pages");
         Modules.containMainGame = new SceneObject("ContainMainGame", canvas);
         shop = new SceneObject("ContainShopItem", canvas);
-        new SceneObject("MainCamera", shop).AddComponent<ShopStandIn>(s => s.calls = calls);
         shop.SetActive(false);
         Modules.containShopItem = shop;
         highScore = HighScorePage.Build(canvas);
@@ -34,6 +33,7 @@ public abstract class PageFixture : StoreFixture
             startPageHighScore = highScore.CallStart,
             startPageOpenBox = openBox.CallStart,
             startPageAchievement = achievement.CallStart,
+            startPageShop = () => calls.Add("Shop"),
         };
     }
 
@@ -43,10 +43,4 @@ public abstract class PageFixture : StoreFixture
     }
 
     protected static string Text(Label? label) => label!.text;
-
-    public sealed class ShopStandIn : Component
-    {
-        public List<string> calls = [];
-        public void CallStart() => calls.Add("Shop");
-    }
 }

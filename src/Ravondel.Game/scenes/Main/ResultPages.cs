@@ -20,6 +20,7 @@ internal static class ResultPages
         wiring.startPageHighScore = highScore.CallStart;
         wiring.startPageOpenBox = openBox.CallStart;
         wiring.startPageAchievement = achievement.CallStart;
+        wiring.startPageShop = shop.CallStart;
         wiring.startPage = page =>
         {
             if (page == Modules.containAchievement) PageAchievement.Show();
