@@ -19,6 +19,7 @@ static partial class ScoreEndpoints
         routes.MapPost(PostScore, Post);
         routes.MapPost(GetScore, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.World, ct));
         routes.MapPost(GetScoreCountry, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.Country, ct));
+        PlayerBoardEndpoints.Map(routes);
         routes.MapPost(GetDataMultiplayer, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.Multiplayer, ct));
     }
 
@@ -38,7 +39,12 @@ static partial class ScoreEndpoints
             Win: check.Whole("win", FormCheck.MaxRaces),
             Lose: check.Whole("lose", FormCheck.MaxRaces),
             Fail: check.Whole("fail", FormCheck.MaxRaces),
-            PostedAtMs: clock.GetUtcNow().ToUnixTimeMilliseconds());
+            PostedAtMs: clock.GetUtcNow().ToUnixTimeMilliseconds())
+        {
+            // The run just played, for the week's board; a game that leaves it out counts its best.
+            Week = Weeks.Key(clock.GetUtcNow(), clock.LocalTimeZone),
+        };
+        post = post with { RunScore = check.OptionalWhole("runScore", FormCheck.MaxScore) ?? post.Score };
         if (check.Problem is { } problem)
             return Refused(log, request, Replies.Refuse(problem), problem);
         await store.PostAsync(post, ct).ConfigureAwait(false);
@@ -73,8 +79,13 @@ static partial class ScoreEndpoints
     [LoggerMessage(Level = LogLevel.Debug, Message = "Score stored: {Score}, races +{Win}/+{Lose}/+{Fail}")]
     static partial void LogPosted(ILogger log, long score, long win, long lose, long fail);
 
+    static void LogRefused(ILogger log, string path, string reason) => ScoreEndpointsLog.Refused(log, path, reason);
+}
+
+static partial class ScoreEndpointsLog
+{
     [LoggerMessage(Level = LogLevel.Information, Message = "Refused a post to {Path}: {Reason}")]
-    static partial void LogRefused(ILogger log, string path, string reason);
+    public static partial void Refused(ILogger log, string path, string reason);
 }
 
 /// <summary>The log category of the score scripts.</summary>
