@@ -1,5 +1,6 @@
 using System.Collections;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -148,7 +149,7 @@ public abstract class DailyOfferController : Component
             yield break;
         }
         fetchesWaiting++;
-        using var request = Web.PostForm(serverLink, [new("table", serverTable)]);
+        using var request = Web.PostForm(serverLink, [new(ScoreForm.Table, serverTable)]);
         float elapsed = 0f;
         while (!request.isDone && elapsed < maxTime)
         {

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
+using Ravondel.Protocol;
 using Ravondel.Server.Scores;
 using Ravondel.Server.Storage;
 
@@ -22,31 +23,39 @@ public static partial class SocialEndpoints
     public const int MaxListLimit = 100;
     public const int DefaultBoardLimit = 30;
 
-    /// <summary>Maps every social endpoint; the host has registered an <see cref="ISocialStore"/>.</summary>
-    public static IEndpointRouteBuilder MapSocial(this IEndpointRouteBuilder routes)
+    /// <summary>
+    /// Maps every social endpoint under /social; the host has registered an <see cref="ISocialStore"/>.
+    /// A picture is public; every other request names its device (<see cref="DeviceKeyFilter"/>), and
+    /// all but the login act for that device's account (<see cref="AccountFilter"/>).
+    /// </summary>
+    public static RouteGroupBuilder MapSocial(this IEndpointRouteBuilder routes)
     {
-        routes.MapPost(SocialRoutes.Login, Login);
-        routes.MapGet(SocialRoutes.Me, Me);
-        routes.MapPut(SocialRoutes.MyPicture, SetPicture);
-        routes.MapGet(SocialRoutes.Pictures + "/{accountId}", Picture);
-        routes.MapPost(SocialRoutes.MyScore, PostScore);
-        routes.MapGet(SocialRoutes.MyScore, MyScore);
-        routes.MapGet(SocialRoutes.FriendsScores, FriendsScores);
-        routes.MapGet(SocialRoutes.Players, Players);
-        routes.MapPost(SocialRoutes.Invitations, Invite);
-        routes.MapGet(SocialRoutes.InvitationsReceived, (HttpRequest r, ISocialStore s, ILogger<SocialService> l, CancellationToken ct) => Invitations(r, s, l, received: true, ct));
-        routes.MapGet(SocialRoutes.InvitationsSent, (HttpRequest r, ISocialStore s, ILogger<SocialService> l, CancellationToken ct) => Invitations(r, s, l, received: false, ct));
-        routes.MapPost(SocialRoutes.Invitations + "/{invitationId}/accept", Accept);
-        routes.MapPost(SocialRoutes.InvitationRewards, Rewards);
-        routes.MapPost(SocialRoutes.Shares, Share);
-        return routes;
+        var social = routes.MapGroup(SocialRoutes.Group).WithMetadata(new StoreName("social store"));
+        social.MapGet(SocialRoutes.InGroup.Picture, Picture);
+
+        var device = social.MapGroup("").AddEndpointFilter<DeviceKeyFilter>();
+        device.MapPost(SocialRoutes.InGroup.Login, Login);
+
+        var account = device.MapGroup("").AddEndpointFilter<AccountFilter>();
+        account.MapGet(SocialRoutes.InGroup.Me, Me);
+        account.MapPut(SocialRoutes.InGroup.MyPicture, SetPicture);
+        account.MapPost(SocialRoutes.InGroup.MyScore, PostScore);
+        account.MapGet(SocialRoutes.InGroup.MyScore, MyScore);
+        account.MapGet(SocialRoutes.InGroup.FriendsScores, FriendsScores);
+        account.MapGet(SocialRoutes.InGroup.Players, Players);
+        account.MapPost(SocialRoutes.InGroup.Invitations, Invite);
+        account.MapGet(SocialRoutes.InGroup.InvitationsReceived, (HttpContext c, ISocialStore s, CancellationToken ct) => Invitations(c, s, received: true, ct));
+        account.MapGet(SocialRoutes.InGroup.InvitationsSent, (HttpContext c, ISocialStore s, CancellationToken ct) => Invitations(c, s, received: false, ct));
+        account.MapPost(SocialRoutes.InGroup.Accept, Accept);
+        account.MapPost(SocialRoutes.InGroup.InvitationRewards, Rewards);
+        account.MapPost(SocialRoutes.InGroup.Shares, Share);
+        return social;
     }
 
-    static async Task<IResult> Login(HttpRequest request, ISocialStore store, TimeProvider clock, ILogger<SocialService> log, CancellationToken ct)
+    static async Task<IResult> Login(HttpContext context, ISocialStore store, TimeProvider clock, ILogger<SocialService> log, CancellationToken ct)
     {
-        string? key = DeviceKey.Read(request, out string? refusal);
-        if (key == null)
-            return Refused(log, request, StatusCodes.Status401Unauthorized, refusal!);
+        var request = context.Request;
+        string key = DeviceKeyFilter.KeyOf(context);
         var (body, bodyRefusal) = await ReadJsonAsync(request, SocialJson.Default.LoginBody, ct).ConfigureAwait(false);
         if (body == null)
             return Refused(log, request, bodyRefusal);
@@ -58,18 +67,15 @@ public static partial class SocialEndpoints
         return Json(MeOf(request, account, created), SocialJson.Default.MeReply);
     }
 
-    static async Task<IResult> Me(HttpRequest request, ISocialStore store, ILogger<SocialService> log, CancellationToken ct)
+    static IResult Me(HttpContext context)
     {
-        var (me, refusal) = await CallerAsync(request, store, log, ct).ConfigureAwait(false);
-        return me == null ? refusal! : Json(MeOf(request, me, created: false), SocialJson.Default.MeReply);
+        return Json(MeOf(context.Request, AccountFilter.AccountOf(context), created: false), SocialJson.Default.MeReply);
     }
 
     static async Task<IResult> SetPicture(HttpContext context, ISocialStore store, ILogger<SocialService> log, CancellationToken ct)
     {
         var request = context.Request;
-        var (me, refusal) = await CallerAsync(request, store, log, ct).ConfigureAwait(false);
-        if (me == null)
-            return refusal!;
+        var me = AccountFilter.AccountOf(context);
         string? type = request.ContentType?.Split(';')[0].Trim().ToLowerInvariant();
         if (type is not (PictureCheck.Png or PictureCheck.Jpeg))
             return Refused(log, request, StatusCodes.Status415UnsupportedMediaType, "Send the picture as image/png or image/jpeg.");
@@ -111,45 +117,41 @@ public static partial class SocialEndpoints
         return Results.Bytes(picture.Bytes, picture.ContentType);
     }
 
-    static async Task<IResult> PostScore(HttpRequest request, ISocialStore store, TimeProvider clock, ILogger<SocialService> log, CancellationToken ct)
+    static async Task<IResult> PostScore(HttpContext context, ISocialStore store, TimeProvider clock, ILogger<SocialService> log, CancellationToken ct)
     {
-        var (me, refusal) = await CallerAsync(request, store, log, ct).ConfigureAwait(false);
-        if (me == null)
-            return refusal!;
+        var request = context.Request;
+        var me = AccountFilter.AccountOf(context);
         var (body, bodyRefusal) = await ReadJsonAsync(request, SocialJson.Default.ScoreBody, ct).ConfigureAwait(false);
         if (body == null)
             return Refused(log, request, bodyRefusal);
         if (body.Score is not { } score)
             return Refused(log, request, StatusCodes.Status400BadRequest, "The field \"score\" is missing.");
-        if (score is < 0 or > FormCheck.MaxScore)
-            return Refused(log, request, StatusCodes.Status400BadRequest, $"The field \"score\" is outside 0 to {FormCheck.MaxScore}.");
+        if (score is < 0 or > ScoreForm.MaxScore)
+            return Refused(log, request, StatusCodes.Status400BadRequest, $"The field \"score\" is outside 0 to {ScoreForm.MaxScore}.");
         await store.PostScoreAsync(me.Id, score, clock.GetUtcNow().ToUnixTimeMilliseconds(), ct).ConfigureAwait(false);
         var updated = await store.FindAsync(me.Id, ct).ConfigureAwait(false) ?? me;
         return Json(ScoresOf(request, [updated]), SocialJson.Default.ScoresReply);
     }
 
-    static async Task<IResult> MyScore(HttpRequest request, ISocialStore store, ILogger<SocialService> log, CancellationToken ct)
+    static IResult MyScore(HttpContext context)
     {
-        var (me, refusal) = await CallerAsync(request, store, log, ct).ConfigureAwait(false);
-        return me == null ? refusal! : Json(ScoresOf(request, [me]), SocialJson.Default.ScoresReply);
+        return Json(ScoresOf(context.Request, [AccountFilter.AccountOf(context)]), SocialJson.Default.ScoresReply);
     }
 
-    static async Task<IResult> FriendsScores(HttpRequest request, ISocialStore store, ILogger<SocialService> log, CancellationToken ct)
+    static async Task<IResult> FriendsScores(HttpContext context, ISocialStore store, ILogger<SocialService> log, CancellationToken ct)
     {
-        var (me, refusal) = await CallerAsync(request, store, log, ct).ConfigureAwait(false);
-        if (me == null)
-            return refusal!;
+        var request = context.Request;
+        var me = AccountFilter.AccountOf(context);
         if (Limit(request, DefaultBoardLimit, out string? problem) is not { } limit)
             return Refused(log, request, StatusCodes.Status400BadRequest, problem!);
         var board = await store.ReadFriendsBoardAsync(me.Id, limit, ct).ConfigureAwait(false);
         return Json(ScoresOf(request, board), SocialJson.Default.ScoresReply);
     }
 
-    static async Task<IResult> Players(HttpRequest request, ISocialStore store, ILogger<SocialService> log, CancellationToken ct)
+    static async Task<IResult> Players(HttpContext context, ISocialStore store, ILogger<SocialService> log, CancellationToken ct)
     {
-        var (me, refusal) = await CallerAsync(request, store, log, ct).ConfigureAwait(false);
-        if (me == null)
-            return refusal!;
+        var request = context.Request;
+        var me = AccountFilter.AccountOf(context);
         if (Limit(request, MaxListLimit, out string? problem) is not { } limit)
             return Refused(log, request, StatusCodes.Status400BadRequest, problem!);
         var strangers = await store.ReadStrangersAsync(me.Id, limit, ct).ConfigureAwait(false);
@@ -158,11 +160,10 @@ public static partial class SocialEndpoints
         return Json(new PlayersReply(rows), SocialJson.Default.PlayersReply);
     }
 
-    static async Task<IResult> Invite(HttpRequest request, ISocialStore store, TimeProvider clock, ILogger<SocialService> log, CancellationToken ct)
+    static async Task<IResult> Invite(HttpContext context, ISocialStore store, TimeProvider clock, ILogger<SocialService> log, CancellationToken ct)
     {
-        var (me, refusal) = await CallerAsync(request, store, log, ct).ConfigureAwait(false);
-        if (me == null)
-            return refusal!;
+        var request = context.Request;
+        var me = AccountFilter.AccountOf(context);
         var (body, bodyRefusal) = await ReadJsonAsync(request, SocialJson.Default.InviteBody, ct).ConfigureAwait(false);
         if (body == null)
             return Refused(log, request, bodyRefusal);
@@ -184,21 +185,19 @@ public static partial class SocialEndpoints
         return Json(new InvitedReply(string.Join(',', invited)), SocialJson.Default.InvitedReply);
     }
 
-    static async Task<IResult> Invitations(HttpRequest request, ISocialStore store, ILogger<SocialService> log, bool received, CancellationToken ct)
+    static async Task<IResult> Invitations(HttpContext context, ISocialStore store, bool received, CancellationToken ct)
     {
-        var (me, refusal) = await CallerAsync(request, store, log, ct).ConfigureAwait(false);
-        if (me == null)
-            return refusal!;
+        var request = context.Request;
+        var me = AccountFilter.AccountOf(context);
         var rows = await store.ReadInvitationsAsync(me.Id, received, ct).ConfigureAwait(false);
         string site = Site(request);
         return Json(new InvitationsReply(rows.Select(r => InvitationOf(site, r)).ToList()), SocialJson.Default.InvitationsReply);
     }
 
-    static async Task<IResult> Accept(string invitationId, HttpRequest request, ISocialStore store, TimeProvider clock, ILogger<SocialService> log, CancellationToken ct)
+    static async Task<IResult> Accept(string invitationId, HttpContext context, ISocialStore store, TimeProvider clock, ILogger<SocialService> log, CancellationToken ct)
     {
-        var (me, refusal) = await CallerAsync(request, store, log, ct).ConfigureAwait(false);
-        if (me == null)
-            return refusal!;
+        var request = context.Request;
+        var me = AccountFilter.AccountOf(context);
         var outcome = PublicId.IsValid(invitationId)
             ? await store.AcceptAsync(me.Id, invitationId, clock.GetUtcNow().ToUnixTimeMilliseconds(), ct).ConfigureAwait(false)
             : new AcceptOutcome(AcceptResult.NotFound, null);
@@ -210,20 +209,17 @@ public static partial class SocialEndpoints
         };
     }
 
-    static async Task<IResult> Rewards(HttpRequest request, ISocialStore store, ILogger<SocialService> log, CancellationToken ct)
+    static async Task<IResult> Rewards(HttpContext context, ISocialStore store, CancellationToken ct)
     {
-        var (me, refusal) = await CallerAsync(request, store, log, ct).ConfigureAwait(false);
-        if (me == null)
-            return refusal!;
+        var me = AccountFilter.AccountOf(context);
         var ids = await store.CollectRewardsAsync(me.Id, ct).ConfigureAwait(false);
         return Json(new InvitedReply(string.Join(',', ids)), SocialJson.Default.InvitedReply);
     }
 
-    static async Task<IResult> Share(HttpRequest request, ISocialStore store, TimeProvider clock, ILogger<SocialService> log, CancellationToken ct)
+    static async Task<IResult> Share(HttpContext context, ISocialStore store, TimeProvider clock, ILogger<SocialService> log, CancellationToken ct)
     {
-        var (me, refusal) = await CallerAsync(request, store, log, ct).ConfigureAwait(false);
-        if (me == null)
-            return refusal!;
+        var request = context.Request;
+        var me = AccountFilter.AccountOf(context);
         var (body, bodyRefusal) = await ReadJsonAsync(request, SocialJson.Default.ShareBody, ct).ConfigureAwait(false);
         if (body == null)
             return Refused(log, request, bodyRefusal);
@@ -240,18 +236,6 @@ public static partial class SocialEndpoints
             return Refused(log, request, StatusCodes.Status400BadRequest, problem);
         long shares = await store.RecordShareAsync(me.Id, PublicId.New(), link!, clock.GetUtcNow().ToUnixTimeMilliseconds(), ct).ConfigureAwait(false);
         return Json(new ShareReply(shares, shares == 1), SocialJson.Default.ShareReply);
-    }
-
-    /// <summary>The account of the request's device, or the refusal: 401 without a usable identifier, 404 before the first login.</summary>
-    static async Task<(SocialAccount? Me, IResult? Refusal)> CallerAsync(HttpRequest request, ISocialStore store, ILogger log, CancellationToken ct)
-    {
-        string? key = DeviceKey.Read(request, out string? refusal);
-        if (key == null)
-            return (null, Refused(log, request, StatusCodes.Status401Unauthorized, refusal!));
-        var me = await store.FindByDeviceAsync(key, ct).ConfigureAwait(false);
-        return me == null
-            ? (null, Refused(log, request, StatusCodes.Status404NotFound, "No account for this device; log in first."))
-            : (me, null);
     }
 
     /// <summary>Why a body was refused: its status (415, 413 or 400) and the plain reason.</summary>
@@ -293,7 +277,7 @@ public static partial class SocialEndpoints
     static int? Limit(HttpRequest request, int fallback, out string? problem)
     {
         problem = null;
-        var values = request.Query["limit"];
+        var values = request.Query[SocialRoutes.LimitQuery];
         if (values.Count == 0)
             return fallback;
         if (values.Count == 1 && values[0] is { Length: > 0 and <= 3 } text && text.All(char.IsAsciiDigit)
@@ -326,7 +310,7 @@ public static partial class SocialEndpoints
 
     static IResult Refused(ILogger log, HttpRequest request, BodyRefusal refusal) => Refused(log, request, refusal.Status, refusal.Reason);
 
-    static IResult Refused(ILogger log, HttpRequest request, int status, string reason)
+    internal static IResult Refused(ILogger log, HttpRequest request, int status, string reason)
     {
         // The path and the reason only: the device identifier never reaches a log.
         LogRefused(log, request.Method, request.Path.Value ?? "", reason);

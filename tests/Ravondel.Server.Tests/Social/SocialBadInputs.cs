@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Ravondel.Protocol;
 using Ravondel.Server.Social;
 using Ravondel.Server.Tests.Support;
 
