@@ -10,6 +10,9 @@ public static class MissionTables
     public const string Missions = "MissionsMekto";
     public const string Challenges = "ChallengeMekto";
 
+    /// <summary>The reply of a script with nothing to offer today.</summary>
+    public const string NoOffer = "null";
+
     public const int MissionFields = 6;
     public const int ChallengeFields = 5;
 }

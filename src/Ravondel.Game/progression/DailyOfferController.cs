@@ -44,9 +44,6 @@ public abstract class DailyOfferController : Component
     /// <summary>Fills the content block from a text of the right number of fields.</summary>
     public abstract void SetValueContent(string dataString);
 
-    /// <summary>What the server answers when it has nothing to offer.</summary>
-    public const string NullReply = "null";
-
     /// <summary>The fetches started and not yet answered; for tests and the headless checks.</summary>
     public int fetchesWaiting { get; private set; }
 
@@ -181,7 +178,7 @@ public abstract class DailyOfferController : Component
     /// <summary>A reply is offered when it has the right number of fields and was not fulfilled today.</summary>
     bool Accepts(string reply)
     {
-        if (reply.Length == 0 || reply == NullReply) return false;
+        if (reply.Length == 0 || reply == MissionTables.NoOffer) return false;
         if (reply.Split(';').Length != fieldCount) return false;
         Modules.CheckDayChanged();
         return newToday || reply != textFulfilled;
