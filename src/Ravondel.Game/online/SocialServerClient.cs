@@ -58,7 +58,7 @@ public sealed class SocialServerClient : ISocialNetwork
     public void Init()
     {
         initialized = true;
-        if (Preferences.GetString(LoggedInKey) == "Yes") pendingLogin = Json("GET", SocialRoutes.Me, null);
+        if (Preferences.GetString(LoggedInKey) == "Yes") pendingLogin = Json("GET", SocialRoutes.Me);
     }
 
     string Url(string path) => serverAddress().TrimEnd('/') + path;
