@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Options;
 using Ravondel.Server.Health;
@@ -14,8 +15,9 @@ public static partial class ScoreServer
 {
     /// <summary>
     /// Everything the endpoints take from the container. The settings are bound from the "Scores"
-    /// and "Rooms" sections and checked when the host starts; the stores and the rotation are made
-    /// by factories from them, opened by <see cref="OpenAsync"/> and disposed by the container.
+    /// and "Rooms" sections and checked by <see cref="OpenAsync"/> (and again by the host as it
+    /// starts); the stores and the rotation are made by factories from them, opened by
+    /// <see cref="OpenAsync"/> and disposed by the container.
     /// </summary>
     internal static void AddServer(WebApplicationBuilder builder, TimeProvider clock)
     {
@@ -23,7 +25,7 @@ public static partial class ScoreServer
         services.AddSingleton(clock);
         services.AddOptions<ScoreServerOptions>()
             .BindConfiguration(ScoreServerOptions.Section)
-            .Configure<Microsoft.Extensions.Configuration.IConfiguration>((options, settings) => options.ReadRooms(settings))
+            .Configure<IConfiguration>((options, settings) => options.ReadRooms(settings))
             .PostConfigure<TimeProvider>((options, time) =>
             {
                 options.Tidy();
