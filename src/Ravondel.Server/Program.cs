@@ -18,7 +18,7 @@ static class Program
         var builder = WebApplication.CreateBuilder(args);
         if (string.IsNullOrEmpty(builder.Configuration[WebHostDefaults.ServerUrlsKey]))
             builder.WebHost.UseUrls(ScoreServerOptions.DefaultUrl);
-        ScoreServer.AddServer(builder, TimeProvider.System);
+        ScoreServer.AddServer(builder, given: null);
         await using var app = builder.Build();
         try
         {

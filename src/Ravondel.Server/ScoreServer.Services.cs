@@ -14,22 +14,26 @@ namespace Ravondel.Server;
 public static partial class ScoreServer
 {
     /// <summary>
-    /// Everything the endpoints take from the container. The settings are bound from the "Scores"
-    /// and "Rooms" sections and checked by <see cref="OpenAsync"/> (and again by the host as it
-    /// starts); the stores and the rotation are made by factories from them, opened by
-    /// <see cref="OpenAsync"/> and disposed by the container.
+    /// Everything the endpoints take from the container. The settings are <paramref name="given"/>
+    /// (a server started in-process), or else bound from the "Scores" and "Rooms" sections; they are
+    /// checked by <see cref="OpenAsync"/> (and again by the host as it starts). The stores and the
+    /// rotation are made by factories from them, opened by <see cref="OpenAsync"/> and disposed by
+    /// the container.
     /// </summary>
-    internal static void AddServer(WebApplicationBuilder builder, TimeProvider clock)
+    internal static void AddServer(WebApplicationBuilder builder, ScoreServerOptions? given)
     {
         var services = builder.Services;
-        services.AddSingleton(clock);
-        services.AddOptions<ScoreServerOptions>()
-            .BindConfiguration(ScoreServerOptions.Section)
-            .Configure<IConfiguration>((options, settings) => options.ReadRooms(settings))
-            .PostConfigure<TimeProvider>((options, time) =>
+        services.AddSingleton(given?.Clock ?? TimeProvider.System);
+        var options = services.AddOptions<ScoreServerOptions>();
+        if (given != null)
+            options.Configure(given.CopyTo);
+        else
+            options.BindConfiguration(ScoreServerOptions.Section).Configure<IConfiguration>((o, settings) => o.ReadRooms(settings));
+        options
+            .PostConfigure<TimeProvider>((o, time) =>
             {
-                options.Tidy();
-                options.Clock = time;
+                o.Tidy();
+                o.Clock = time;
             })
             .ValidateOnStart();
         services.AddSingleton<IValidateOptions<ScoreServerOptions>, ScoreServerOptionsCheck>();
@@ -39,7 +43,7 @@ public static partial class ScoreServer
 
         // The room state first: the rooms keep to this process's memory only when none was chosen.
         // Whether Redis carries them decides which services there are, so it is read before the host is built.
-        RoomStateSetup.AddRoomState(services, ScoreServerOptions.From(builder.Configuration));
+        RoomStateSetup.AddRoomState(services, given ?? ScoreServerOptions.From(builder.Configuration));
         services.AddRooms();
 
         services.AddHealthChecks().AddServerChecks();

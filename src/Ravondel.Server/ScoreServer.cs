@@ -2,7 +2,6 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -39,14 +38,12 @@ public static partial class ScoreServer
         // host program's settings are its own business.
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseUrls(options.Url);
-        // Last, so nothing the environment says about Scores or Rooms reaches a server a game hosts.
-        builder.Configuration.AddInMemoryCollection(options.AsSettings());
         if (options.Logging != null)
         {
             builder.Logging.ClearProviders();
             options.Logging(builder.Logging);
         }
-        AddServer(builder, options.Clock);
+        AddServer(builder, options);
         var app = builder.Build();
         try
         {

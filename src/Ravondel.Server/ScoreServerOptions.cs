@@ -4,9 +4,10 @@ using Microsoft.Extensions.Logging;
 namespace Ravondel.Server;
 
 /// <summary>
-/// How to start a score server: where it listens and where it keeps its rows. The server binds
-/// it from the settings' "Scores" section (Database, PostgreSql, Missions) and "Rooms" section
-/// (Redis, RedisPrefix), and checks it with <see cref="ScoreServerOptionsCheck"/> before it starts.
+/// How to start a score server: where it listens and where it keeps its rows. The server's own
+/// program binds it from the settings' "Scores" section (Database, PostgreSql, Missions) and
+/// "Rooms" section (Redis, RedisPrefix); a server started in-process takes the caller's. Either is
+/// checked with <see cref="ScoreServerOptionsCheck"/> before the server starts.
 /// </summary>
 public sealed class ScoreServerOptions
 {
@@ -49,15 +50,13 @@ public sealed class ScoreServerOptions
 
     internal bool UsesPostgreSql => PostgreSql != null;
 
-    /// <summary>The settings as configuration keys, so a server started in-process binds them the way the program does.</summary>
-    internal Dictionary<string, string?> AsSettings() => new()
+    /// <summary>Copies every setting onto <paramref name="target"/>: how a server started in-process takes the caller's options.</summary>
+    internal void CopyTo(ScoreServerOptions target)
     {
-        [Section + ":Database"] = DatabaseFile ?? "",
-        [Section + ":PostgreSql"] = PostgreSql ?? "",
-        [Section + ":Missions"] = MissionsFile ?? "",
-        [RoomsSection + ":Redis"] = RoomsRedis ?? "",
-        [RoomsSection + ":RedisPrefix"] = RoomsRedisPrefix ?? "",
-    };
+        foreach (var property in typeof(ScoreServerOptions).GetProperties())
+            if (property.CanWrite)
+                property.SetValue(target, property.GetValue(this));
+    }
 
     /// <summary>The settings of the "Rooms" section, which the "Scores" binding does not reach.</summary>
     internal void ReadRooms(IConfiguration configuration)
