@@ -15,15 +15,3 @@ static class RequestFaults
     public static int Status(Exception e) =>
         e is BadHttpRequestException { StatusCode: >= 400 and < 500 } bad ? bad.StatusCode : StatusCodes.Status400BadRequest;
 }
-
-/// <summary>What an exception that escaped an endpoint is answered with: only a store that failed says the store is down.</summary>
-static class FailureReplies
-{
-    public static (int Status, string Text) For(Exception? failure) => failure switch
-    {
-        IOException e => (RequestFaults.Status(e), "The request could not be read."),
-        System.Data.Common.DbException or TimeoutException => (StatusCodes.Status503ServiceUnavailable, "The score store is not available."),
-        StackExchange.Redis.RedisException => (StatusCodes.Status503ServiceUnavailable, "The room service is not available."),
-        _ => (StatusCodes.Status500InternalServerError, "The server failed to answer this request."),
-    };
-}

@@ -1,7 +1,7 @@
 using System.Net.Sockets;
 using System.Text;
 using Microsoft.Extensions.Logging;
-using Ravondel.Server.Social;
+using Ravondel.Protocol;
 using Ravondel.Server.Tests.Support;
 
 namespace Ravondel.Server.Tests;

@@ -18,14 +18,15 @@ static class SocialLimits
     public const string Logins = "social-logins";
     public const string Claims = "social-claims";
 
-    public static void AddSocialLimits(this IServiceCollection services, ScoreServerOptions options)
+    public static void AddSocialLimits(this IServiceCollection services)
     {
         services.AddRateLimiter(limiter =>
         {
-            limiter.AddPolicy(Logins, context => PerAddress(context, options.LoginsPerAddress, options.SocialLimitWindow));
-            limiter.AddPolicy(Claims, context => PerAddress(context, options.RewardClaimsPerAddress, options.SocialLimitWindow));
+            limiter.AddPolicy(Logins, context => PerAddress(context, Settings(context).LoginsPerAddress));
+            limiter.AddPolicy(Claims, context => PerAddress(context, Settings(context).RewardClaimsPerAddress));
             limiter.OnRejected = async (rejected, ct) =>
             {
+                var options = Settings(rejected.HttpContext);
                 var response = rejected.HttpContext.Response;
                 response.StatusCode = StatusCodes.Status429TooManyRequests;
                 response.ContentType = "text/plain; charset=utf-8";
@@ -35,11 +36,13 @@ static class SocialLimits
         });
     }
 
-    static RateLimitPartition<IPAddress> PerAddress(HttpContext context, int permits, TimeSpan window) =>
+    static ScoreServerOptions Settings(HttpContext context) => ScoreServer.Settings(context.RequestServices);
+
+    static RateLimitPartition<IPAddress> PerAddress(HttpContext context, int permits) =>
         RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress ?? IPAddress.None, _ => new FixedWindowRateLimiterOptions
         {
             PermitLimit = permits,
-            Window = window,
+            Window = Settings(context).SocialLimitWindow,
             QueueLimit = 0,
         });
 }

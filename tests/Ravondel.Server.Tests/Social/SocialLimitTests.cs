@@ -1,5 +1,5 @@
 using System.Net;
-using Ravondel.Server.Social;
+using Ravondel.Protocol;
 using Ravondel.Server.Tests.Support;
 
 namespace Ravondel.Server.Tests.Social;
