@@ -148,10 +148,19 @@ public static class Program
     static void UseHome(CommandLine options)
     {
         if (options.headless && options.profile == null)
+        {
             EngineHome.Use(HeadlessHome.Create());
-        else
-            EngineHome.Use(EngineHome.Resolve(options.profile));
+            return;
+        }
+        var home = HomeFolders.Resolve(Environment.GetEnvironmentVariable);
+        // Progress that could not be moved yet is played where it is, and moves at a later start.
+        if (HomeMove.Run(home) is HomeMove.Outcome.OldHomeInUse or HomeMove.Outcome.Failed)
+            home = HomeFolders.Single(home.config);
+        EngineHome.Use(home, options.profile);
+        if (!options.headless) Log.ToFile(Path.Combine(EngineHome.State, LogFileName));
     }
+
+    const string LogFileName = "ravondel.log";
 
     static string ProfileInUse(string? profile)
     {

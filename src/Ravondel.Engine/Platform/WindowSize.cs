@@ -5,7 +5,7 @@ namespace Ravondel.Engine;
 /// <summary>
 /// The size the desktop window opens at: the size the player last gave it, when that still fits
 /// the screen, otherwise the largest window of the game's shape (the 480 × 800 reference screen)
-/// that fits the screen's work area. The player's size is kept in a small file of the home folder.
+/// that fits the screen's work area. The player's size is kept in a small file of the settings folder.
 /// </summary>
 public static class WindowSize
 {
@@ -61,6 +61,7 @@ public static class WindowSize
         string path = Path.Combine(folder, FileName), fresh = path + ".new";
         try
         {
+            Directory.CreateDirectory(folder);
             File.WriteAllText(fresh, string.Create(CultureInfo.InvariantCulture, $"{width} {height}\n"));
             File.Move(fresh, path, overwrite: true);
         }

@@ -47,7 +47,7 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         int monitor = RL.GetCurrentMonitor();
         int screenWidth = RL.GetMonitorWidth(monitor), screenHeight = RL.GetMonitorHeight(monitor);
         if (screenWidth <= 0 || screenHeight <= 0) (screenWidth, screenHeight) = (referenceWidth, referenceHeight + WindowSize.MarginHeight);
-        var (width, height) = WindowSize.Choose(WindowSize.Load(EngineHome.Current), screenWidth, screenHeight);
+        var (width, height) = WindowSize.Choose(WindowSize.Load(EngineHome.Config), screenWidth, screenHeight);
         RL.SetWindowSize(width, height);
         var corner = RL.GetMonitorPosition(monitor);
         RL.SetWindowPosition((int)corner.X + (screenWidth - width) / 2, (int)corner.Y + Math.Max(0, (screenHeight - height) / 2));
@@ -161,7 +161,7 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         if (!open) return;
         open = false;
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
-        if (width != openedWidth || height != openedHeight) WindowSize.Save(EngineHome.Current, width, height);
+        if (width != openedWidth || height != openedHeight) WindowSize.Save(EngineHome.Config, width, height);
         renderer?.Dispose();
         uiPainter.Dispose();
         RL.CloseWindow();
