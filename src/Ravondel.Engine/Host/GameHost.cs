@@ -11,6 +11,9 @@ public sealed class GameHost
     readonly IBackend backend;
     readonly World world;
     readonly TouchSynth synth = new();
+    readonly DeviceInput devices = new();
+    readonly List<int> scriptKeys = new();
+    PadButtons scriptPad;
     /// <summary>The stand-in's own touch, kept apart so that the player's keys are never queued behind it.</summary>
     readonly TouchSynth standInTouch = new();
     /// <summary>The press that ended a stand-in's play is held back from the game until it is released.</summary>
@@ -57,8 +60,17 @@ public sealed class GameHost
         int frame = framesRun + 1;
         float clockTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
         float frameTime = fixedStep ?? clockTime;
-        bool anyKey = backend.anyKeyPressed;
         back |= ApplyScript(frame);
+        var keys = backend.keysPressed;
+        if (scriptKeys.Count > 0)
+        {
+            scriptKeys.InsertRange(0, keys);
+            keys = scriptKeys;
+        }
+        back |= devices.Apply(keys, backend.padHeld, scriptPad, synth);
+        bool anyKey = backend.anyKeyPressed || keys.Count > 0 || devices.padPressed != PadButtons.None;
+        scriptKeys.Clear();
+        scriptPad = PadButtons.None;
         if (holdBackTouch)
         {
             holdBackTouch = held;
@@ -118,6 +130,8 @@ public sealed class GameHost
                 case ScriptAction.Tap: synth.Tap(e.position); break;
                 case ScriptAction.DoubleTap: synth.DoubleTap(); break;
                 case ScriptAction.Back: back = true; break;
+                case ScriptAction.Key: scriptKeys.Add(e.key); break;
+                case ScriptAction.Pad: scriptPad |= e.pad; break;
                 case ScriptAction.Press:
                     if (Input.pressByName?.Invoke(e.name) != true)
                         Log.Info($"frame {frame}: press {e.name}: no active, interactable button of that name");

@@ -6,8 +6,10 @@ namespace Ravondel.Engine;
 /// after them. Touches go to the topmost widget that takes them: canvases by sorting order,
 /// and within a canvas the widget drawn last, so a dialog above a page takes the touch.
 /// A click fires when the touch is released over the same control that it pressed.
+/// Parts: this file (touches, typing, presses by name, drawing) and Ui.Highlight.cs (the pad's
+/// highlight, moved from button to button and pressed).
 /// </summary>
-public static class Ui
+public static partial class Ui
 {
     /// <summary>How far (reference pixels) a touch moves before it becomes a drag.</summary>
     public const float dragThreshold = 10f;
@@ -33,7 +35,12 @@ public static class Ui
         Adopt(world);
         UiTree.Walk(world);
         var position = Input.touchPosition;
-        if (Input.touchDown) Down(position);
+        if (Input.touchDown)
+        {
+            // A touch takes over from the pad: the highlight hides until the pad moves it again.
+            highlightShown = false;
+            Down(position);
+        }
         else if (Input.touchHeld) Held(position);
         if (Input.touchUp) Up(position);
         hovered = Input.touchHeld ? PressTargetAt(position) : null;
@@ -65,6 +72,7 @@ public static class Ui
             w.Draw(into);
         }
         if (clip != screen) into.SetClip(screen);
+        DrawHighlight(into);
     }
 
     /// <summary>

@@ -6,8 +6,8 @@ namespace Ravondel.Engine;
 
 /// <summary>
 /// The desktop window: a portrait window with the 480 × 800 reference screen letterboxed into
-/// it, the mouse as the touch, the arrow keys as swipes, Space as a double tap and Escape as
-/// the Back key.
+/// it (F11 makes it fill the screen, the bars keeping the shape), the mouse as the touch, the
+/// keys and the first game pad handed to the host, which turns them into swipes and the Back key.
 /// </summary>
 public sealed class RaylibBackend : IBackend, IFrameGrabber
 {
@@ -79,25 +79,40 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         var (scale, offset) = Letterbox(w, h);
         position = (RL.GetMousePosition() - offset) / scale;
         held = RL.IsMouseButtonDown(MouseButton.Left);
-        bool typing = TextInput.active;
-        anyKeyPressed = false;
-        while (RL.GetKeyPressed() != 0) anyKeyPressed = true;
+        keys.Clear();
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed()) keys.Add(key);
+        anyKeyPressed = keys.Count > 0;
         FeedTyping();
-        back = RL.IsKeyPressed(KeyboardKey.Escape) || (!typing && RL.IsKeyPressed(KeyboardKey.Backspace));
-        if (!synth.busy && !typing)
-        {
-            if (Pressed(KeyboardKey.Left, KeyboardKey.A)) synth.Swipe(SwipeDirection.Left);
-            else if (Pressed(KeyboardKey.Right, KeyboardKey.D)) synth.Swipe(SwipeDirection.Right);
-            else if (Pressed(KeyboardKey.Up, KeyboardKey.W)) synth.Swipe(SwipeDirection.Up);
-            else if (Pressed(KeyboardKey.Down, KeyboardKey.S)) synth.Swipe(SwipeDirection.Down);
-            else if (RL.IsKeyPressed(KeyboardKey.Space)) synth.DoubleTap();
-        }
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        padHeld = ReadPad(padHeld);
+        back = false;
         return RL.GetFrameTime();
     }
 
     public bool anyKeyPressed { get; private set; }
 
-    static bool Pressed(KeyboardKey arrow, KeyboardKey letter) => RL.IsKeyPressed(arrow) || RL.IsKeyPressed(letter);
+    readonly List<int> keys = new();
+    public IReadOnlyList<int> keysPressed => keys;
+
+    public PadButtons padHeld { get; private set; }
+
+    /// <summary>The first pad's buttons, by place, with the left stick as the d-pad.</summary>
+    static PadButtons ReadPad(PadButtons before)
+    {
+        const int pad = 0;
+        if (!RL.IsGamepadAvailable(pad)) return PadButtons.None;
+        var held = PadEdges.FromStick(RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftY), before);
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp)) held |= PadButtons.Up;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown)) held |= PadButtons.Down;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft)) held |= PadButtons.Left;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight)) held |= PadButtons.Right;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown)) held |= PadButtons.South;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight)) held |= PadButtons.East;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft)) held |= PadButtons.West;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceUp)) held |= PadButtons.North;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.MiddleRight)) held |= PadButtons.Start;
+        return held;
+    }
 
     readonly System.Text.StringBuilder typed = new();
 

@@ -4,7 +4,7 @@ namespace Ravondel.Game;
 
 /// <summary>
 /// The settings dialog: a caption and its control on each row (a value button, the sky-effects
-/// value, the sensitivity slider), then the privacy-policy and quit buttons.
+/// value, the sensitivity slider), then the key binding, privacy-policy and quit buttons.
 /// </summary>
 internal static class SettingsDialog
 {
@@ -50,7 +50,10 @@ internal static class SettingsDialog
         setting.valueCurvedWorld = ValueRow(card, setting, row++, "ButtonCurvedWorld", DialogParts.Green, setting.ButtonCurvedWorld, out setting.textCurvedWorld).value;
 
         float buttonsY = FirstRow + row * RowHeight + 16;
-        var (_, privacy, _) = DialogParts.CaptionButton(card, "ButtonPrivacyPolicy", new Vector2(0f, buttonsY), 360, 64, DialogParts.Blue,
+        var (_, keys, _) = DialogParts.CaptionButton(card, "ButtonKeyBindings", new Vector2(-110f, buttonsY), 140, 64, DialogParts.Orange,
+            "TextButtonKeyBindings", "", null, setting.ButtonKeyBindings, 24);
+        setting.textButtonKeyBindings = keys;
+        var (_, privacy, _) = DialogParts.CaptionButton(card, "ButtonPrivacyPolicy", new Vector2(74f, buttonsY), 212, 64, DialogParts.Blue,
             "TextButtonPrivacyPolicy", "", null, setting.ButtonPrivacyPolicy, 24);
         setting.textButtonPrivacyPolicy = privacy;
         var (_, quit, _) = DialogParts.CaptionButton(card, "ButtonQuitGame", new Vector2(0f, buttonsY + 78), 360, 64, Color.FromBytes(236, 72, 72),
