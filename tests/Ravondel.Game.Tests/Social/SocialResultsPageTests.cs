@@ -1,5 +1,6 @@
 using Ravondel.Engine;
 using Ravondel.Game.Tests.Online;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Social;
 
@@ -39,7 +40,7 @@ public sealed class SocialResultsPageTests : SocialServerFixture
         Modules.totalScore = 640;
 
         PageAchievement.Show();
-        Assert.True(OnlineWorld.StepUntil(world, () => achievement.panelTopFriend != null));
+        FrameWait.Until(world, () => achievement.panelTopFriend != null, "the friends board");
 
         Assert.False(achievement.panelFBLogin!.activeSelf);
         Assert.False(achievement.panelLoadingA!.sceneObject.activeSelf);
