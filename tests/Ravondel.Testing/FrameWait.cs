@@ -46,4 +46,13 @@ public static class FrameWait
 
     public static int ForReplies(World world, LoopbackServer server, int asked, string what) =>
         ForReplies(() => world.Step(Time.fixedDeltaTime), server, asked, what);
+
+    /// <summary>
+    /// Steps until no request of the game is on its way: whatever it has sent has reached its
+    /// server by then, so a test can say that something was never asked.
+    /// </summary>
+    public static int ForRequestsToEnd(Action frame) =>
+        Until(frame, () => Web.requestsRunning == 0, $"the game's requests ending ({Web.requestsRunning} running)");
+
+    public static int ForRequestsToEnd(World world) => ForRequestsToEnd(() => world.Step(Time.fixedDeltaTime));
 }

@@ -149,6 +149,7 @@ public sealed class LobbyTests : StoreFixture
             int asked = post == "Done" ? 2 : 1;
             FrameWait.ForReplies(() => Frames(1), server, asked, "the ranking's score post and board");
             Frames(120);
+            FrameWait.ForRequestsToEnd(() => Frames(1));
             Assert.Equal(asked, server.requests.Count);
             Assert.Equal(rows > 0, lobby.contentFullB!.activeSelf);
             Assert.Equal(rows > 0, !lobby.loadingTextB!.activeSelf);

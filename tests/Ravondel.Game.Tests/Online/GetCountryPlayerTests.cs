@@ -88,6 +88,7 @@ public sealed class GetCountryPlayerTests : StoreFixture
         Modules.linkGeocoding = geocoder.address + "xml?";
         Place();
         OnlineWorld.Steps(world, 60);
+        FrameWait.ForRequestsToEnd(world);
         Assert.Empty(geocoder.requests);
         Assert.Equal("US", SavedCode());
     }

@@ -59,6 +59,7 @@ public sealed class ResultsBoardsTests : PageFixture
         FrameWait.ForReplies(world, server, 1, "the score post");
         // five more seconds: the page asks again each second whether the score is posted
         OnlineWorld.Steps(world, 300);
+        FrameWait.ForRequestsToEnd(world);
         Assert.Equal(["/PostScoreRV.php"], server.requests.Select(r => r.path));
         Assert.True(achievement.panelLoadingC!.sceneObject.activeSelf);
     }

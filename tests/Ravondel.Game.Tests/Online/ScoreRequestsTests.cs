@@ -107,6 +107,7 @@ public sealed class ScoreRequestsTests : StoreFixture
         runner.StartRoutine(ScoreRequests.PostScore(s => stored = s));
         runner.StartRoutine(ScoreRequests.GetBoard(Modules.linkGet, false, r => board = r));
         OnlineWorld.Steps(world, 30);
+        FrameWait.ForRequestsToEnd(world);
         Assert.False(stored);
         Assert.Equal("", board);
         Assert.Empty(server.requests);

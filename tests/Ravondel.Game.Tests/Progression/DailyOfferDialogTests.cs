@@ -1,3 +1,5 @@
+using Ravondel.Testing;
+
 namespace Ravondel.Game.Tests.Progression;
 
 /// <summary>The mission and challenge dialogs: what they fetch, what they offer or refuse, and Apply and Cancel.</summary>
@@ -71,7 +73,7 @@ public sealed class DailyOfferDialogTests : DailyOfferFixture
     public void With_no_server_answering_or_an_offline_game_the_dialogs_say_there_is_nothing_today(bool offline)
     {
         if (offline) Modules.serverOffline = true;
-        else Modules.SetServerAddress($"http://127.0.0.1:{Ravondel.Testing.LoopbackServer.FreePort()}/");
+        else Modules.SetServerAddress($"http://127.0.0.1:{LoopbackServer.FreePort()}/");
 
         missions.StartShowMessage(true);
         challenge.StartShowMessage(true);
@@ -123,6 +125,7 @@ public sealed class DailyOfferDialogTests : DailyOfferFixture
         Modules.dataMissionsUse = Mission;
         missions.StartShowMessage(true);
         Frames(30);
+        FrameWait.ForRequestsToEnd(() => Frames(1));
 
         Assert.Empty(Posts());
         Assert.True(ShowsOffer(missions));

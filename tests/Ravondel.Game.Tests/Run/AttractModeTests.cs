@@ -209,6 +209,7 @@ public sealed class AttractModeTests : StoreFixture
         Assert.Equal(CoinsSaved, Modules.totalCoin.ToString(CultureInfo.InvariantCulture));
         Assert.Equal("YES", Modules.gameGuide);
         // The main page posts the best score for its rivals, as it did before the demo: the player's own.
+        FrameWait.ForRequestsToEnd(() => Frames(1));
         Assert.All(server.requests.Where(r => r.script == "PostScoreRV.php"),
             r => Assert.Contains($"&score={BestSaved}&", r.body, StringComparison.Ordinal));
         Assert.False(Modules.serverOffline);
