@@ -2,18 +2,13 @@ using System.Diagnostics;
 using System.Net.Sockets;
 using System.Text;
 using Ravondel.Testing;
+using static Ravondel.Engine.Tests.WebRequests.OperationWait;
 
 namespace Ravondel.Engine.Tests.WebRequests;
 
 /// <summary>The test server the online tests stand on: held replies, and a disposal that never fails a test.</summary>
 public sealed class LoopbackServerTests
 {
-    static async Task<WebOperation> Finished(WebOperation operation)
-    {
-        await operation.completion.WaitAsync(TimeSpan.FromSeconds(30));
-        return operation;
-    }
-
     [Fact]
     public async Task A_held_reply_goes_only_when_released_and_the_request_is_kept_meanwhile()
     {

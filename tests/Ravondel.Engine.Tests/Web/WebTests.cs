@@ -5,10 +5,9 @@ namespace Ravondel.Engine.Tests.WebRequests;
 
 public sealed class WebTests
 {
-    /// <summary>Waits for the request; the bound only keeps a broken request from hanging the run.</summary>
     static async Task<WebOperation> Finished(WebOperation operation)
     {
-        await operation.completion.WaitAsync(TimeSpan.FromSeconds(30));
+        await OperationWait.Finished(operation);
         Assert.True(operation.isDone);
         return operation;
     }
