@@ -71,6 +71,8 @@ public sealed class DeadServerTests : PageFixture
         await server.DisposeAsync();
 
         Steps(600);
+        FrameWait.ForRequestsToEnd(world);
+        Steps(30);
         // Whatever came before the server went away, nothing half-built is left and the game still steps.
         foreach (var (board, loading) in new[] { (achievement.panelTopCountry, achievement.panelLoadingC), (achievement.panelTopWorld, achievement.panelLoadingB) })
             Assert.True(board != null ^ loading!.sceneObject.activeSelf);
