@@ -57,6 +57,25 @@ public sealed class MainPageDailyOfferTests : StoreFixture, IDisposable
     }
 
     [Fact]
+    public void An_offer_that_comes_after_the_opening_cover_has_gone_is_taken_when_it_comes()
+    {
+        server.Answer("GetMissions.php", "m;1;0;12;1;3");
+        server.Answer("GetChallenge.php", "null");
+        server.Hold();
+        GameSetup.Install(world);
+        world.scenes.Load(MainGameScene.Name);
+        FrameWait.Until(() => Frames(1), () => server.held >= 1, "the day's mission fetch held at the server");
+        Frames(240);
+        Assert.Equal("", Modules.dataMissionsUse);
+
+        server.Release();
+        FrameWait.Until(() => Frames(1), () => Modules.dataMissionsUse.Length > 0, "the mission taken once its reply came");
+        Assert.Equal("m;1;0;12;1;3", Modules.dataMissionsUse);
+        Frames(30, "1 press ButtonMissionsClick");
+        Assert.Equal("x12", Text(world.Find(DailyOfferDialogs.MissionsName)!, "NumRequire").text);
+    }
+
+    [Fact]
     public void A_run_shows_the_mission_and_the_challenge_in_use_and_the_challenge_goes_after_two_seconds()
     {
         Open("m;1;0;12;1;3", "c;1;JUMP;2;1,2");
