@@ -150,7 +150,10 @@ public sealed class LoopbackServer : IDisposable
         }
         if (delay > TimeSpan.Zero) await Task.Delay(delay, stop.Token);
 
-        Reply reply = answer(request);
+        Reply reply;
+        // A test's answer that throws is a reply the test can read, not a connection that breaks.
+        try { reply = answer(request); }
+        catch (Exception e) { reply = Reply.Text($"the test's answer failed: {e}", 500); }
         byte[] head = Encoding.ASCII.GetBytes(
             $"HTTP/1.1 {reply.status} {ReasonPhrase(reply.status)}\r\nContent-Type: {reply.contentType}\r\n" +
             $"Content-Length: {reply.body.Length}\r\nConnection: close\r\n\r\n");
