@@ -22,6 +22,12 @@ public static class Program
             }
             if (options.checkGlyphs)
                 return GlyphCheck.Run(LanguageSamples.All(), Console.Out) == 0 ? 0 : 1;
+            // before the home folder, its lock or a score server: a window run that cannot open leaves nothing behind
+            if (!options.headless && !RaylibBackend.hasDisplay)
+            {
+                Console.Error.WriteLine(RaylibBackend.NoDisplayMessage);
+                return 1;
+            }
             script = options.inputFile == null ? null : InputScript.Load(options.inputFile);
             if (options.dumpFile != null) DumpFile.Check(options.dumpFile);
             UseHome(options);

@@ -28,8 +28,7 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
     /// <param name="uncapped">No frame-rate cap and no vsync: frames come as fast as they are made, so headroom shows.</param>
     public static RaylibBackend? Open(string title, out string? error, bool uncapped = false)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!hasDisplay)
         {
             error = NoDisplayMessage;
             return null;
@@ -60,6 +59,11 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         Clipboard.writer = text => RL.SetClipboardText(text);
         return backend;
     }
+
+    /// <summary>Whether there is a display to open a window on; a program checks before it starts anything else.</summary>
+    public static bool hasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public bool wantsToQuit => RL.WindowShouldClose();
 
