@@ -15,6 +15,7 @@ public static class Program
         try
         {
             options = CommandLine.Parse(args);
+            Log.debugToConsole = options.debug;
             if (options.help)
             {
                 Console.WriteLine(CommandLine.Usage);
@@ -48,7 +49,8 @@ public static class Program
         RunSettings.headless = options.headless;
         RunSettings.fixedStep = options.fixedStep;
         AttractMode.turnedOn = options.attractMode;
-        GameRandom.Seed(options.seed);
+        GameRandom.Seed(options.SeedInUse(CommandLine.SystemSeed));
+        if (!options.headless) Log.Info(SeedLine(GameRandom.seed));
         var world = new World();
         string firstScene = GameSetup.Install(world);
         using EmbeddedServer? embedded = ServerSetup.Apply(options);
@@ -158,6 +160,12 @@ public static class Program
         else
             EngineHome.Use(EngineHome.Resolve(options.profile));
     }
+
+    public const string SeedMarker = "seed ";
+
+    /// <summary>The log line that says which seed a window run plays, so the start can be played again.</summary>
+    static string SeedLine(int seed) =>
+        $"{SeedMarker}{seed.ToString(System.Globalization.CultureInfo.InvariantCulture)} (start with --seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)} to play it again)";
 
     static string ProfileInUse(string? profile)
     {
