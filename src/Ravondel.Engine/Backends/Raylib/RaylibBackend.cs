@@ -124,6 +124,7 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         bool typing = TextInput.active;
         anyKeyPressed = false;
         while (RL.GetKeyPressed() != 0) anyKeyPressed = true;
+        wheelMoved = RL.GetMouseWheelMove();
         FeedTyping();
         back = RL.IsKeyPressed(KeyboardKey.Escape) || (!typing && RL.IsKeyPressed(KeyboardKey.Backspace));
         if (!synth.busy && !typing)
@@ -138,6 +139,8 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
     }
 
     public bool anyKeyPressed { get; private set; }
+
+    public float wheelMoved { get; private set; }
 
     static bool Pressed(KeyboardKey arrow, KeyboardKey letter) => RL.IsKeyPressed(arrow) || RL.IsKeyPressed(letter);
 
