@@ -175,6 +175,6 @@ public sealed partial class PageAchievement
     public void ButtonLoginFacebook()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        openSocialLogin?.Invoke();
+        MainWiring.current.openSocialLogin?.Invoke();
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class PageMainGame
         else
         {
             Show(panelViewEnemy, true);
-            resetViewOnline?.Invoke();
+            MainWiring.current.resetViewOnline?.Invoke();
         }
         Modules.totalScoreNow = Modules.totalScore;
         ShowPointsMissing();
@@ -61,9 +61,6 @@ public sealed partial class PageMainGame
         float missing = MathF.Max(0f, Modules.totalScoreNow - Modules.scorePlayer);
         textHighScore.SetNumber((long)Math.Round(missing, MidpointRounding.ToEven));
     }
-
-    /// <summary>Resets the race view of an online race.</summary>
-    public static Action? resetViewOnline;
 
     /// <summary>Downloads a picture into the rival panel's "Avatar", cut from its lower-left corner to at most 128 × 128.</summary>
     public IEnumerator LoadImage(string url)
