@@ -34,7 +34,10 @@ public static class WindowPlace
     public static int Take(string display)
     {
         if (held != null) return 0;
-        var (place, lockFile) = Claim(Path.GetTempPath(), display);
+        // the session's own runtime folder, emptied at logout, where there is one
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        string folder = !string.IsNullOrEmpty(runtime) && Directory.Exists(runtime) ? runtime : Path.GetTempPath();
+        var (place, lockFile) = Claim(folder, display);
         held = lockFile;
         return place;
     }
