@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -136,7 +137,7 @@ public sealed class FacebookController : Component
     {
         network?.LogOut();
         menusDealt = null;
-        Modules.fbID = Modules.NullText;
+        Modules.fbID = WireWords.Null;
     }
 
     void DisplayUsername(SocialReply result)
@@ -249,7 +250,7 @@ public sealed class FacebookController : Component
             {
                 Modules.fbNameEnemy.Add(name);
                 Modules.fbHighScore.Add(score);
-                Modules.fbAvatarEnemy.Add(link.Length == 0 ? Modules.NullText : link);
+                Modules.fbAvatarEnemy.Add(link.Length == 0 ? WireWords.Null : link);
             }
             if (checkScore)
             {
