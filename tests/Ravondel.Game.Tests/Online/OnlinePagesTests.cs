@@ -87,9 +87,10 @@ public sealed class OnlinePagesTests : PageFixture
 
         listEnemy.CallStart();
         FrameWait.Until(world, () => Modules.fbHighScore.Count > 0, "the rivals' scores");
-        Assert.Equal(["Ana", "Bo", "Mai"], Modules.fbNameEnemy);
-        Assert.Equal([900f, 600f, 500f], Modules.fbHighScore);
-        Assert.Equal(["Null", "Null", "Null"], Modules.fbAvatarEnemy);
+        // The player's own row is on the board but not among his rivals.
+        Assert.Equal(["Ana", "Bo"], Modules.fbNameEnemy);
+        Assert.Equal([900f, 600f], Modules.fbHighScore);
+        Assert.Equal(["Null", "Null"], Modules.fbAvatarEnemy);
     }
 
     [Fact]
