@@ -42,6 +42,9 @@ public static class Input
         backDown = back;
     }
 
+    /// <summary>The Back key was answered by a dialog: nothing else reads it this frame.</summary>
+    internal static void TakeBack() => backDown = false;
+
     internal static void Reset()
     {
         touchHeld = touchDown = touchUp = backDown = anyKeyDown = false;

@@ -5,7 +5,9 @@ namespace Ravondel.Engine;
 /// widgets before the world's updates, and <see cref="BuildDrawList"/> gathers what they show
 /// after them. Touches go to the topmost widget that takes them: canvases by sorting order,
 /// and within a canvas the widget drawn last, so a dialog above a page takes the touch.
-/// A click fires when the touch is released over the same control that it pressed.
+/// A click fires when the touch is released over the same control that it pressed. The Back
+/// key goes the same way, to the topmost <see cref="BackKey"/>. A press by name reaches only
+/// a button that a tap could reach: none under a dialog.
 /// </summary>
 public static class Ui
 {
@@ -32,6 +34,7 @@ public static class Ui
     {
         Adopt(world);
         UiTree.Walk(world);
+        if (Input.backDown) AnswerBack();
         var position = Input.touchPosition;
         if (Input.touchDown) Down(position);
         else if (Input.touchHeld) Held(position);
@@ -69,7 +72,8 @@ public static class Ui
 
     /// <summary>
     /// Clicks the first active, interactable button (in draw order) whose object is named
-    /// <paramref name="name"/>; false when there is none. This is <see cref="Input.pressByName"/>.
+    /// <paramref name="name"/> and that a tap could reach; false when there is none. This is
+    /// <see cref="Input.pressByName"/>.
     /// </summary>
     public static bool PressByName(string name)
     {
@@ -79,7 +83,7 @@ public static class Ui
         var controls = UiTree.controls;
         for (int i = 0; i < controls.Count; i++)
         {
-            if (controls[i] is Button b && b.sceneObject.name == name && b.isInteractable)
+            if (controls[i] is Button b && b.sceneObject.name == name && b.isInteractable && Reachable(b))
             {
                 b.Click();
                 return true;
@@ -90,7 +94,7 @@ public static class Ui
 
     /// <summary>
     /// The names that <see cref="PressByName"/> would press now: the active, interactable
-    /// buttons, each name once, in draw order.
+    /// buttons that a tap could reach, each name once, in draw order.
     /// </summary>
     public static List<string> PressableButtonNames(World world)
     {
@@ -100,10 +104,41 @@ public static class Ui
         var controls = UiTree.controls;
         for (int i = 0; i < controls.Count; i++)
         {
-            if (controls[i] is Button b && b.isInteractable && !names.Contains(b.sceneObject.name))
+            if (controls[i] is Button b && b.isInteractable && !names.Contains(b.sceneObject.name) && Reachable(b))
                 names.Add(b.sceneObject.name);
         }
         return names;
+    }
+
+    /// <summary>Points across a button's rectangle at which a press is tried, per side.</summary>
+    const int ReachGrid = 5;
+
+    /// <summary>
+    /// Whether a tap somewhere on the button would press it: some point of a grid over its
+    /// rectangle, inside its clip, where the topmost widget hands the press to this button.
+    /// </summary>
+    static bool Reachable(Button button)
+    {
+        if (button.sceneObject.GetComponent<Widget>() is not { } own) return false;
+        var area = UiTree.Intersect(UiTree.Intersect(own.placed.screenRect, own.clip), WidgetPlacement.screen.layout);
+        if (area.width <= 0f || area.height <= 0f) return false;
+        for (int y = 0; y < ReachGrid; y++)
+            for (int x = 0; x < ReachGrid; x++)
+            {
+                var point = new Vector2(area.x + area.width * (x + 0.5f) / ReachGrid, area.y + area.height * (y + 0.5f) / ReachGrid);
+                if (PressTargetAt(point) == button) return true;
+            }
+        return false;
+    }
+
+    /// <summary>Hands this frame's Back key to the topmost answer, which takes it from everything under it.</summary>
+    static void AnswerBack()
+    {
+        var answers = UiTree.backKeys;
+        if (answers.Count == 0) return;
+        var top = answers[^1];
+        Input.TakeBack();
+        top.Answer();
     }
 
     /// <summary>The topmost widget that takes a touch at <paramref name="point"/> (reference pixels), or null.</summary>

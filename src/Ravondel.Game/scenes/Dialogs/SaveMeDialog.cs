@@ -19,7 +19,10 @@ public static class SaveMeDialog
         var hooks = root.GetComponent<DeactiveMessageBox>()!;
 
         var outside = DialogParts.Dim(root, "PanelOutsideClick");
-        outside.sceneObject.AddComponent<Button>(b => b.pressedColor = Color.white).onClick.Add(dialog.PanelOutsideClick);
+        var noThanks = outside.sceneObject.AddComponent<Button>(b => b.pressedColor = Color.white);
+        noThanks.onClick.Add(dialog.PanelOutsideClick);
+        // Back gives up, as a tap beside the card does.
+        DialogParts.BackPresses(root, noThanks);
 
         var card = DialogParts.Card(root, CardWidth, CardHeight, -10f);
         dialog.textSaveMe = DialogParts.Title(card, "TextSaveMe", CardWidth - 40, AllLanguages.playSaveMe[language], 46);
