@@ -19,6 +19,12 @@ public static class Input
     /// <summary>The device's Back key (Escape) went down this frame.</summary>
     public static bool backDown { get; private set; }
 
+    /// <summary>
+    /// Where a mouse pointer rests over the screen (reference pixels) while no touch is held, or
+    /// null: a touch screen, a pointer outside the window, a headless run without "hover" events.
+    /// </summary>
+    public static Vector2? pointerPosition { get; private set; }
+
     /// <summary>Some key of the keyboard went down this frame, whether it stands for a gesture or not.</summary>
     public static bool anyKeyDown { get; private set; }
 
@@ -32,8 +38,9 @@ public static class Input
     public static Func<string, bool>? pressByName;
 
     /// <summary>Feeds one frame's raw state; called by the host before the frame runs.</summary>
-    public static void Feed(bool held, Vector2 position, bool back, bool anyKey = false)
+    public static void Feed(bool held, Vector2 position, bool back, bool anyKey = false, Vector2? pointer = null)
     {
+        pointerPosition = held ? null : pointer;
         anyKeyDown = anyKey;
         touchDown = held && !touchHeld;
         touchUp = !held && touchHeld;
@@ -48,6 +55,7 @@ public static class Input
     internal static void Reset()
     {
         touchHeld = touchDown = touchUp = backDown = anyKeyDown = false;
+        pointerPosition = null;
         standIn = null;
         touchPosition = referenceSize / 2f;
     }

@@ -24,6 +24,9 @@ public static class Ui
     /// <summary>The current touch (or the one that just ended) began on a widget that takes touches.</summary>
     public static bool pointerOverWidget { get; private set; }
 
+    /// <summary>The control a tap at the resting mouse pointer would press, if any (see <see cref="Input.pointerPosition"/>).</summary>
+    public static Control? pointerOver { get; private set; }
+
     /// <summary>The input field that has the keyboard, if any.</summary>
     public static InputField? focusedField => focused;
 
@@ -40,6 +43,7 @@ public static class Ui
         else if (Input.touchHeld) Held(position);
         if (Input.touchUp) Up(position);
         hovered = Input.touchHeld ? PressTargetAt(position) : null;
+        pointerOver = Input.pointerPosition is { } resting ? PressTargetAt(resting) : null;
         Typing();
     }
 
@@ -171,7 +175,7 @@ public static class Ui
     {
         if (world == w) return;
         world = w;
-        pressed = dragger = hovered = null;
+        pressed = dragger = hovered = pointerOver = null;
         focused = null;
         dragging = false;
         pointerOverWidget = false;

@@ -152,6 +152,7 @@ public static class MainGameScene
         MenuDialogs.Build(dialogCanvas, page, menu, CurvedWorldLook.Build());
         SocialDialogs.Build(dialogCanvas, page);
         RaceSetup.Build(dialogCanvas, camera, page, hud);
+        MenuFeedback.Build(canvas, dialogCanvas, menu, pageOf);
         DisableMissingPages(menu, page);
         new SceneObject("Attract Mode").AddComponent<AttractMode>(a => a.line = attractLine);
 
