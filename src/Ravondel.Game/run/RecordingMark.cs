@@ -3,7 +3,7 @@ using Ravondel.Engine;
 namespace Ravondel.Game;
 
 /// <summary>
-/// While the gameplay is recorded: a red dot that blinks and the time recorded so far ("1:05");
+/// While the gameplay is recorded: a red dot that blinks once a second and the time recorded so far ("1:05");
 /// a paused recording shows a grey dot and keeps its time. It stands beside the record button
 /// on the menu and under the wallet during a run.
 /// </summary>
@@ -44,7 +44,8 @@ public sealed class RecordingMark : Component
             placed.anchoredPosition = menu != null && menu.activeInHierarchy ? menuPosition : runPosition;
         if (dot != null)
         {
-            bool lit = status == 1 && (int)(seconds * 2f) % 2 == 0;
+            // lit for most of each second, dim for the rest
+            bool lit = status == 1 && seconds % 1f < 0.7f;
             dot.color = status == 1 ? colorRecording.WithAlpha(lit ? 1f : 0.35f) : colorPaused;
         }
         int whole = (int)seconds;
