@@ -125,7 +125,7 @@ public sealed class GameHost
                 case ScriptAction.Hover: scriptPointer = e.position; break;
                 case ScriptAction.Press:
                     if (Input.pressByName?.Invoke(e.name) != true)
-                        Log.Info($"frame {frame}: press {e.name}: no active, interactable button of that name");
+                        Log.Info($"frame {frame}: press {e.name}: no active, interactable button of that name that a tap could reach");
                     break;
             }
         }

@@ -43,7 +43,7 @@ public sealed class DialogBackKeyTests : MainSceneFixture
         Frames(30);
     }
 
-    /// <summary>How each dialog is opened, its name, and what its close button leaves behind besides the dialog closed.</summary>
+    /// <summary>How each dialog is opened, and its name.</summary>
     public static TheoryData<string, string> Dialogs => new()
     {
         { "share", SocialDialogs.ShareName },
@@ -54,6 +54,11 @@ public sealed class DialogBackKeyTests : MainSceneFixture
         { "room", "MessageRoom" },
         { "online result", "ResultOnline Box" },
         { "save me", SaveMeDialog.Name },
+        // and the dialogs that answered Back before it was the dialogs' own mechanism
+        { "free keys", OfferDialogs.KeyName },
+        { "free hoverboard", OfferDialogs.SkisName },
+        { "review", RateDialog.Name },
+        { "not enough keys", BuyKeysDialog.Name },
     };
 
     [Theory]
@@ -73,6 +78,14 @@ public sealed class DialogBackKeyTests : MainSceneFixture
                 Open(name);
                 break;
             case "save me": StartRunAndCrash(); break;
+            case "free keys": Press("ButtonKeyMenuClick"); break;
+            case "free hoverboard": Press("ButtonSkisMenuClick"); break;
+            case "review": Press("ButtonRateClick"); break;
+            case "not enough keys":
+                Modules.totalKey = 0;
+                StartRunAndCrash();
+                Press("ButtonSaveMeClick");
+                break;
         }
         var dialog = Dialog(name);
         Assert.True(dialog.activeSelf, $"{name} did not open");
@@ -91,8 +104,8 @@ public sealed class DialogBackKeyTests : MainSceneFixture
             case "online result":
                 Assert.Equal(StatusGame.menu, Modules.statusGame);
                 break;
-            case "save me":
-                // "no thanks": the first game over's bonus box
+            case "save me" or "not enough keys":
+                // "no thanks", and giving up: the first game over's bonus box
                 Assert.Equal(StatusGame.over, Modules.statusGame);
                 Assert.True(Dialog(BonusFirstDialog.Name).activeSelf);
                 break;
