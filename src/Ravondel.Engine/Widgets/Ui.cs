@@ -100,7 +100,16 @@ public static class Ui
     /// The names that <see cref="PressByName"/> would press now: the active, interactable
     /// buttons that a tap could reach, each name once, in draw order.
     /// </summary>
-    public static List<string> PressableButtonNames(World world)
+    public static List<string> PressableButtonNames(World world) => ButtonNames(world, reachableOnly: true);
+
+    /// <summary>
+    /// The names of the active, interactable buttons, each once, in draw order, whether a tap
+    /// could reach them now or not (under a dialog, or the cover of a page that is coming up):
+    /// what the scene has up, for measurements that wait for a page.
+    /// </summary>
+    public static List<string> ActiveButtonNames(World world) => ButtonNames(world, reachableOnly: false);
+
+    static List<string> ButtonNames(World world, bool reachableOnly)
     {
         Adopt(world);
         UiTree.Walk(world);
@@ -108,7 +117,7 @@ public static class Ui
         var controls = UiTree.controls;
         for (int i = 0; i < controls.Count; i++)
         {
-            if (controls[i] is Button b && b.isInteractable && !names.Contains(b.sceneObject.name) && Reachable(b))
+            if (controls[i] is Button b && b.isInteractable && !names.Contains(b.sceneObject.name) && (!reachableOnly || Reachable(b)))
                 names.Add(b.sceneObject.name);
         }
         return names;
