@@ -130,4 +130,20 @@ public sealed class DialogBackKeyTests : MainSceneFixture
         Assert.Equal(StatusGame.over, Modules.statusGame);
         Assert.True(Modules.mesSaveMeBox!.activeSelf);
     }
+
+    [Fact]
+    public void The_advert_card_takes_the_back_key_from_the_results_page_and_closes_on_it_once_its_close_shows()
+    {
+        Press("ButtonRankingClick");
+        var adverts = Dialog(AdvertCards.Name).GetComponent<LocalAdverts>()!;
+        adverts.ShowInterstitial();
+        Frames(10, "1 key back");
+        Assert.True(adverts.interstitialShown);
+        Assert.True(Modules.containAchievement!.activeSelf, "the results page under the card went home");
+
+        RunUntil(() => adverts.interstitialClose!.activeSelf, 400);
+        Frames(5, "1 key back");
+        Assert.False(adverts.interstitialShown);
+        Assert.True(Modules.containAchievement.activeSelf);
+    }
 }
