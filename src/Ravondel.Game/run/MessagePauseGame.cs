@@ -17,17 +17,9 @@ public sealed class MessagePauseGame : Component
     public Label? textGoHome;
     public Label? textButUpVideo;
 
-    // What the run flow does for this dialog; each is skipped while it is not set.
-    /// <summary>Enables the share-video button when a recording can be shared, disables it otherwise.</summary>
-    public static Action<SceneObject?>? setStatusButShareVideo;
-    /// <summary>Saves where the track stands, so the main page rebuilds the same place.</summary>
-    public static Action? updateIndexRunTerrain;
-    /// <summary>Resets the main page to the menu.</summary>
-    public static Action? resetMainPage;
-
     public void ShowMessageBox()
     {
-        setStatusButShareVideo?.Invoke(butShareVideo);
+        MainWiring.current.setStatusButShareVideo?.Invoke(butShareVideo);
         UpdateLanguages();
         Time.timeScale = 0f;
     }
@@ -61,7 +53,7 @@ public sealed class MessagePauseGame : Component
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         Modules.CheckShowAds();
         Time.timeScale = 1f;
-        updateIndexRunTerrain?.Invoke();
+        MainWiring.current.updateIndexRunTerrain?.Invoke();
         if (Modules.scorePlayer > Modules.totalScore)
         {
             Modules.totalScore = Modules.scorePlayer;
@@ -72,7 +64,7 @@ public sealed class MessagePauseGame : Component
         Modules.SavePickedUpStock();
         sceneObject.SetActive(false);
         Modules.autoTapPlay = false;
-        resetMainPage?.Invoke();
+        MainWiring.current.resetMainPage?.Invoke();
     }
 
     static void SetText(Label? label, string text, FontSet font)
