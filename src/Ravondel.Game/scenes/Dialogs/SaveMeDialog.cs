@@ -9,7 +9,8 @@ namespace Ravondel.Game;
 public static class SaveMeDialog
 {
     public const string Name = "SaveMe Box";
-    const int CardWidth = 400, CardHeight = 476, RingSize = 224, ButtonSize = 166;
+    // room under the share-video button for the line that says why it is off
+    const int CardWidth = 400, CardHeight = 490, RingSize = 224, ButtonSize = 166;
 
     public static MessageSaveMe Build(SceneObject canvas)
     {
