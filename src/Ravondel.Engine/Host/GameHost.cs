@@ -60,6 +60,7 @@ public sealed class GameHost
         float clockTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
         float frameTime = fixedStep ?? clockTime;
         bool anyKey = backend.anyKeyPressed;
+        float wheel = backend.wheelMoved;
         Vector2? pointer = backend.pointerOverWindow ? position : null;
         back |= ApplyScript(frame);
         pointer = scriptPointer ?? pointer;
@@ -73,12 +74,13 @@ public sealed class GameHost
         // A player of the command line's own choosing plays on; the game's stand-in gives way to the player.
         if (player == null && Input.standIn is { } standIn)
         {
-            if (held || back || anyKey || synth.busy)
+            if (held || back || anyKey || wheel != 0f || synth.busy)
             {
                 standInTouch.Clear();
                 synth.Clear();
                 holdBackTouch = held;
                 held = back = anyKey = false;
+                wheel = 0f;
                 standIn.PlayerReturned();
             }
             else
@@ -95,7 +97,7 @@ public sealed class GameHost
             position = synthPosition;
         }
         long logicStart = Stopwatch.GetTimestamp();
-        Input.Feed(held, position, back, anyKey, pointer);
+        Input.Feed(held, position, back, anyKey, wheel, pointer);
         // The multiplayer service's events, calls and ticks reach the game between frames.
         Network.Update(frameTime);
         Ui.ProcessInput(world);

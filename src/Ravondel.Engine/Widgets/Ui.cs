@@ -24,7 +24,7 @@ public static class Ui
     /// <summary>The current touch (or the one that just ended) began on a widget that takes touches.</summary>
     public static bool pointerOverWidget { get; private set; }
 
-    /// <summary>The control a tap at the resting mouse pointer would press, if any (see <see cref="Input.pointerPosition"/>).</summary>
+    /// <summary>The control a tap at the resting mouse pointer would press, if any (see <see cref="Input.restingPointer"/>).</summary>
     public static Control? pointerOver { get; private set; }
 
     /// <summary>The input field that has the keyboard, if any.</summary>
@@ -43,8 +43,28 @@ public static class Ui
         else if (Input.touchHeld) Held(position);
         if (Input.touchUp) Up(position);
         hovered = Input.touchHeld ? PressTargetAt(position) : null;
-        pointerOver = Input.pointerPosition is { } resting ? PressTargetAt(resting) : null;
+        if (Input.wheel != 0f && !Input.touchHeld) Wheel(Input.pointerPosition, Input.wheel);
+        pointerOver = Input.restingPointer is { } resting ? PressTargetAt(resting) : null;
         Typing();
+    }
+
+    /// <summary>The wheel scrolls the innermost scroll view under the pointer, if any.</summary>
+    static void Wheel(Vector2 position, float notches)
+    {
+        var hit = TopWidgetAt(position);
+        for (SceneObject? at = hit?.sceneObject; at != null; at = at.parent)
+        {
+            var parts = at.components;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                if (parts[i] is ScrollView { isActiveAndEnabled: true } view)
+                {
+                    view.Wheel(notches);
+                    return;
+                }
+                if (parts[i] is Canvas) return;
+            }
+        }
     }
 
     /// <summary>Lets every control bring its look up to date, then fills <paramref name="into"/> with what the canvases show.</summary>

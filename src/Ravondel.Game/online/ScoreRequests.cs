@@ -78,7 +78,7 @@ public static class ScoreRequests
             Modules.loseNow = 0;
             Modules.failNow = 0;
         }
-        else Log.Info($"score post to {request.url}: {request.error ?? Quote(request.text)}");
+        else Log.Info($"score post to {request.url}: {request.error ?? Log.Quote(request.text)}");
         finished(stored);
     }
 
@@ -142,8 +142,6 @@ public static class ScoreRequests
     }
 
     static string Field(string[] fields, int index) => index < fields.Length ? fields[index] : "";
-
-    static string Quote(string text) => text.Length == 0 ? "an empty reply" : $"\"{(text.Length > 80 ? text[..80] + "…" : text)}\"";
 }
 
 /// <summary>One line of a board: the player's name, picture link ("Null" for none) and score text as the server sent it.</summary>

@@ -44,7 +44,7 @@ public class PointerOverTests
         var window = new MouseWindow { mouse = new(50, 50) };
         var host = new GameHost(window, bench.world);
         host.RunFrame();
-        Assert.Equal(new Vector2(50, 50), Input.pointerPosition);
+        Assert.Equal(new Vector2(50, 50), Input.restingPointer);
         Assert.Same(play, Ui.pointerOver);
 
         window.mouse = new(250, 50);
@@ -53,13 +53,13 @@ public class PointerOverTests
 
         window.inside = false;
         host.RunFrame();
-        Assert.Null(Input.pointerPosition);
+        Assert.Null(Input.restingPointer);
 
         window.inside = true;
         window.mouse = new(50, 50);
         window.held = true;
         host.RunFrame();
-        Assert.Null(Input.pointerPosition);
+        Assert.Null(Input.restingPointer);
         Assert.Null(Ui.pointerOver);
     }
 
@@ -69,13 +69,13 @@ public class PointerOverTests
         var (bench, play, _) = Page();
         var host = new GameHost(new HeadlessBackend(), bench.world, InputScript.Parse("3 hover 50 60\n6 hover 400 400"));
         host.Run(2);
-        Assert.Null(Input.pointerPosition);
+        Assert.Null(Input.restingPointer);
         Assert.Null(Ui.pointerOver);
         host.Run(4);
-        Assert.Equal(new Vector2(50, 60), Input.pointerPosition);
+        Assert.Equal(new Vector2(50, 60), Input.restingPointer);
         Assert.Same(play, Ui.pointerOver);
         host.Run(6);
-        Assert.Equal(new Vector2(400, 400), Input.pointerPosition);
+        Assert.Equal(new Vector2(400, 400), Input.restingPointer);
         Assert.Null(Ui.pointerOver);
     }
 }

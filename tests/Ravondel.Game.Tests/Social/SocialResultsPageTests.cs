@@ -65,4 +65,22 @@ public sealed class SocialResultsPageTests : SocialServerFixture
         Assert.False(achievement.panelLoadingA!.sceneObject.activeSelf);
         Assert.Null(achievement.panelTopFriend);
     }
+
+    [Fact]
+    public void LoggingInOnThePageFillsTheFriendsBoardWithoutOpeningItAgain()
+    {
+        Account("bob", "Bob Stone");
+        Assert.Null(Wait(Device("bob").Graph("/me/scores", "POST", [new("score", "1200")])).error);
+        Play("ann");
+        Modules.totalScore = 640;
+        PageAchievement.Show();
+        OnlineWorld.Steps(world, 5);
+        Assert.True(achievement.panelFBLogin!.activeSelf);
+
+        controller.FBlogin("Ann", null);
+        Settle();
+
+        Assert.True(OnlineWorld.StepUntil(world, () => achievement.panelTopFriend != null));
+        Assert.False(achievement.panelFBLogin.activeSelf);
+    }
 }
