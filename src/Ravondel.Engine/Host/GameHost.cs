@@ -20,6 +20,8 @@ public sealed class GameHost
     bool holdBackTouch;
     readonly IReadOnlyList<ScriptEvent> script;
     int nextEvent;
+    /// <summary>Where the script's last "hover" event left the pointer; it stands for the mouse from then on.</summary>
+    Vector2? scriptPointer;
 
     /// <summary>Game time of a frame when it is stepped by a fixed amount: 1/60 s.</summary>
     public const float FixedStep = 1f / 60f;
@@ -60,6 +62,8 @@ public sealed class GameHost
         int frame = framesRun + 1;
         float clockTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
         float frameTime = fixedStep ?? clockTime;
+        float wheel = backend.wheelMoved;
+        Vector2? pointer = backend.pointerOverWindow ? position : null;
         back |= ApplyScript(frame);
         var keys = backend.keysPressed;
         if (scriptKeys.Count > 0)
@@ -71,6 +75,7 @@ public sealed class GameHost
         bool anyKey = backend.anyKeyPressed || keys.Count > 0 || devices.padPressed != PadButtons.None;
         scriptKeys.Clear();
         scriptPad = PadButtons.None;
+        pointer = scriptPointer ?? pointer;
         if (holdBackTouch)
         {
             holdBackTouch = held;
@@ -81,12 +86,13 @@ public sealed class GameHost
         // A player of the command line's own choosing plays on; the game's stand-in gives way to the player.
         if (player == null && Input.standIn is { } standIn)
         {
-            if (held || back || anyKey || synth.busy)
+            if (held || back || anyKey || wheel != 0f || synth.busy)
             {
                 standInTouch.Clear();
                 synth.Clear();
                 holdBackTouch = held;
                 held = back = anyKey = false;
+                wheel = 0f;
                 standIn.PlayerReturned();
             }
             else
@@ -103,7 +109,7 @@ public sealed class GameHost
             position = synthPosition;
         }
         long logicStart = Stopwatch.GetTimestamp();
-        Input.Feed(held, position, back, anyKey);
+        Input.Feed(held, position, back, anyKey, wheel, pointer);
         // The multiplayer service's events, calls and ticks reach the game between frames.
         Network.Update(frameTime);
         Ui.ProcessInput(world);
@@ -132,9 +138,10 @@ public sealed class GameHost
                 case ScriptAction.Back: back = true; break;
                 case ScriptAction.Key: scriptKeys.Add(e.key); break;
                 case ScriptAction.Pad: scriptPad |= e.pad; break;
+                case ScriptAction.Hover: scriptPointer = e.position; break;
                 case ScriptAction.Press:
                     if (Input.pressByName?.Invoke(e.name) != true)
-                        Log.Info($"frame {frame}: press {e.name}: no active, interactable button of that name");
+                        Log.Info($"frame {frame}: press {e.name}: no active, interactable button of that name that a tap could reach");
                     break;
             }
         }

@@ -1,8 +1,8 @@
 namespace Ravondel.Engine;
 
 /// <summary>
-/// The pad's highlight: one button of those a touch could reach now (interactable, and the
-/// topmost thing at its centre, so nothing under a dialog), moved to the nearest button in the
+/// The pad's highlight: one button of those a tap could reach now (interactable, and not under a
+/// dialog), moved to the nearest button in the
 /// direction the pad points, and clicked as a tap would.
 /// </summary>
 public static partial class Ui
@@ -52,14 +52,13 @@ public static partial class Ui
         reachable.Clear();
         var controls = UiTree.controls;
         for (int i = 0; i < controls.Count; i++)
-            if (controls[i] is Button b && b.isInteractable && PressTargetAt(b.widget.placed.screenRect.center) == b)
+            if (controls[i] is Button b && b.isInteractable && Reachable(b))
                 reachable.Add(b);
     }
 
     static bool IsReachable(World current, Button button)
     {
-        if (world != current || !button.isInteractable) return false;
-        return PressTargetAt(button.widget.placed.screenRect.center) == button;
+        return world == current && button.isInteractable && Reachable(button);
     }
 
     static Button FirstInReadingOrder()

@@ -49,11 +49,6 @@ public sealed class MessageKeyBindings : Component
         return KeyNames.Display(keys[0]) + " / " + KeyNames.Display(keys[1]);
     }
 
-    protected override void Update()
-    {
-        if (Input.backDown && sceneObject.activeInHierarchy && KeyBindings.capturing == null && Interactable()) ButtonCloseKeys();
-    }
-
     public void ButtonKeyClick(KeyAction action)
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
@@ -71,8 +66,6 @@ public sealed class MessageKeyBindings : Component
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         DeactiveMessageBox.Close(sceneObject);
     }
-
-    bool Interactable() => sceneObject.GetComponent<CanvasGroup>()?.interactable != false;
 
     static void Show(Label? label, string text, FontSet font)
     {

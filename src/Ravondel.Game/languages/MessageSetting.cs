@@ -51,14 +51,6 @@ public sealed class MessageSetting : Component
         MirrorRows(i == AllLanguages.ArabicIndex);
     }
 
-    protected override void Update()
-    {
-        // The language dialog above answers the Back key itself.
-        bool languagesOpen = SceneObject.Alive(listLanguages) && listLanguages!.activeSelf;
-        bool keysOpen = SceneObject.Alive(keyBindings) && keyBindings!.activeSelf;
-        if (Input.backDown && sceneObject.activeInHierarchy && Interactable() && !languagesOpen && !keysOpen) ButtonCloseMessage();
-    }
-
     public void ButtonKeyBindings()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
@@ -147,8 +139,6 @@ public sealed class MessageSetting : Component
         Modules.SaveSettingValue();
         Modules.PlayAudioClipFree(Modules.audioButton, false);
     }
-
-    bool Interactable() => sceneObject.GetComponent<CanvasGroup>()?.interactable != false;
 
     static string OnOff(bool on) => (on ? AllLanguages.menuOn : AllLanguages.menuOff)[Modules.indexLanguage];
 
