@@ -42,6 +42,7 @@ public sealed class CommandLine
                                numbers mean the same moment as headless: the clock and web replies
                                go by frames, and no server is used unless --server names one
           --help               show this text
+          --version            show the version, then exit
         """;
 
     public bool headless;
@@ -69,6 +70,7 @@ public sealed class CommandLine
     public bool uncapped;
     public bool fixedStep;
     public bool help;
+    public bool version;
 
     /// <summary>Reads the arguments; a bad one is a <see cref="FormatException"/> that says which.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -132,6 +134,7 @@ public sealed class CommandLine
                 case "--uncapped": options.uncapped = true; break;
                 case "--fixed-step": options.fixedStep = true; break;
                 case "--help" or "-h": options.help = true; break;
+                case "--version": options.version = true; break;
                 default: throw new FormatException($"unknown option \"{arg}\"");
             }
         }

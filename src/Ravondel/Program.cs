@@ -21,6 +21,11 @@ public static class Program
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
             }
+            if (options.version)
+            {
+                Console.WriteLine($"ravondel {ProgramVersion.Of(typeof(Program))}");
+                return 0;
+            }
             if (options.checkGlyphs)
                 return GlyphCheck.Run(LanguageSamples.All(), Console.Out) == 0 ? 0 : 1;
             // before the home folder, its lock or a score server: a window run that cannot open leaves nothing behind
