@@ -82,6 +82,7 @@ public static class Program
                 return 1;
             }
             backend = window;
+            window.SetIcon(AppIcon.Draw(64));
             ScreenRecorder.grabber = window;
             Recorder.Install();
             sound = new RaylibAudio();

@@ -105,6 +105,16 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
 
     public bool wantsToQuit => RL.WindowShouldClose();
 
+    /// <summary>Gives the window its icon, for the title bar and the task switcher (the desktop copies it).</summary>
+    public unsafe void SetIcon(Picture icon)
+    {
+        fixed (byte* pixels = icon.pixels)
+        {
+            var image = new Image { Data = pixels, Width = icon.width, Height = icon.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            RL.SetWindowIcon(image);
+        }
+    }
+
     /// <summary>Where the reference screen sits in the window, in window pixels.</summary>
     public static (float scale, Vector2 offset) Letterbox(int windowWidth, int windowHeight)
     {
