@@ -56,6 +56,7 @@ public static class Program
         AttractMode.turnedOn = options.attractMode;
         GameRandom.Seed(options.SeedInUse(CommandLine.SystemSeed));
         if (!options.headless) Log.Info(SeedLine(GameRandom.seed));
+        CodeWarmUp.Start(typeof(GameSetup).Assembly, typeof(World).Assembly);
         var world = new World();
         string firstScene = GameSetup.Install(world);
         using EmbeddedServer? embedded = ServerSetup.Apply(options);
