@@ -136,13 +136,20 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         anyKeyPressed = keys.Count > 0;
         wheelMoved = RL.GetMouseWheelMove();
         FeedTyping();
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (RL.IsKeyPressed(KeyboardKey.F11))
+        {
+            RL.ToggleBorderlessWindowed();
+            fullScreen = !fullScreen;
+        }
         padHeld = ReadPad(padHeld);
         back = false;
         return RL.GetFrameTime();
     }
 
     public bool anyKeyPressed { get; private set; }
+
+    /// <summary>F11 made the window fill the screen; its size is then the screen's, not one to keep.</summary>
+    bool fullScreen;
 
     readonly List<int> keys = new();
     public IReadOnlyList<int> keysPressed => keys;
@@ -234,7 +241,7 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         if (!open) return;
         open = false;
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
-        if (width != openedWidth || height != openedHeight) WindowSize.Save(EngineHome.Config, width, height);
+        if (!fullScreen && (width != openedWidth || height != openedHeight)) WindowSize.Save(EngineHome.Config, width, height);
         renderer?.Dispose();
         uiPainter.Dispose();
         RL.CloseWindow();
