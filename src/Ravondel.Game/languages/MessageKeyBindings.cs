@@ -10,8 +10,8 @@ namespace Ravondel.Game;
 public sealed class MessageKeyBindings : Component
 {
     public Label? textTitle, textReset;
-    /// <summary>Per action, in the order of <see cref="KeyBindings.actions"/>: its caption and the label on its button.</summary>
-    public readonly List<(Label caption, Label value)> rows = [];
+    /// <summary>Per action, in the order of <see cref="KeyBindings.actions"/>: its caption, the label on its button and the button's widget.</summary>
+    public readonly List<(Label caption, Label value, Widget control)> rows = [];
 
     readonly Action refresh;
 
@@ -37,9 +37,17 @@ public sealed class MessageKeyBindings : Component
             var action = KeyBindings.actions[i];
             Show(rows[i].caption, AllLanguages.menuKeyActions[i][language], font);
             Show(rows[i].value, KeyBindings.capturing == action ? AllLanguages.menuPressKey[language] : KeysText(action), font);
-            bool rightToLeft = language == AllLanguages.ArabicIndex;
-            rows[i].caption.alignment = rightToLeft ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft;
+            Mirror(rows[i], language == AllLanguages.ArabicIndex);
         }
+    }
+
+    /// <summary>A right-to-left language reads the caption from the right edge, the keys at the left.</summary>
+    static void Mirror((Label caption, Label value, Widget control) row, bool rightToLeft)
+    {
+        row.caption.alignment = rightToLeft ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft;
+        float cx = MathF.Abs(row.caption.anchoredPosition.X), vx = MathF.Abs(row.control.anchoredPosition.X);
+        row.caption.anchoredPosition = new Vector2(rightToLeft ? cx : -cx, row.caption.anchoredPosition.Y);
+        row.control.anchoredPosition = new Vector2(rightToLeft ? -vx : vx, row.control.anchoredPosition.Y);
     }
 
     /// <summary>"Left / A": the keys of <paramref name="action"/>, the player's choice first.</summary>

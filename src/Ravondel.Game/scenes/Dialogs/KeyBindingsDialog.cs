@@ -7,8 +7,8 @@ internal static class KeyBindingsDialog
 {
     public const string Name = "Key Bindings Box";
     const int CardWidth = 452, FirstRow = 96, RowHeight = 62, ControlHeight = 52;
-    const float CaptionX = -100f, ControlX = 96f;
-    const int CaptionWidth = 220, ControlWidth = 220;
+    const float CaptionX = -116f, ControlX = 96f;
+    const int CaptionWidth = 180, ControlWidth = 220;
 
     public static MessageKeyBindings Build(SceneObject canvas)
     {
@@ -28,9 +28,9 @@ internal static class KeyBindingsDialog
             float y = FirstRow + i * RowHeight;
             var caption = LabelFit.On(UiKit.Label(card, "Text" + action, UiKit.Top, new Vector2(CaptionX, y + 4), new Vector2(CaptionWidth, ControlHeight - 8),
                 "", 24, Color.white, TextAlignment.MiddleLeft, font), 12);
-            var (_, value, _) = DialogParts.CaptionButton(card, "ButtonKey" + action, new Vector2(ControlX, y), ControlWidth, ControlHeight,
+            var (button, value, _) = DialogParts.CaptionButton(card, "ButtonKey" + action, new Vector2(ControlX, y), ControlWidth, ControlHeight,
                 DialogParts.Blue, "Value", "", null, () => keys.ButtonKeyClick(action), 22);
-            keys.rows.Add((caption, value));
+            keys.rows.Add((caption, value, button.widget));
         }
         var (_, reset, _) = DialogParts.CaptionButton(card, "ButtonResetKeys", new Vector2(0f, FirstRow + rows * RowHeight + 14), 300, 64,
             DialogParts.Orange, "TextReset", "", null, keys.ButtonResetKeys, 26);
