@@ -184,6 +184,9 @@ public static partial class AllLanguages
     public static List<string> notifiTitle = null!;
     public static List<string> notifiContent = null!;
     public static List<string> topEmptyBoard = null!;
+    public static List<string> topWeek = null!;
+    public static List<string> topThisWeek = null!;
+    public static List<string> topLastWeek = null!;
     public static List<string> menuLinkCopied = null!;
     public static List<string> menuNoVideo = null!;
     public static List<string> menuVideoUnavailable = null!;

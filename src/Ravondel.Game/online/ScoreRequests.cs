@@ -42,6 +42,8 @@ public static class ScoreRequests
         new(ScoreForm.Win, Modules.winNow.ToString(CultureInfo.InvariantCulture)),
         new(ScoreForm.Lose, Modules.loseNow.ToString(CultureInfo.InvariantCulture)),
         new(ScoreForm.Fail, Modules.failNow.ToString(CultureInfo.InvariantCulture)),
+        // The run just played, for the week's board.
+        new(ScoreForm.RunScore, RoundScore(Modules.scorePlayer).ToString(CultureInfo.InvariantCulture)),
     ];
 
     public static List<KeyValuePair<string, string>> BoardForm(bool withCountry)
@@ -98,6 +100,23 @@ public static class ScoreRequests
             Log.Info($"board {request.url}: {request.error}");
             NoAnswer(reply, unanswered);
         }
+        else reply(request.text);
+    }
+
+    /// <summary>
+    /// Asks one of the player's own boards (his rank, the rows around him, the week's board) with
+    /// the given form fields after the table and his id; <paramref name="reply"/> gets the text,
+    /// and is not told when no answer came or the device has no identifier.
+    /// </summary>
+    public static IEnumerator GetPlayerBoard(string script, Action<string> reply, params KeyValuePair<string, string>[] fields)
+    {
+        string idUser = deviceIdentifier();
+        if (Modules.serverOffline || idUser == WireWords.Null) yield break;
+        var form = new List<KeyValuePair<string, string>> { new(ScoreForm.Table, ScoreForm.ScoreTable), new(ScoreForm.IdUser, idUser) };
+        form.AddRange(fields);
+        using var request = Web.PostForm(Modules.linkServer + script, form);
+        yield return Wait(request);
+        if (request.error != null) Log.Info($"board {request.url}: {request.error}");
         else reply(request.text);
     }
 
