@@ -1,0 +1,193 @@
+using Ravondel.Engine;
+
+namespace Ravondel.Game;
+
+/// <summary>
+/// Opens every page and dialog of the main scene in every language, headless and frame by
+/// frame, and names each label that is cut, broken, too small or covered (<see cref="LayoutCheck"/>).
+/// Each trip starts from a fresh main page and presses its way through, as a player would;
+/// what it waits for is counted in frames, so the tour does the same on any machine.
+/// </summary>
+public static class LayoutTour
+{
+    /// <summary>One fault, with the page and the language it was found in.</summary>
+    public readonly record struct Finding(string language, string page, LayoutFault fault)
+    {
+        public override string ToString() => $"{language} {page}: {fault}";
+    }
+
+    /// <summary>Frames for an opening dialog or page to come to rest.</summary>
+    const int Settle = 45;
+
+    /// <summary>The trips; each one's pages and the presses between them.</summary>
+    static readonly (string name, Action<Guide> walk)[] trips =
+    [
+        ("menu", g =>
+        {
+            g.Check("main page", "Main Canvas");
+            g.Press("ButtonSettingClick");
+            g.Check("settings", SettingsDialog.Name);
+            g.Press("ButtonLanguageClick");
+            g.Check("languages", LanguageDialog.Name);
+        }),
+        ("offers", g =>
+        {
+            g.Press("ButtonKeyMenuClick");
+            g.Check("get keys", OfferDialogs.KeyName);
+            g.Press("ButtonCloseGetKeys");
+            g.Press("ButtonSkisMenuClick");
+            g.Check("get hoverboard", OfferDialogs.SkisName);
+            g.Press("ButtonCloseGetSkis");
+            g.Press("ButtonRateClick");
+            g.Check("rate", RateDialog.Name);
+        }),
+        ("social", g =>
+        {
+            g.Press("ButtonShareFacebook");
+            g.Check("share", SocialDialogs.ShareName);
+            g.Press("ButtonCloseShare");
+            g.Press("ButtonInviteFacebook");
+            g.Check("invite", SocialDialogs.InviteName);
+        }),
+        ("daily", g =>
+        {
+            g.Press("ButtonMissionsClick");
+            g.Check("missions", DailyOfferDialogs.MissionsName);
+            g.Press("ButtonCloseClick");
+            g.Press("ButtonChallengeClick");
+            g.Check("challenge", DailyOfferDialogs.ChallengeName);
+        }),
+        ("online", g =>
+        {
+            g.Press("ButtonOnlineClick");
+            g.Check("find opponent", "MessageFindOpponent");
+            g.Press("ButtonLobby");
+            g.Check("lobby", "MessageNetwork");
+        }),
+        ("builder", g =>
+        {
+            g.Press("ButtonHeroClick");
+            g.Check("builder heroes", HeroConstructPage.Name);
+            g.Press("ButtonBuySkisClick");
+            g.Check("builder boards", HeroConstructPage.Name);
+        }),
+        ("shop", g =>
+        {
+            g.Press("ButtonShopClick");
+            g.Check("shop items", ShopPage.Name);
+            g.Press("ButtonUpgradesClick");
+            g.Check("shop upgrades", ShopPage.Name);
+        }),
+        ("results", g =>
+        {
+            g.Press("ButtonRankingClick");
+            g.Check("results", AchievementPage.Name);
+        }),
+        ("run", g =>
+        {
+            g.Press("ClickPlayGame", 240);
+            g.Check("run", "Main Canvas");
+            g.Press("ButtonPauseGameClick");
+            g.Check("pause", PauseDialog.Name);
+            g.Press("ButtonCloseClick", 20);
+            g.Check("resume count", CountTimeDialog.Name);
+            g.WaitFor(SaveMeDialog.Name, 60 * 120);
+            g.Check("save me", SaveMeDialog.Name);
+        }),
+    ];
+
+    public static int languageCount => AllLanguages.listLangShort.Count;
+
+    /// <summary>
+    /// Takes every trip in every language and returns what it found; <paramref name="progress"/>
+    /// hears each page as it is checked. The store is set back to its defaults for each trip.
+    /// </summary>
+    public static List<Finding> Run(Action<string>? progress = null, IReadOnlyList<int>? languages = null)
+    {
+        var findings = new List<Finding>();
+        pages = 0;
+        foreach (int language in languages ?? Enumerable.Range(0, languageCount).ToList())
+            foreach (var (_, walk) in trips)
+                walk(new Guide(language, findings, progress));
+        return findings;
+    }
+
+    /// <summary>Writes the findings, one a line, and a count; returns the count.</summary>
+    public static int Report(List<Finding> findings, TextWriter output)
+    {
+        foreach (var f in findings) output.WriteLine(f);
+        output.WriteLine($"layout faults: {findings.Count} ({pages} pages checked in {languageCount} languages)");
+        return findings.Count;
+    }
+
+    /// <summary>One trip from a fresh main page in one language.</summary>
+    sealed class Guide
+    {
+        readonly World world = new();
+        readonly string language;
+        readonly List<Finding> findings;
+        readonly Action<string>? progress;
+
+        public Guide(int index, List<Finding> findings, Action<string>? progress)
+        {
+            this.findings = findings;
+            this.progress = progress;
+            language = AllLanguages.listLangShort[index];
+            Modules.ResetToDefaults();
+            Modules.serverOffline = true;
+            Modules.indexLanguage = index;
+            Modules.gameGuide = "NO";
+            // a player far into the game: long numbers on every wallet
+            Modules.totalCoin = 256000;
+            Modules.totalKey = 120;
+            Modules.totalSkis = 99;
+            GameRandom.Seed(1);
+            GameSetup.Install(world);
+            world.scenes.Load(MainGameScene.Name);
+            // the opening cover takes the touches until it has faded
+            Frames(75);
+        }
+
+        void Frames(int count, string script = "") => new GameHost(new HeadlessBackend(), world, InputScript.Parse(script)).Run(count);
+
+        public void Press(string button, int frames = Settle) => Frames(frames, "1 press " + button);
+
+        public void WaitFor(string root, int maxFrames)
+        {
+            for (int i = 0; i < maxFrames && world.Find(root) is not { activeInHierarchy: true }; i += 10) Frames(10);
+        }
+
+        public void Check(string page, string rootName)
+        {
+            progress?.Invoke($"{language} {page}");
+            var root = world.Find(rootName);
+            if (root is not { activeInHierarchy: true })
+            {
+                findings.Add(new Finding(language, page, new LayoutFault(LayoutFaultKind.Cut, rootName, "", "did not open")));
+                return;
+            }
+            foreach (var fault in LayoutCheck.Inspect(world, root, Models(root)))
+                findings.Add(new Finding(language, page, fault));
+            pages++;
+        }
+
+        /// <summary>The models a page's own camera shows over it, by where they stand on the screen.</summary>
+        static List<(string, Rect)> Models(SceneObject root)
+        {
+            var models = new List<(string, Rect)>();
+            var stage = root.Child("Stage");
+            var camera = stage?.FindDeep("MainCamera")?.GetComponent<Camera>();
+            if (stage == null || camera is not { isActiveAndEnabled: true }) return models;
+            for (int i = 0; i < stage.childCount; i++)
+            {
+                var model = stage.GetChild(i);
+                if (model == camera.sceneObject || !model.activeInHierarchy) continue;
+                if (ScreenFootprint.Of(camera, model) is { } rect) models.Add(("model " + model.name, rect));
+            }
+            return models;
+        }
+    }
+
+    /// <summary>Pages checked by the last <see cref="Run"/>.</summary>
+    public static int pages { get; private set; }
+}
