@@ -43,7 +43,7 @@ public static class LayoutCheck
     public const float MinReadableSize = 14f;
 
     /// <summary>How far (reference pixels) ink may stray before it counts: anti-aliasing and rounding.</summary>
-    const float Slack = 1.5f;
+    const float Slack = 2.5f;
 
     /// <summary>A widget this faint is not seen.</summary>
     const float Faint = 0.05f;

@@ -59,7 +59,8 @@ internal static class PageParts
     {
         var chip = UiKit.Image(parent, name, anchor, position, new Vector2(150f, 46f), Chip, UiShapes.Well(150, 46, 23)).sceneObject;
         DialogParts.Icon(chip, "Icon", UiKit.Left, new Vector2(4f, 0f), 40f, icon);
-        return UiKit.Label(chip, "Text", UiKit.Left, new Vector2(50f, 0f), new Vector2(94f, 40f), "0", 26, color, TextAlignment.MiddleLeft);
+        // a rich player's six or seven digits shrink to stay inside the chip
+        return LabelFit.On(UiKit.Label(chip, "Text", UiKit.Left, new Vector2(48f, 0f), new Vector2(96f, 40f), "0", 26, color, TextAlignment.MiddleLeft), 16);
     }
 
     /// <summary>An invisible button over the whole page, named after what its tap calls.</summary>
