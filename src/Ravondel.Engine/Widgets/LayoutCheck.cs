@@ -76,6 +76,9 @@ public static class LayoutCheck
             bool scrolled = InScrollView(label.sceneObject, root);
 
             var box = label.placed.screenRect;
+            // marks stacked over capitals (Vietnamese) rise above the font's ascent by design
+            float rise = MathF.Max(Slack, 0.2f * label.fontSize * MathF.Abs(label.placed.scale.Y));
+            box = new Rect(box.x, box.y - rise + Slack, box.width, box.height + rise - Slack);
             if (!Inside(ink, box))
                 faults.Add(new LayoutFault(LayoutFaultKind.Cut, path, text, $"text {Describe(ink)} outside its box {Describe(box)}"));
             else if (!scrolled && !Inside(ink, label.clip))

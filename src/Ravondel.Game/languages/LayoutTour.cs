@@ -25,6 +25,7 @@ public static class LayoutTour
         ("menu", g =>
         {
             g.Check("main page", "Main Canvas");
+            g.Check("advert banner", AdvertCards.Name);
             g.Press("ButtonSettingClick");
             g.Check("settings", SettingsDialog.Name);
             g.Press("ButtonLanguageClick");

@@ -37,6 +37,15 @@ public class LineBreakerTests
     public void Lines_wrap_between_words_and_between_cjk_characters(string text, float width, string expected) =>
         Assert.Equal(expected, Lines(text, width));
 
+    [Theory]
+    [InlineData("코인을 모으세요", 55, "코인을:30|모으세요:40")]
+    [InlineData("친구 초대하기", 55, "친구:20|초대하기:40")]
+    [InlineData("今すぐプレイ", 45, "今すぐ:30|プレイ:30")]
+    [InlineData("ホバーボードをゲット", 65, "ホバーボード:60|をゲット:40")]
+    [InlineData("获得免费钥匙", 45, "获得免费:40|钥匙:20")]
+    public void Korean_breaks_at_spaces_and_a_katakana_word_stays_whole_while_chinese_breaks_anywhere(string text, float width, string expected) =>
+        Assert.Equal(expected, Lines(text, width));
+
     // Arabic is laid out in display order: reading starts at the right, so the first line holds the rightmost words.
     [Theory]
     [InlineData("ﺝﺝﺝ ﺏﺏﺏ ﺍﺍﺍ", 75, "ﺏﺏﺏ ﺍﺍﺍ:70|ﺝﺝﺝ:30")]

@@ -10,6 +10,9 @@ namespace Ravondel.Game;
 internal static class AdvertCards
 {
     public const string Name = "Advert Cards";
+
+    /// <summary>The banner's height along the top of the screen: room for a line of the smallest readable text.</summary>
+    public const float BannerHeight = 18f;
     static readonly Color Night = Color.FromBytes(14, 22, 60), Dusk = Color.FromBytes(120, 40, 150);
 
     public static LocalAdverts Build(SceneObject canvas)
@@ -69,10 +72,11 @@ internal static class AdvertCards
 
     static SceneObject Banner(SceneObject holder)
     {
-        var strip = UiKit.Image(holder, "Banner", UiKit.Top, Vector2.Zero, new Vector2(480f, 14f), Color.white,
-            UiShapes.Panel(240, 7, DialogParts.Orange, Color.FromBytes(236, 72, 72), corner: 0));
+        // a plain strip: a card's rim and gloss, drawn this thin, ran as lines through the text
+        var strip = UiKit.Image(holder, "Banner", UiKit.Top, Vector2.Zero, new Vector2(480f, BannerHeight), Color.FromBytes(236, 96, 56));
         strip.raycastTarget = false;
-        UiKit.Label(strip.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(480f, 14f), "RAVONDEL  ·  MULTIPLAYER RUNNER", 11);
+        UiKit.Label(strip.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(470f, BannerHeight), "RAVONDEL  ·  MULTIPLAYER RUNNER",
+            (int)LayoutCheck.MinReadableSize);
         strip.sceneObject.SetActive(false);
         return strip.sceneObject;
     }

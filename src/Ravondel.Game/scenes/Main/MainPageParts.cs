@@ -52,11 +52,11 @@ internal static class MainPageParts
         var face = UiKit.Image(parent, name, anchor, position, new Vector2(width, height), color, UiShapes.Button(width, height));
         var button = face.sceneObject.AddComponent<Button>(b => b.targetImage = face);
         button.onClick.Add(onClick);
-        float iconSize = height * 0.42f;
+        float iconSize = height * 0.38f;
         var image = Icon(face.sceneObject, "Icon", UiKit.Top, new Vector2(0f, IconTop), iconSize, icon);
         // all the room between the icon and the face's lip, so a long caption can take two readable lines
         float captionHeight = height - (IconTop + iconSize + 1f) - TileLip;
-        var caption = LabelFit.On(UiKit.Label(face.sceneObject, "Text", UiKit.Bottom, new Vector2(0f, -TileLip), new Vector2(width - 8f, captionHeight),
+        var caption = LabelFit.On(UiKit.Label(face.sceneObject, "Text", UiKit.Bottom, new Vector2(0f, -TileLip), new Vector2(width - 4f, captionHeight),
             text, 19, Color.white, font: FontA), (int)LayoutCheck.MinReadableSize);
         AddStatus(button, color, caption, image);
         return (button, caption);
