@@ -5,6 +5,9 @@ namespace Ravondel.Engine;
 /// <summary>How the layout treats a character: drawn or not, a space, a place a line may break.</summary>
 internal static class TextChars
 {
+    /// <summary>U+00AD: where a long word may break, showing a hyphen only when it does.</summary>
+    public const int SoftHyphen = 0xAD;
+
     /// <summary>False for control characters (line breaks included) and invisible format marks.</summary>
     public static bool IsDrawn(int codepoint)
     {

@@ -48,6 +48,9 @@ public static class LayoutCheck
     /// <summary>A widget this faint is not seen.</summary>
     const float Faint = 0.05f;
 
+    /// <summary>A picture this translucent (a glow, a shade) leaves the text under it readable.</summary>
+    const float SeeThrough = 0.3f;
+
     static readonly Dictionary<(Picture, int, int, int, int), Rect> opaqueBounds = new();
 
     /// <summary>
@@ -76,9 +79,11 @@ public static class LayoutCheck
             bool scrolled = InScrollView(label.sceneObject, root);
 
             var box = label.placed.screenRect;
-            // marks stacked over capitals (Vietnamese) rise above the font's ascent by design
-            float rise = MathF.Max(Slack, 0.2f * label.fontSize * MathF.Abs(label.placed.scale.Y));
-            box = new Rect(box.x, box.y - rise + Slack, box.width, box.height + rise - Slack);
+            // marks stacked over capitals (Vietnamese) rise above the font's ascent by design, and
+            // some glyphs ("J") reach a little left of where their advance starts
+            float drawnFont = label.fontSize * MathF.Abs(label.placed.scale.Y);
+            float rise = MathF.Max(Slack, 0.2f * drawnFont), overhang = MathF.Max(Slack, 0.15f * drawnFont);
+            box = new Rect(box.x - overhang + Slack, box.y - rise + Slack, box.width + 2f * (overhang - Slack), box.height + rise - Slack);
             if (!Inside(ink, box))
                 faults.Add(new LayoutFault(LayoutFaultKind.Cut, path, text, $"text {Describe(ink)} outside its box {Describe(box)}"));
             else if (!scrolled && !Inside(ink, label.clip))
@@ -90,13 +95,16 @@ public static class LayoutCheck
             if (drawnSize < MinReadableSize - 0.01f)
                 faults.Add(new LayoutFault(LayoutFaultKind.Shrunk, path, text, $"drawn at {drawnSize:0.#} px, below {MinReadableSize:0} px"));
 
-            if (scrolled && UiTree.Intersect(ink, label.clip) is { width: <= 0f } or { height: <= 0f }) continue;
+            // what a list's viewport clips away is not drawn, so it covers nothing and nothing covers it
+            if (scrolled) ink = UiTree.Intersect(ink, label.clip);
+            if (ink.width <= 0f || ink.height <= 0f) continue;
             foreach (var (other, drawn) in shown)
             {
                 if (other == label || IsUnder(label.sceneObject, other.sceneObject) || IsUnder(other.sceneObject, label.sceneObject)) continue;
                 Rect? theirs = drawn;
                 if (other is Label otherLabel) theirs = InkOf(otherLabel) is { } inked ? UiTree.Intersect(inked, other.clip) : null;
                 if (theirs is not { } r || !Overlaps(ink, r)) continue;
+                if (other is ImageWidget { } picture && (picture.color * picture.tint).a * picture.drawAlpha < SeeThrough) continue;
                 if (other is Label twin && IsShadow(label, twin)) continue;
                 if (other is not Label && Inside(ink, r)) continue;
                 faults.Add(new LayoutFault(LayoutFaultKind.Overlap, path, text, $"{Describe(ink)} under {PathOf(other.sceneObject, root)} {Describe(r)}"));

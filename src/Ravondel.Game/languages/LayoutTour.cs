@@ -31,6 +31,12 @@ public static class LayoutTour
             g.Press("ButtonLanguageClick");
             g.Check("languages", LanguageDialog.Name);
         }),
+        ("video advert", g =>
+        {
+            g.Press("ButtonKeyMenuClick");
+            g.Press("ButtonViewAdsClick");
+            g.Check("advert video", AdvertCards.Name);
+        }),
         ("offers", g =>
         {
             g.Press("ButtonKeyMenuClick");
@@ -76,13 +82,31 @@ public static class LayoutTour
         {
             g.Press("ButtonShopClick");
             g.Check("shop items", ShopPage.Name);
+            g.Press("ButDown");
+            g.Check("shop items unfolded", ShopPage.Name);
             g.Press("ButtonUpgradesClick");
             g.Check("shop upgrades", ShopPage.Name);
+            g.Press("ButDown");
+            g.Check("shop upgrades unfolded", ShopPage.Name);
         }),
         ("results", g =>
         {
             g.Press("ButtonRankingClick");
             g.Check("results", AchievementPage.Name);
+            g.Press("ButtonTopWorldClick");
+            g.Check("results top world", AchievementPage.Name);
+            g.Press("ButtonTopMultiplayerClick");
+            g.Check("results multiplayer", AchievementPage.Name);
+            g.Press("ButtonTopFacebookClick");
+            g.Check("results friends", AchievementPage.Name);
+            g.Press("ButtonLoginFacebook");
+            g.Check("social login", SocialLoginDialog.Name);
+        }),
+        ("adverts", g =>
+        {
+            g.Do(w => w.Find(AdvertCards.Name)?.GetComponent<LocalAdverts>()?.ShowInterstitial());
+            g.Press("", Settle);
+            g.Check("advert card", AdvertCards.Name);
         }),
         ("run", g =>
         {
@@ -94,6 +118,20 @@ public static class LayoutTour
             g.Check("resume count", CountTimeDialog.Name);
             g.WaitFor(SaveMeDialog.Name, 60 * 120);
             g.Check("save me", SaveMeDialog.Name);
+            // no revive: the run ends and the pages after it follow, each passed on as a player would
+            g.Follow(60 * 60,
+                (BonusFirstDialog.Name, "first game bonus", "ButtonCloseBox"),
+                (HighScorePage.Name, "new high score", "TapToContinue"),
+                (MysteryBoxPage.Name, "mystery box", "TapScene"),
+                (AchievementPage.Name, "results after a run", null));
+        }),
+        ("revive without keys", g =>
+        {
+            g.Press("ClickPlayGame", 240);
+            g.WaitFor(SaveMeDialog.Name, 60 * 120);
+            g.Do(() => Modules.totalKey = 0);
+            g.Press("ButtonSaveMeClick");
+            g.Check("not enough keys", BuyKeysDialog.Name);
         }),
     ];
 
@@ -107,6 +145,7 @@ public static class LayoutTour
     {
         var findings = new List<Finding>();
         pages = 0;
+        pageNames.Clear();
         foreach (int language in languages ?? Enumerable.Range(0, languageCount).ToList())
             foreach (var (_, walk) in trips)
                 walk(new Guide(language, findings, progress));
@@ -117,6 +156,7 @@ public static class LayoutTour
     public static int Report(List<Finding> findings, TextWriter output)
     {
         foreach (var f in findings) output.WriteLine(f);
+        output.WriteLine($"pages: {string.Join(", ", pageNames)}");
         output.WriteLine($"layout faults: {findings.Count} ({pages} pages checked in {languageCount} languages)");
         return findings.Count;
     }
@@ -151,7 +191,35 @@ public static class LayoutTour
 
         void Frames(int count, string script = "") => new GameHost(new HeadlessBackend(), world, InputScript.Parse(script)).Run(count);
 
-        public void Press(string button, int frames = Settle) => Frames(frames, "1 press " + button);
+        /// <summary>Presses <paramref name="button"/> (none when empty) and lets <paramref name="frames"/> pass.</summary>
+        public void Press(string button, int frames = Settle) => Frames(frames, button.Length == 0 ? "" : "1 press " + button);
+
+        public void Do(Action action) => action();
+
+        public void Do(Action<World> action) => action(world);
+
+        /// <summary>
+        /// Checks each of <paramref name="pages"/> as it opens, then presses its way on; stops after
+        /// the one without a button, or after <paramref name="maxFrames"/>. A page that never opens is not one this run meets.
+        /// </summary>
+        public void Follow(int maxFrames, params (string root, string page, string? onwards)[] pages)
+        {
+            var seen = new HashSet<string>();
+            for (int i = 0; i < maxFrames; i += 10)
+            {
+                foreach (var (root, page, onwards) in pages)
+                {
+                    if (seen.Contains(root) || world.Find(root) is not { activeInHierarchy: true }) continue;
+                    seen.Add(root);
+                    Frames(Settle);
+                    Check(page, root);
+                    if (onwards == null) return;
+                    Press(onwards);
+                }
+                Frames(10);
+            }
+            findings.Add(new Finding(language, pages[^1].page, new LayoutFault(LayoutFaultKind.Cut, pages[^1].root, "", "did not open")));
+        }
 
         public void WaitFor(string root, int maxFrames)
         {
@@ -170,6 +238,7 @@ public static class LayoutTour
             foreach (var fault in LayoutCheck.Inspect(world, root, Models(root)))
                 findings.Add(new Finding(language, page, fault));
             pages++;
+            if (!pageNames.Contains(page)) pageNames.Add(page);
         }
 
         /// <summary>The models a page's own camera shows over it, by where they stand on the screen.</summary>
@@ -189,6 +258,9 @@ public static class LayoutTour
         }
     }
 
-    /// <summary>Pages checked by the last <see cref="Run"/>.</summary>
+    /// <summary>Pages checked by the last <see cref="Run"/>, counted once per language.</summary>
     public static int pages { get; private set; }
+
+    /// <summary>The names of the pages the last <see cref="Run"/> checked, in the order it met them.</summary>
+    public static readonly List<string> pageNames = new();
 }

@@ -12,7 +12,9 @@ public class LineBreakerTests
             chars.Add(new LaidChar
             {
                 codepoint = rune.Value,
-                advance = 10f,
+                advance = rune.Value == 0xAD ? 0f : 10f,
+                isSoftHyphen = rune.Value == 0xAD,
+                hyphenAdvance = 10f,
                 isNewline = rune.Value == '\n',
                 isSpace = rune.Value == ' ' || rune.Value == 0x3000,
             });
@@ -44,6 +46,14 @@ public class LineBreakerTests
     [InlineData("ホバーボードをゲット", 65, "ホバーボード:60|をゲット:40")]
     [InlineData("获得免费钥匙", 45, "获得免费:40|钥匙:20")]
     public void Korean_breaks_at_spaces_and_a_katakana_word_stays_whole_while_chinese_breaks_anywhere(string text, float width, string expected) =>
+        Assert.Equal(expected, Lines(text, width));
+
+    [Theory]
+    [InlineData("HERAUS\u00ADFORDERUNG", 100, "HERAUS\u00AD:70|FORDERUNG:90")]
+    [InlineData("HERAUS\u00ADFORDERUNG", 150, "HERAUS\u00ADFORDERUNG:150")]
+    [InlineData("aa BESTEN\u00ADLISTE", 75, "aa:20|BESTEN\u00AD:70|LISTE:50")]
+    [InlineData("ab\u00ADcd", 25, "ab:20|\u00ADcd:20")]
+    public void A_long_word_breaks_at_its_soft_hyphen_which_shows_only_there(string text, float width, string expected) =>
         Assert.Equal(expected, Lines(text, width));
 
     // Arabic is laid out in display order: reading starts at the right, so the first line holds the rightmost words.

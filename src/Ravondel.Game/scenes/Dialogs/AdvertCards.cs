@@ -63,7 +63,7 @@ internal static class AdvertCards
         UiKit.Image(obj, "Glow", UiKit.Center, new Vector2(0f, -150f), new Vector2(300f, 300f), new Color(1f, 0.8f, 0.3f, 0.22f), UiShapes.Disc(300));
         DialogParts.Icon(obj, "Hero", UiKit.Center, new Vector2(-20f, -170f), 190f, new Sprite(GameIcons.hero));
         DialogParts.Icon(obj, "Board", UiKit.Center, new Vector2(70f, -90f), 130f, DialogIcons.board);
-        DialogParts.Icon(obj, "Coin", UiKit.Center, new Vector2(-130f, -60f), 80f, DialogIcons.coins);
+        DialogParts.Icon(obj, "Coin", UiKit.Center, new Vector2(-130f, -78f), 80f, DialogIcons.coins);
         UiKit.Label(obj, "Title", UiKit.Center, new Vector2(0f, 0f), new Vector2(460f, 90f), title, 72, DialogParts.TitleGold);
         if (subtitle.Length > 0) UiKit.Label(obj, "Subtitle", UiKit.Center, new Vector2(0f, 60f), new Vector2(460f, 40f), subtitle, 30);
         obj.SetActive(false);

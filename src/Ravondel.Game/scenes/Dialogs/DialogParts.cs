@@ -64,7 +64,7 @@ internal static class DialogParts
         float iconSize = iconSprite == null ? 0f : height - 18f, gap = iconSprite == null ? 0f : iconSize + 6f;
         var icon = iconSprite == null ? null : Icon(button.sceneObject, "Icon", UiKit.Left, new Vector2(14f, -4f), iconSize, iconSprite);
         var caption = LabelFit.On(UiKit.Label(button.sceneObject, captionName, UiKit.Center, new Vector2(gap / 2f, -4f),
-            new Vector2(width - gap - 32f, height - 16f), text, fontSize, Color.white, font: AllLanguages.listFontLangA[Modules.indexLanguage]), 14);
+            new Vector2(width - gap - (iconSprite == null ? 16f : 20f), height - 16f), text, fontSize, Color.white, font: AllLanguages.listFontLangA[Modules.indexLanguage]), 14);
         return (button, caption, icon);
     }
 

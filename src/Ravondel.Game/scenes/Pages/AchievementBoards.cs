@@ -8,7 +8,7 @@ namespace Ravondel.Game;
 /// </summary>
 internal static class AchievementBoards
 {
-    public const float Width = 300f, Height = 292f, TabHeight = 36f, TabsHeight = 2f * TabHeight, TitleHeight = 30f;
+    public const float Width = 300f, Height = 292f, TabHeight = 42f, TabsHeight = 2f * TabHeight, TitleHeight = 30f;
     static readonly Color TabColor = Color.FromBytes(46, 70, 170);
     static readonly Color Ink = Color.FromBytes(30, 36, 70);
 
