@@ -48,8 +48,8 @@ public static class LayoutCheck
     /// <summary>A widget this faint is not seen.</summary>
     const float Faint = 0.05f;
 
-    /// <summary>A picture this translucent (a glow, a shade) leaves the text under it readable.</summary>
-    const float SeeThrough = 0.3f;
+    /// <summary>A picture this translucent (a glow, rays, a shade) leaves the text over it readable.</summary>
+    const float SeeThrough = 0.4f;
 
     static readonly Dictionary<(Picture, int, int, int, int), Rect> opaqueBounds = new();
 

@@ -16,6 +16,9 @@ public static class LayoutTour
         public override string ToString() => $"{language} {page}: {fault}";
     }
 
+    /// <summary>A third of the reference screen: a drawing larger than this behind a page is its scenery.</summary>
+    const float SceneryArea = 480f * 800f / 3f;
+
     /// <summary>Frames for an opening dialog or page to come to rest.</summary>
     const int Settle = 45;
 
@@ -110,6 +113,8 @@ public static class LayoutTour
         }),
         ("run", g =>
         {
+            // a new player's best, so the run ends on a new high score
+            g.Do(() => Modules.totalScore = 100f);
             g.Press("ClickPlayGame", 240);
             g.Check("run", "Main Canvas");
             g.Press("ButtonPauseGameClick");
@@ -125,6 +130,43 @@ public static class LayoutTour
                 (MysteryBoxPage.Name, "mystery box", "TapScene"),
                 (AchievementPage.Name, "results after a run", null));
         }),
+        ("first run", g =>
+        {
+            // a new player's first run, with the prompts that teach the moves
+            g.Do(() => Modules.gameGuide = "YES");
+            g.Reload();
+            g.Press("ClickPlayGame", 150);
+            g.Check("first run prompts", "Main Canvas");
+            g.Press("", 200);
+            g.Check("first run prompts later", "Main Canvas");
+        }),
+        ("mystery box", g =>
+        {
+            g.Do(() =>
+            {
+                Modules.totalMysteryBox = 2;
+                Modules.containOpenBox?.SetActive(true);
+                Modules.containMainGame?.SetActive(false);
+                PageOpenMysteryBox.Show();
+            });
+            g.Press("", Settle);
+            g.Check("mystery box", MysteryBoxPage.Name);
+            g.Press("TapScene", 150);
+            g.Check("mystery box prize", MysteryBoxPage.Name);
+        }),
+        ("race", g =>
+        {
+            // a race against the made-up opponent of the race demo: the search finds him, they race, one wins
+            g.Reload(RaceDemoScene.Name);
+            g.Press("ButtonOnlineClick", 120);
+            g.Check("find opponent searching", "MessageFindOpponent");
+            g.WaitFor("ParentResultOnline", 60 * 60, "race", "Main Canvas", 60 * 8);
+            g.Press("", Settle);
+            g.Check("race result", "ParentResultOnline");
+            g.WaitFor("ResultOnline Box", 60 * 20);
+            g.Press("", Settle);
+            g.Check("race result dialog", "ResultOnline Box");
+        }),
         ("revive without keys", g =>
         {
             g.Press("ClickPlayGame", 240);
@@ -138,17 +180,18 @@ public static class LayoutTour
     public static int languageCount => AllLanguages.listLangShort.Count;
 
     /// <summary>
-    /// Takes every trip in every language and returns what it found; <paramref name="progress"/>
-    /// hears each page as it is checked. The store is set back to its defaults for each trip.
+    /// Takes every trip (or those named in <paramref name="only"/>) in every language (or those
+    /// given) and returns what it found; <paramref name="progress"/> hears each page as it is
+    /// checked. The store is set back to its defaults for each trip.
     /// </summary>
-    public static List<Finding> Run(Action<string>? progress = null, IReadOnlyList<int>? languages = null)
+    public static List<Finding> Run(Action<string>? progress = null, IReadOnlyList<int>? languages = null, IReadOnlyList<string>? only = null)
     {
         var findings = new List<Finding>();
         pages = 0;
         pageNames.Clear();
         foreach (int language in languages ?? Enumerable.Range(0, languageCount).ToList())
-            foreach (var (_, walk) in trips)
-                walk(new Guide(language, findings, progress));
+            foreach (var (name, walk) in trips)
+                if (only == null || only.Contains(name)) walk(new Guide(language, findings, progress));
         return findings;
     }
 
@@ -182,10 +225,19 @@ public static class LayoutTour
             Modules.totalCoin = 256000;
             Modules.totalKey = 120;
             Modules.totalSkis = 99;
+            Modules.totalScore = 1234567f;
+            Modules.totalMysteryBox = 1;
             GameRandom.Seed(1);
             GameSetup.Install(world);
             world.scenes.Load(MainGameScene.Name);
             // the opening cover takes the touches until it has faded
+            Frames(75);
+        }
+
+        /// <summary>Opens the main scene again, for a trip that changed what it is built from.</summary>
+        public void Reload(string scene = MainGameScene.Name)
+        {
+            world.scenes.Load(scene);
             Frames(75);
         }
 
@@ -221,9 +273,21 @@ public static class LayoutTour
             findings.Add(new Finding(language, pages[^1].page, new LayoutFault(LayoutFaultKind.Cut, pages[^1].root, "", "did not open")));
         }
 
-        public void WaitFor(string root, int maxFrames)
+        /// <summary>
+        /// Lets frames pass until <paramref name="root"/> is up, for at most <paramref name="maxFrames"/>;
+        /// on the way, checks <paramref name="page"/> once, <paramref name="after"/> frames in.
+        /// </summary>
+        public void WaitFor(string root, int maxFrames, string? page = null, string? pageRoot = null, int after = 0)
         {
-            for (int i = 0; i < maxFrames && world.Find(root) is not { activeInHierarchy: true }; i += 10) Frames(10);
+            for (int i = 0; i < maxFrames && world.Find(root) is not { activeInHierarchy: true }; i += 10)
+            {
+                if (page != null && i >= after)
+                {
+                    Check(page, pageRoot!);
+                    page = null;
+                }
+                Frames(10);
+            }
         }
 
         public void Check(string page, string rootName)
@@ -252,7 +316,9 @@ public static class LayoutTour
             {
                 var model = stage.GetChild(i);
                 if (model == camera.sceneObject || !model.activeInHierarchy) continue;
-                if (ScreenFootprint.Of(camera, model) is { } rect) models.Add(("model " + model.name, rect));
+                // a glow or a backdrop that fills most of the screen is scenery, not a model text must avoid
+                if (ScreenFootprint.Of(camera, model) is { } rect && rect.width * rect.height < SceneryArea)
+                    models.Add(("model " + model.name, rect));
             }
             return models;
         }

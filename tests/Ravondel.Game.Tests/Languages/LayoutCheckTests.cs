@@ -26,19 +26,20 @@ public sealed class LayoutCheckTests : StoreFixture
     }
 
     [Theory]
-    [InlineData(3, "settings", "Panel/TextTitle")]        // EINSTELLUNGEN under the close button
-    [InlineData(5, "settings", "Panel/TextTitle")]        // CONFIGURAÇÕES
-    [InlineData(0, "get hoverboard", "Panel/TextTitle")]
-    [InlineData(10, "get hoverboard", "Panel/TextTitle")] // NHẬN VÁN BAY
-    [InlineData(0, "builder heroes", "Ui/PanelBuyHero/TextNoteHero")]
-    [InlineData(0, "builder boards", "Ui/PanelBuySkis/ScrollViewSkis/ContentSkis/Board008/Thumb/Picture/Name")]
-    [InlineData(0, "results", "Ui/PanelBoards/ButtonTopMultiplayerClick/Text")]
-    [InlineData(2, "main page", "ContainUIMenu/ButtonRankingClick/Text")] // MEILLEURES COURSES over its icon
-    [InlineData(3, "main page", "ContainUIMenu/ButtonChallengeClick/Text")] // HERAUSFORDERUNG
-    [InlineData(7, "builder heroes", "Ui/Coins/Text")]   // 256000 out of its chip
-    public void A_label_once_cut_small_or_covered_now_reads_whole(int language, string page, string label)
+    [InlineData(3, "menu", "settings", "Panel/TextTitle")]             // EINSTELLUNGEN under the close button
+    [InlineData(5, "menu", "settings", "Panel/TextTitle")]             // CONFIGURAÇÕES
+    [InlineData(0, "offers", "get hoverboard", "Panel/TextTitle")]
+    [InlineData(10, "offers", "get hoverboard", "Panel/TextTitle")]    // NHẬN VÁN BAY
+    [InlineData(0, "builder", "builder heroes", "Ui/PanelBuyHero/TextNoteHero")] // under the model, 11 px
+    [InlineData(0, "builder", "builder boards", "Ui/PanelBuySkis/ScrollViewSkis/ContentSkis/Board008/Thumb/Picture/Name")]
+    [InlineData(0, "results", "results", "Ui/PanelBoards/ButtonTopMultiplayerClick/Text")] // 8 px
+    [InlineData(2, "menu", "main page", "ContainUIMenu/ButtonRankingClick/Text")] // MEILLEURES COURSES over its icon
+    [InlineData(3, "menu", "main page", "ContainUIMenu/ButtonChallengeClick/Text")] // HERAUSFORDERUNG
+    [InlineData(7, "builder", "builder heroes", "Ui/Coins/Text")]      // 256000 out of its chip
+    [InlineData(0, "menu", "advert banner", "Banner/Text")]            // 11 px
+    public void A_label_once_cut_small_or_covered_now_reads_whole(int language, string trip, string page, string label)
     {
-        var findings = LayoutTour.Run(languages: [language]);
+        var findings = LayoutTour.Run(languages: [language], only: [trip]);
         Assert.Contains(page, LayoutTour.pageNames);
         Assert.DoesNotContain(findings, f => f.page == page && f.fault.label == label);
     }
