@@ -10,6 +10,8 @@ public enum LayoutFaultKind
     Shrunk,
     /// <summary>Another widget (or a drawn model) covers part of the text, or the text runs over another text.</summary>
     Overlap,
+    /// <summary>The page or dialog to check never came up, so none of its labels was seen.</summary>
+    NotShown,
 }
 
 /// <summary>One fault of one label: what is wrong, the label's path under the checked root, its text and the measure.</summary>

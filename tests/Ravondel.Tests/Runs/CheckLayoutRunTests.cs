@@ -9,7 +9,7 @@ public sealed partial class CheckLayoutRunTests
     [GeneratedRegex(@"^layout faults: (\d+) \((\d+) pages checked in 11 languages\)$")]
     private static partial Regex CountLine();
 
-    [GeneratedRegex(@"^(EN|RU|FR|DE|ES|PT|SA|JP|KR|CN|VN) [^:]+: (cut|wordbroken|shrunk|overlap) \S")]
+    [GeneratedRegex(@"^(EN|RU|FR|DE|ES|PT|SA|JP|KR|CN|VN) [^:]+: (cut|wordbroken|shrunk|overlap|notshown) \S")]
     private static partial Regex FaultLine();
 
     [Fact]
