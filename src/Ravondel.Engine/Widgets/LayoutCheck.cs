@@ -74,49 +74,59 @@ public static class LayoutCheck
         var faults = new List<LayoutFault>();
         foreach (var (widget, _) in shown)
         {
-            if (widget is not Label label || label.shownChars.IsEmpty) continue;
-            if (InkOf(label) is not { } ink) continue;
+            if (widget is not Label label || label.shownChars.IsEmpty || InkOf(label) is not { } ink) continue;
             string path = PathOf(label.sceneObject, root);
-            string text = label.text;
             bool scrolled = InScrollView(label.sceneObject, root);
-
-            var box = label.placed.screenRect;
-            // marks stacked over capitals (Vietnamese) rise above the font's ascent by design, and
-            // some glyphs ("J") reach a little left of where their advance starts
-            float drawnFont = label.fontSize * MathF.Abs(label.placed.scale.Y);
-            float rise = MathF.Max(Slack, 0.2f * drawnFont), overhang = MathF.Max(Slack, 0.15f * drawnFont);
-            box = new Rect(box.x - overhang + Slack, box.y - rise + Slack, box.width + 2f * (overhang - Slack), box.height + rise - Slack);
-            if (!Inside(ink, box))
-                faults.Add(new LayoutFault(LayoutFaultKind.Cut, path, text, $"text {Describe(ink)} outside its box {Describe(box)}"));
-            else if (!scrolled && !Inside(ink, label.clip))
-                faults.Add(new LayoutFault(LayoutFaultKind.Cut, path, text, $"text {Describe(ink)} clipped to {Describe(label.clip)}"));
-            if (label.wrap && TextLayout.WidestWord(label.shownChars, label.font, label.fontSize) > label.placed.layout.width + 0.01f)
-                faults.Add(new LayoutFault(LayoutFaultKind.WordBroken, path, text, $"a word wider than the box's {label.placed.layout.width:0} px"));
-
-            float drawnSize = label.fontSize * MathF.Min(MathF.Abs(label.placed.scale.X), MathF.Abs(label.placed.scale.Y));
-            if (drawnSize < MinReadableSize - 0.01f)
-                faults.Add(new LayoutFault(LayoutFaultKind.Shrunk, path, text, $"drawn at {drawnSize:0.#} px, below {MinReadableSize:0} px"));
-
+            CheckFit(label, ink, path, scrolled, faults);
             // what a list's viewport clips away is not drawn, so it covers nothing and nothing covers it
             if (scrolled) ink = UiTree.Intersect(ink, label.clip);
-            if (ink.width <= 0f || ink.height <= 0f) continue;
-            foreach (var (other, drawn) in shown)
-            {
-                if (other == label || IsUnder(label.sceneObject, other.sceneObject) || IsUnder(other.sceneObject, label.sceneObject)) continue;
-                Rect? theirs = drawn;
-                if (other is Label otherLabel) theirs = InkOf(otherLabel) is { } inked ? UiTree.Intersect(inked, other.clip) : null;
-                if (theirs is not { } r || !Overlaps(ink, r)) continue;
-                if (other is ImageWidget { } picture && (picture.color * picture.tint).a * picture.drawAlpha < SeeThrough) continue;
-                if (other is Label twin && IsShadow(label, twin)) continue;
-                if (other is not Label && Inside(ink, r)) continue;
-                faults.Add(new LayoutFault(LayoutFaultKind.Overlap, path, text, $"{Describe(ink)} under {PathOf(other.sceneObject, root)} {Describe(r)}"));
-            }
-            if (drawings != null)
-                foreach (var (name, rect) in drawings)
-                    if (Overlaps(ink, rect))
-                        faults.Add(new LayoutFault(LayoutFaultKind.Overlap, path, text, $"{Describe(ink)} under {name} {Describe(rect)}"));
+            if (ink.width > 0f && ink.height > 0f) CheckCovers(label, ink, path, root, shown, drawings, faults);
         }
         return faults;
+    }
+
+    /// <summary>Cut by its box or by what clips it, a word broken, or too small.</summary>
+    static void CheckFit(Label label, Rect ink, string path, bool scrolled, List<LayoutFault> faults)
+    {
+        string text = label.text;
+        var box = label.placed.screenRect;
+        // marks stacked over capitals (Vietnamese) rise above the font's ascent by design, and
+        // some glyphs ("J") reach a little left of where their advance starts
+        float drawnFont = label.fontSize * MathF.Abs(label.placed.scale.Y);
+        float rise = MathF.Max(Slack, 0.2f * drawnFont), overhang = MathF.Max(Slack, 0.15f * drawnFont);
+        var allowed = new Rect(box.x - overhang + Slack, box.y - rise + Slack, box.width + 2f * (overhang - Slack), box.height + rise - Slack);
+        if (!Inside(ink, allowed))
+            faults.Add(new LayoutFault(LayoutFaultKind.Cut, path, text, $"text {Describe(ink)} outside its box {Describe(box)}"));
+        else if (!scrolled && !Inside(ink, label.clip))
+            faults.Add(new LayoutFault(LayoutFaultKind.Cut, path, text, $"text {Describe(ink)} clipped to {Describe(label.clip)}"));
+        if (label.wrap && TextLayout.WidestWord(label.shownChars, label.font, label.fontSize) > label.placed.layout.width + 0.01f)
+            faults.Add(new LayoutFault(LayoutFaultKind.WordBroken, path, text, $"a word wider than the box's {label.placed.layout.width:0} px"));
+
+        float drawnSize = label.fontSize * MathF.Min(MathF.Abs(label.placed.scale.X), MathF.Abs(label.placed.scale.Y));
+        if (drawnSize < MinReadableSize - 0.01f)
+            faults.Add(new LayoutFault(LayoutFaultKind.Shrunk, path, text, $"drawn at {drawnSize:0.#} px, below {MinReadableSize:0} px"));
+    }
+
+    /// <summary>Another widget or a drawing over part of the text, or another text over it.</summary>
+    static void CheckCovers(Label label, Rect ink, string path, SceneObject root, List<(Widget widget, Rect drawn)> shown,
+        IReadOnlyList<(string name, Rect rect)>? drawings, List<LayoutFault> faults)
+    {
+        string text = label.text;
+        foreach (var (other, drawn) in shown)
+        {
+            if (other == label || IsUnder(label.sceneObject, other.sceneObject) || IsUnder(other.sceneObject, label.sceneObject)) continue;
+            Rect? theirs = drawn;
+            if (other is Label otherLabel) theirs = InkOf(otherLabel) is { } inked ? UiTree.Intersect(inked, other.clip) : null;
+            if (theirs is not { } r || !Overlaps(ink, r)) continue;
+            if (other is ImageWidget picture && (picture.color * picture.tint).a * picture.drawAlpha < SeeThrough) continue;
+            if (other is Label twin && IsShadow(label, twin)) continue;
+            if (other is not Label && Inside(ink, r)) continue;
+            faults.Add(new LayoutFault(LayoutFaultKind.Overlap, path, text, $"{Describe(ink)} under {PathOf(other.sceneObject, root)} {Describe(r)}"));
+        }
+        if (drawings == null) return;
+        foreach (var (name, rect) in drawings)
+            if (Overlaps(ink, rect))
+                faults.Add(new LayoutFault(LayoutFaultKind.Overlap, path, text, $"{Describe(ink)} under {name} {Describe(rect)}"));
     }
 
     /// <summary>Where the label's glyphs are drawn on the reference screen, or null when it draws none.</summary>
