@@ -74,7 +74,7 @@ public static partial class LayoutTour
         }
 
         /// <summary>
-        /// Lets frames pass until <paramref name="root"/> is up, for at most <paramref name="maxFrames"/>;
+        /// Lets frames pass until <paramref name="root"/> is up, for at most <paramref name="maxFrames"/>, and then until it has opened;
         /// on the way, checks <paramref name="page"/> once, <paramref name="after"/> frames in.
         /// </summary>
         public void WaitFor(string root, int maxFrames, string? page = null, string? pageRoot = null, int after = 0)
@@ -88,6 +88,7 @@ public static partial class LayoutTour
                 }
                 Frames(10);
             }
+            Frames(Settle);
         }
 
         public void Check(string page, string rootName)

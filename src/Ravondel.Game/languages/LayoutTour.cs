@@ -117,6 +117,13 @@ public static partial class LayoutTour
             // a new player's best, so the run ends on a new high score
             g.Do(() => Modules.totalScore = 100f);
             g.Press("ClickPlayGame", 240);
+            // a long run's coins, as a pick-up shows them
+            g.Do(() =>
+            {
+                Modules.coinPlayer = 256000;
+                Modules.textCoinPlay?.SetNumber(Modules.coinPlayer);
+            });
+            g.Press("", 2);
             g.Check("run", "Main Canvas");
             g.Press("ButtonPauseGameClick");
             g.Check("pause", PauseDialog.Name);
@@ -162,10 +169,8 @@ public static partial class LayoutTour
             g.Press("ButtonOnlineClick", 120);
             g.Check("find opponent searching", "MessageFindOpponent");
             g.WaitFor("ParentResultOnline", 60 * 60, "race", "Main Canvas", 60 * 8);
-            g.Press("", Settle);
             g.Check("race result", "ParentResultOnline");
             g.WaitFor("ResultOnline Box", 60 * 20);
-            g.Press("", Settle);
             g.Check("race result dialog", "ResultOnline Box");
         }),
         ("revive without keys", g =>
