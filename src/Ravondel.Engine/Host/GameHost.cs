@@ -58,6 +58,7 @@ public sealed class GameHost
         float clockTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
         float frameTime = fixedStep ?? clockTime;
         bool anyKey = backend.anyKeyPressed;
+        float wheel = backend.wheelMoved;
         back |= ApplyScript(frame);
         if (holdBackTouch)
         {
@@ -69,12 +70,13 @@ public sealed class GameHost
         // A player of the command line's own choosing plays on; the game's stand-in gives way to the player.
         if (player == null && Input.standIn is { } standIn)
         {
-            if (held || back || anyKey || synth.busy)
+            if (held || back || anyKey || wheel != 0f || synth.busy)
             {
                 standInTouch.Clear();
                 synth.Clear();
                 holdBackTouch = held;
                 held = back = anyKey = false;
+                wheel = 0f;
                 standIn.PlayerReturned();
             }
             else
@@ -91,7 +93,7 @@ public sealed class GameHost
             position = synthPosition;
         }
         long logicStart = Stopwatch.GetTimestamp();
-        Input.Feed(held, position, back, anyKey);
+        Input.Feed(held, position, back, anyKey, wheel);
         // The multiplayer service's events, calls and ticks reach the game between frames.
         Network.Update(frameTime);
         Ui.ProcessInput(world);

@@ -19,6 +19,9 @@ public interface IBackend : IDisposable
     /// <summary>True when some key of the keyboard went down in the frame <see cref="BeginFrame"/> read.</summary>
     bool anyKeyPressed => false;
 
+    /// <summary>Notches the mouse wheel turned in the frame <see cref="BeginFrame"/> read (positive: away from the player).</summary>
+    float wheelMoved => 0f;
+
     /// <summary>Draws the frame that just ran.</summary>
     void Render(World world);
 

@@ -19,6 +19,12 @@ public static class Input
     /// <summary>The device's Back key (Escape) went down this frame.</summary>
     public static bool backDown { get; private set; }
 
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the player (up a list), negative towards him.</summary>
+    public static float wheel { get; private set; }
+
+    /// <summary>Where the pointer is, held or not (reference pixels); the wheel scrolls what lies under it.</summary>
+    public static Vector2 pointerPosition { get; private set; }
+
     /// <summary>Some key of the keyboard went down this frame, whether it stands for a gesture or not.</summary>
     public static bool anyKeyDown { get; private set; }
 
@@ -32,9 +38,11 @@ public static class Input
     public static Func<string, bool>? pressByName;
 
     /// <summary>Feeds one frame's raw state; called by the host before the frame runs.</summary>
-    public static void Feed(bool held, Vector2 position, bool back, bool anyKey = false)
+    public static void Feed(bool held, Vector2 position, bool back, bool anyKey = false, float wheelNotches = 0f)
     {
         anyKeyDown = anyKey;
+        wheel = wheelNotches;
+        pointerPosition = position;
         touchDown = held && !touchHeld;
         touchUp = !held && touchHeld;
         touchHeld = held;
@@ -45,7 +53,8 @@ public static class Input
     internal static void Reset()
     {
         touchHeld = touchDown = touchUp = backDown = anyKeyDown = false;
+        wheel = 0f;
         standIn = null;
-        touchPosition = referenceSize / 2f;
+        touchPosition = pointerPosition = referenceSize / 2f;
     }
 }

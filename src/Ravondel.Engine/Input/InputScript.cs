@@ -54,12 +54,12 @@ public sealed class InputScript
     }
 
     /// <summary>A line as an error message may show it: control and other invisible characters escaped, long lines cut.</summary>
-    internal static string Quote(string line)
+    internal static string Quote(string line, int longest = QuotedLength)
     {
         var quoted = new StringBuilder();
         foreach (char c in line)
         {
-            if (quoted.Length >= QuotedLength)
+            if (quoted.Length >= longest)
             {
                 quoted.Append('…');
                 break;

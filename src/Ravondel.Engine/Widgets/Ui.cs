@@ -37,7 +37,27 @@ public static class Ui
         else if (Input.touchHeld) Held(position);
         if (Input.touchUp) Up(position);
         hovered = Input.touchHeld ? PressTargetAt(position) : null;
+        if (Input.wheel != 0f && !Input.touchHeld) Wheel(Input.pointerPosition, Input.wheel);
         Typing();
+    }
+
+    /// <summary>The wheel scrolls the innermost scroll view under the pointer, if any.</summary>
+    static void Wheel(Vector2 position, float notches)
+    {
+        var hit = TopWidgetAt(position);
+        for (SceneObject? at = hit?.sceneObject; at != null; at = at.parent)
+        {
+            var parts = at.components;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                if (parts[i] is ScrollView { isActiveAndEnabled: true } view)
+                {
+                    view.Wheel(notches);
+                    return;
+                }
+                if (parts[i] is Canvas) return;
+            }
+        }
     }
 
     /// <summary>Lets every control bring its look up to date, then fills <paramref name="into"/> with what the canvases show.</summary>

@@ -147,6 +147,7 @@ public static partial class AllLanguages
     public static List<string> socialNeedFile = null!;
     public static List<string> socialBadPicture = null!;
     public static List<string> socialNeedName = null!;
+    public static List<string> socialNameSemicolon = null!;
     public static List<string> socialNoServer = null!;
     public static List<string> socialLogInToInvite = null!;
     public static List<string> topLoginFacebook = null!;
