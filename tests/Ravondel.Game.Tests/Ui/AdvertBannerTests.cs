@@ -17,13 +17,11 @@ public class AdvertBannerTests
 
         Assert.True(text.fontSize >= LayoutCheck.MinReadableSize);
         if (banner.sprite is not { } sprite) return;
-        // every row the text crosses shows one colour from the text's left end to its right
+        // behind the text, from its left end to its right and over its whole height, one colour: no rim, no line
         var picture = sprite.picture;
+        var even = picture.GetPixel(sprite.left + sprite.width / 2, sprite.topRow + sprite.height / 2);
         for (int y = sprite.topRow; y < sprite.topRow + sprite.height; y++)
-        {
-            var first = picture.GetPixel(sprite.left + sprite.width / 4, y);
             for (int x = sprite.left + sprite.width / 4; x < sprite.left + sprite.width * 3 / 4; x++)
-                Assert.Equal(first, picture.GetPixel(x, y));
-        }
+                Assert.Equal(even, picture.GetPixel(x, y));
     }
 }
