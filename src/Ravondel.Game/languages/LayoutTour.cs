@@ -195,9 +195,25 @@ public static partial class LayoutTour
         var findings = new List<Finding>();
         pages = 0;
         pageNames.Clear();
-        foreach (int language in languages ?? Enumerable.Range(0, languageCount).ToList())
-            foreach (var (name, walk) in trips)
-                if (only == null || only.Contains(name)) walk(new Guide(language, findings, progress));
+        // the race demo puts rooms of its own in place of the game's: each trip starts from the game's
+        var multiplayer = Network.service;
+        var social = SocialNetwork.service;
+        try
+        {
+            foreach (int language in languages ?? Enumerable.Range(0, languageCount).ToList())
+                foreach (var (name, walk) in trips)
+                {
+                    if (only != null && !only.Contains(name)) continue;
+                    Network.service = multiplayer;
+                    SocialNetwork.service = social;
+                    walk(new Guide(language, findings, progress));
+                }
+        }
+        finally
+        {
+            Network.service = multiplayer;
+            SocialNetwork.service = social;
+        }
         return findings;
     }
 
