@@ -138,7 +138,8 @@ public static class Program
         int upSince = -1;
         return () =>
         {
-            if (upSince < 0 && (!hasMainPage || Ui.PressableButtonNames(world).Contains("ClickPlayGame")))
+            // up as soon as the scene shows it, while its opening cover still fades
+            if (upSince < 0 && (!hasMainPage || Ui.ActiveButtonNames(world).Contains("ClickPlayGame")))
             {
                 upSince = Time.frameCount;
                 whenUp(upSince);

@@ -83,17 +83,28 @@ public static class ScoreRequests
     }
 
     /// <summary>Asks one board (world, country or multiplayer); <paramref name="reply"/> gets its text, empty when none came.</summary>
-    public static IEnumerator GetBoard(string link, bool withCountry, Action<string> reply)
+    /// <param name="unanswered">Told instead of <paramref name="reply"/> when no answer came (offline, or the request failed); without it, that reply is the empty text.</param>
+    public static IEnumerator GetBoard(string link, bool withCountry, Action<string> reply, Action? unanswered = null)
     {
         if (Modules.serverOffline)
         {
-            reply("");
+            NoAnswer(reply, unanswered);
             yield break;
         }
         using var request = Web.PostForm(link, BoardForm(withCountry));
         yield return Wait(request);
-        if (request.error != null) Log.Info($"board {request.url}: {request.error}");
-        reply(request.error == null ? request.text : "");
+        if (request.error != null)
+        {
+            Log.Info($"board {request.url}: {request.error}");
+            NoAnswer(reply, unanswered);
+        }
+        else reply(request.text);
+    }
+
+    static void NoAnswer(Action<string> reply, Action? unanswered)
+    {
+        if (unanswered != null) unanswered();
+        else reply("");
     }
 
     /// <summary>

@@ -142,6 +142,8 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
 
     public float wheelMoved { get; private set; }
 
+    public bool pointerOverWindow => RL.IsCursorOnScreen();
+
     static bool Pressed(KeyboardKey arrow, KeyboardKey letter) => RL.IsKeyPressed(arrow) || RL.IsKeyPressed(letter);
 
     readonly System.Text.StringBuilder typed = new();
