@@ -164,9 +164,10 @@ public static partial class LayoutTour
         }),
         ("race", g =>
         {
-            // a race against the made-up opponent of the race demo: the search finds him, they race, one wins
+            // a race against the made-up opponent of the race demo, which starts by looking for him:
+            // the search finds him, they race, one wins
             g.Reload(RaceDemoScene.Name);
-            g.Press("ButtonOnlineClick", 120);
+            g.Press("", 120);
             g.Check("find opponent searching", "MessageFindOpponent");
             g.WaitFor("ParentResultOnline", 60 * 60, "race", "Main Canvas", 60 * 8);
             g.Check("race result", "ParentResultOnline");

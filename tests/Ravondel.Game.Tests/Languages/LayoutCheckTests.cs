@@ -1,4 +1,3 @@
-using Ravondel.Engine;
 using Ravondel.Game.Tests.State;
 
 namespace Ravondel.Game.Tests.Languages;
@@ -6,22 +5,11 @@ namespace Ravondel.Game.Tests.Languages;
 /// <summary>The layout check over every page and dialog in every language, as --check-layout runs it.</summary>
 public sealed class LayoutCheckTests : StoreFixture
 {
-    /// <summary>
-    /// The results page's boards drawn over each other after a tab is switched: the tabs are to
-    /// show one board at a time, a change of their own; until it lands its overlaps are let by,
-    /// and nothing else is.
-    /// </summary>
-    static bool BoardsOverEachOther(LayoutTour.Finding f) =>
-        f.page.StartsWith("results ", StringComparison.Ordinal) && f.fault.kind == LayoutFaultKind.Overlap
-        && f.fault.label.StartsWith("Ui/PanelBoards/List", StringComparison.Ordinal)
-        && f.fault.detail.Contains(" under Ui/PanelBoards/List", StringComparison.Ordinal);
-
     [Fact]
     public void Every_page_and_dialog_reads_whole_in_every_language()
     {
         var findings = LayoutTour.Run();
-        var faults = findings.Where(f => !BoardsOverEachOther(f)).Select(f => f.ToString()).ToList();
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(findings.Count == 0, string.Join("\n", findings));
         Assert.True(LayoutTour.pages >= 30 * LayoutTour.languageCount, $"{LayoutTour.pages} pages checked");
     }
 
@@ -36,6 +24,7 @@ public sealed class LayoutCheckTests : StoreFixture
     [InlineData(2, "menu", "main page", "ContainUIMenu/ButtonRankingClick/Text")] // MEILLEURES COURSES over its icon
     [InlineData(3, "menu", "main page", "ContainUIMenu/ButtonChallengeClick/Text")] // HERAUSFORDERUNG
     [InlineData(7, "builder", "builder heroes", "Ui/Coins/Text")]      // 256000 out of its chip
+    [InlineData(0, "results", "results multiplayer", "Ui/PanelBoards/ListMultiplayer/Title")] // over the world board's title
     [InlineData(0, "menu", "advert banner", "Banner/Text")]            // 11 px
     public void A_label_once_cut_small_or_covered_now_reads_whole(int language, string trip, string page, string label)
     {

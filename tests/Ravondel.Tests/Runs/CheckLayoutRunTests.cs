@@ -9,11 +9,8 @@ public sealed partial class CheckLayoutRunTests
     [GeneratedRegex(@"^layout faults: (\d+) \((\d+) pages checked in 11 languages\)$")]
     private static partial Regex CountLine();
 
-    [GeneratedRegex(@"^(EN|RU|FR|DE|ES|PT|SA|JP|KR|CN|VN) [^:]+: (cut|wordbroken|shrunk|overlap|notshown) \S")]
-    private static partial Regex FaultLine();
-
     [Fact]
-    public void It_names_each_fault_by_language_page_and_label_says_what_it_checked_and_leaves_the_home_alone()
+    public void It_finds_every_label_whole_says_what_it_checked_and_leaves_the_home_alone()
     {
         using var home = new TempFolder();
         using var temp = new TempFolder();
@@ -22,13 +19,12 @@ public sealed partial class CheckLayoutRunTests
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var count = CountLine().Match(lines[^1]);
         Assert.True(count.Success, output + errors);
-        int faults = int.Parse(count.Groups[1].Value);
+        Assert.True(count.Groups[1].Value == "0", output);
         Assert.True(int.Parse(count.Groups[2].Value) >= 30 * 11);
         Assert.StartsWith("pages: main page, ", lines[^2]);
         Assert.Contains("builder heroes", lines[^2]);
-        Assert.Equal(faults, lines.Length - 2);
-        Assert.All(lines[..^2], line => Assert.Matches(FaultLine(), line));
-        Assert.Equal(faults == 0 ? 0 : 1, code);
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(0, code);
         Assert.Empty(Directory.GetFileSystemEntries(home.path));
     }
 }
