@@ -158,6 +158,7 @@ public sealed partial class PageAchievement
             Board.World => pointListWorld,
             _ => pointListMultiplayer,
         };
+        ScrollToOwnLine(built, lines);
         ShowLoading(LoadingOf(board), false);
     }
 

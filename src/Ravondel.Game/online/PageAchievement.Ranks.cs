@@ -100,14 +100,26 @@ public sealed partial class PageAchievement
         return lines;
     }
 
-    /// <summary>The own row: the player's picture, name and best, and his rank on the board open (world first).</summary>
+    /// <summary>A board opens scrolled so that the player's own line stands in its middle.</summary>
+    static void ScrollToOwnLine(SceneObject built, List<BoardLine> lines)
+    {
+        int own = lines.FindIndex(l => l.own);
+        var content = built.Child("Content")?.GetComponent<Widget>();
+        float view = built.GetComponent<Widget>()?.sizeDelta.Y ?? 0f;
+        if (own < 0 || content == null) return;
+        float top = own * BoardList.RowHeight - (view - BoardList.RowHeight) / 2f;
+        float bottom = Math.Max(0f, lines.Count * BoardList.RowHeight - view);
+        content.anchoredPosition = new Vector2(0f, -Math.Clamp(top, 0f, bottom));
+    }
+
+    /// <summary>The own row: the player's picture, name and best, and his rank on the country or world board when that one is open.</summary>
     void ShowOwnRow()
     {
         if (fbName != null) fbName.text = ArabicShaper.Shape(Modules.fbName);
         if (fbScore != null) fbScore.text = ScoreRequests.RoundScore(Modules.totalScore).ToString(CultureInfo.InvariantCulture);
         if (fbAvatar != null && Modules.fbMyAvatar != null) fbAvatar.sprite = Modules.fbMyAvatar;
         if (fbIndex == null) return;
-        long rank = openTab == 1 ? ranks[(int)Board.Country] : ranks[(int)Board.World];
+        long rank = openTab switch { 1 => ranks[(int)Board.Country], 2 => ranks[(int)Board.World], _ => 0 };
         fbIndex.text = rank > 0 ? "#" + rank.ToString(CultureInfo.InvariantCulture) : "-";
     }
 

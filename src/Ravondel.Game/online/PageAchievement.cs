@@ -70,8 +70,12 @@ public sealed partial class PageAchievement : Component
             SetText(label, AllLanguages.topTopMultiplayer[language], language);
         foreach (var label in new[] { textLoadingA, textLoadingB, textLoadingC, textLoadingD })
             SetText(label, AllLanguages.topLoading[language], language);
-        foreach (var label in new[] { textEmptyCountry, textEmptyWorld, textEmptyMultiplayer })
+        foreach (var label in new[] { textEmptyCountry, textEmptyWorld, textEmptyMultiplayer, textEmptyWeek })
             SetText(label, AllLanguages.topEmptyBoard[language], language);
+        SetText(textTopWeekA, AllLanguages.topWeek[language], language);
+        SetText(textTopWeekB, (showLastWeek ? AllLanguages.topLastWeek : AllLanguages.topThisWeek)[language], language);
+        SetText(textWeekSwitch, (showLastWeek ? AllLanguages.topThisWeek : AllLanguages.topLastWeek)[language], language);
+        if (panelLoadingE != null) SetText(panelLoadingE.textLoading, AllLanguages.topLoading[language], language);
         SetText(textLoginFB, AllLanguages.topLoginFacebook[language], language);
         SetText(textNoteBonus, AllLanguages.topNoteGetStart[language] + " 10000 " + AllLanguages.topNoteGetEnd[language], language);
     }
