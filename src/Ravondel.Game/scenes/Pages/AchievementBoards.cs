@@ -9,7 +9,7 @@ namespace Ravondel.Game;
 /// </summary>
 internal static class AchievementBoards
 {
-    public const float Width = 300f, Height = 292f, TabHeight = 42f, TabsHeight = 2f * TabHeight, TitleHeight = 30f, OwnRowHeight = 36f;
+    public const float Width = 300f, Height = 292f, TabHeight = 44f, TabsHeight = 2f * TabHeight, TitleHeight = 30f, OwnRowHeight = 36f;
     static readonly Color TabColor = Color.FromBytes(46, 70, 170), OpenTabColor = Color.FromBytes(96, 140, 255);
     static readonly Color Ink = Color.FromBytes(30, 36, 70);
 
@@ -29,8 +29,9 @@ internal static class AchievementBoards
             var button = UiKit.Button(panel, name, UiKit.TopLeft, new Vector2(x + 2f, y + 2f), new Vector2(width - 4f, TabHeight - 4f),
                 index == 1 ? OpenTabColor : TabColor, "", onClick);
             page.tabImages[index] = button.targetImage;
-            return LabelFit.On(UiKit.Label(button.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(width - 10f, TabHeight - 8f),
-                text, 17, Color.white, font: font), (int)LayoutCheck.MinReadableSize);
+            // a name too long for one line of a third of the panel takes two
+            return LabelFit.On(UiKit.Label(button.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(width - 8f, TabHeight - 6f),
+                text, 17, Color.white, font: font, wrap: true), (int)LayoutCheck.MinReadableSize);
         }
         page.textTopFriendA = Tab(0, "ButtonTopFacebookClick", AllLanguages.topTopFriend[language], page.ButtonTopFacebookClick);
         page.textTopCountryA = Tab(1, "ButtonTopCountryClick", AllLanguages.topTopCountry[language], page.ButtonTopCountryClick);
@@ -59,7 +60,7 @@ internal static class AchievementBoards
         page.textTopFriendB = friend.title;
         page.panelLoadingA = friend.loading;
         page.textLoadingA = friend.loading.textLoading;
-        BuildLoginOffer(friend.area, page, font);
+        BuildLoginOffer(friend.area, page, font, areaHeight);
 
         var country = Area("ListCountry");
         page.parentListCountry = country.area;
@@ -145,15 +146,17 @@ internal static class AchievementBoards
     }
 
     /// <summary>The offer to log in on the social network, with the one-time bonus.</summary>
-    static void BuildLoginOffer(SceneObject area, PageAchievement page, FontSet font)
+    static void BuildLoginOffer(SceneObject area, PageAchievement page, FontSet font, float areaHeight)
     {
-        var offer = UiKit.Group(area, "PanelFBLogin", UiKit.Center, new Vector2(0f, 20f), new Vector2(Width - 20f, 160f));
+        // under the area's title, down to the own row
+        float height = areaHeight - TitleHeight - 4f;
+        var offer = UiKit.Group(area, "PanelFBLogin", UiKit.Top, new Vector2(0f, TitleHeight + 2f), new Vector2(Width - 20f, height));
         page.panelFBLogin = offer;
         var button = UiKit.Button(offer, "ButtonLoginFacebook", UiKit.Top, Vector2.Zero, new Vector2(200f, 50f), UiKit.ButtonBlue, "",
             page.ButtonLoginFacebook);
         page.textLoginFB = LabelFit.On(UiKit.Label(button.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(190f, 44f), "", 20,
             Color.white, font: font), 10);
-        page.textNoteBonus = UiKit.Label(offer, "TextNoteBonus", UiKit.Top, new Vector2(0f, 60f), new Vector2(Width - 30f, 90f), "", 16,
+        page.textNoteBonus = UiKit.Label(offer, "TextNoteBonus", UiKit.Top, new Vector2(0f, 54f), new Vector2(Width - 30f, height - 54f), "", 16,
             Color.white, font: font, wrap: true);
         offer.SetActive(false);
     }
