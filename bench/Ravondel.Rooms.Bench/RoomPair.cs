@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Extensions.DependencyInjection;
-using Ravondel.Rooms;
+using Ravondel.Protocol;
 using Ravondel.Server.Rooms;
 
 namespace Ravondel.Rooms.Bench;
@@ -21,10 +21,10 @@ sealed class RoomPair(HubConnection master, HubConnection guest) : IAsyncDisposa
         var guest = Connect(guestHub, delays);
         await Task.WhenAll(master.StartAsync(), guest.StartAsync());
         // The master is actor 1 and the guest actor 2; each streams through an object of its own.
-        string? refused = await master.InvokeAsync<string?>("Create", name)
-            ?? await guest.InvokeAsync<string?>("Join", name)
-            ?? await master.InvokeAsync<string?>("Instantiate", 1001, "PreSyncServer")
-            ?? await guest.InvokeAsync<string?>("Instantiate", 2001, "PreSyncClient");
+        string? refused = await master.InvokeAsync<string?>(nameof(IRoomHub.Create), name)
+            ?? await guest.InvokeAsync<string?>(nameof(IRoomHub.Join), name)
+            ?? await master.InvokeAsync<string?>(nameof(IRoomHub.Instantiate), 1001, "PreSyncServer")
+            ?? await guest.InvokeAsync<string?>(nameof(IRoomHub.Instantiate), 2001, "PreSyncClient");
         if (refused != null)
             throw new InvalidOperationException($"room {name}: {refused}");
         return new RoomPair(master, guest);
@@ -47,7 +47,7 @@ sealed class RoomPair(HubConnection master, HubConnection guest) : IAsyncDisposa
             // Each send has its own array: the protocol may still hold the last one.
             var copy = (byte[])picture.Clone();
             BinaryPrimitives.WriteInt64LittleEndian(copy.AsSpan(1), Stopwatch.GetTimestamp());
-            await hub.SendAsync("Tick", viewId, new[] { copy });
+            await hub.SendAsync(nameof(IRoomHub.Tick), viewId, new[] { copy });
         }
     }
 
@@ -57,7 +57,7 @@ sealed class RoomPair(HubConnection master, HubConnection guest) : IAsyncDisposa
             .WithUrl(url, HttpTransportType.WebSockets, o => o.SkipNegotiation = true)
             .AddMessagePackProtocol()
             .Build();
-        hub.On<int, byte[][]>(RoomClientMethods.Tick, (_, values) =>
+        hub.On<int, byte[][]>(nameof(IRoomClient.Tick), (_, values) =>
             delays.Add(Stopwatch.GetElapsedTime(BinaryPrimitives.ReadInt64LittleEndian(values[0].AsSpan(1))).TotalMilliseconds));
         return hub;
     }

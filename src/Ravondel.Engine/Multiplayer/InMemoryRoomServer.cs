@@ -1,4 +1,4 @@
-using Ravondel.Rooms;
+using Ravondel.Protocol;
 
 namespace Ravondel.Engine;
 

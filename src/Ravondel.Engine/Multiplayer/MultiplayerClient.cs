@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Ravondel.Rooms;
+using Ravondel.Protocol;
 
 namespace Ravondel.Engine;
 

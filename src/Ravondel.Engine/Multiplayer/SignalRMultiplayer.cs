@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Extensions.DependencyInjection;
-using Ravondel.Rooms;
+using Ravondel.Protocol;
 
 namespace Ravondel.Engine;
 
@@ -13,7 +13,6 @@ namespace Ravondel.Engine;
 /// </summary>
 public sealed class SignalRMultiplayer : MultiplayerClient, IAsyncDisposable
 {
-    public const string HubPath = "rooms";
     static readonly TimeSpan PingPeriod = TimeSpan.FromSeconds(2);
 
     readonly Uri hubAddress;
@@ -25,7 +24,7 @@ public sealed class SignalRMultiplayer : MultiplayerClient, IAsyncDisposable
     public SignalRMultiplayer(string serverBaseUrl)
     {
         var baseUri = new Uri(serverBaseUrl.EndsWith('/') ? serverBaseUrl : serverBaseUrl + "/");
-        hubAddress = new Uri(baseUri, HubPath);
+        hubAddress = new Uri(baseUri, RoomRules.HubPath);
         sender = new Requests(this);
     }
 
@@ -131,7 +130,7 @@ public sealed class SignalRMultiplayer : MultiplayerClient, IAsyncDisposable
             long start = Stopwatch.GetTimestamp();
             Send(async h =>
             {
-                await h.InvokeAsync<long>("Ping", start, closing.Token).ConfigureAwait(false);
+                await h.InvokeAsync<long>(nameof(IRoomHub.Ping), start, closing.Token).ConfigureAwait(false);
                 Tell(new ServiceMessage.RoundTrip((int)Stopwatch.GetElapsedTime(start).TotalMilliseconds));
             });
         }
@@ -163,37 +162,37 @@ public sealed class SignalRMultiplayer : MultiplayerClient, IAsyncDisposable
 
         void Listen()
         {
-            hub.On("JoinedLobby", () => Tell(new ServiceMessage.JoinedLobby()));
-            hub.On<string[], int[], int[], bool[]>("RoomList", (names, counts, maxima, open) =>
+            hub.On(nameof(IRoomClient.JoinedLobby), () => Tell(new ServiceMessage.JoinedLobby()));
+            hub.On<string[], int[], int[], bool[]>(nameof(IRoomClient.RoomList), (names, counts, maxima, open) =>
             {
                 int n = Math.Min(names.Length, Math.Min(counts.Length, Math.Min(maxima.Length, open.Length)));
                 var rooms = new RoomInfo[n];
                 for (int i = 0; i < n; i++) rooms[i] = new RoomInfo(names[i], counts[i], maxima[i], open[i]);
                 Tell(new ServiceMessage.RoomList(rooms));
             });
-            hub.On<string>("Created", room => Tell(new ServiceMessage.Created(room)));
-            hub.On<string, int, int, bool, int, int>("Joined", (room, count, max, open, masterActor, yourActor) =>
+            hub.On<string>(nameof(IRoomClient.Created), room => Tell(new ServiceMessage.Created(room)));
+            hub.On<string, int, int, bool, int, int>(nameof(IRoomClient.Joined), (room, count, max, open, masterActor, yourActor) =>
             {
                 myActor = yourActor;
                 Tell(new ServiceMessage.Joined(Snapshot(room, count, max, open, masterActor)));
             });
-            hub.On<string, int, bool, int>("RoomChanged", (room, count, open, master) =>
+            hub.On<string, int, bool, int>(nameof(IRoomClient.RoomChanged), (room, count, open, master) =>
                 Tell(new ServiceMessage.RoomChanged(Snapshot(room, count, RoomRules.MaxPlayersPerRoom, open, master))));
-            hub.On<string, int, bool, int>("OtherEntered", (room, count, open, master) =>
+            hub.On<string, int, bool, int>(nameof(IRoomClient.OtherEntered), (room, count, open, master) =>
                 Tell(new ServiceMessage.OtherEntered(Snapshot(room, count, RoomRules.MaxPlayersPerRoom, open, master))));
-            hub.On<string, int, bool, int>("OtherLeft", (room, count, open, master) =>
+            hub.On<string, int, bool, int>(nameof(IRoomClient.OtherLeft), (room, count, open, master) =>
                 Tell(new ServiceMessage.OtherLeft(Snapshot(room, count, RoomRules.MaxPlayersPerRoom, open, master))));
-            hub.On("Left", () => Tell(new ServiceMessage.Left()));
-            hub.On<string>("CreateFailed", reason => Tell(new ServiceMessage.CreateFailed(reason)));
-            hub.On<string>("JoinFailed", reason => Tell(new ServiceMessage.JoinFailed(reason)));
-            hub.On("RandomJoinFailed", () => Tell(new ServiceMessage.RandomJoinFailed()));
-            hub.On<int, string>("ObjectCreated", (viewId, template) => Tell(new ServiceMessage.ObjectCreated(viewId, template)));
-            hub.On<int>("ObjectDestroyed", viewId => Tell(new ServiceMessage.ObjectDestroyed(viewId)));
-            hub.On<string, byte[][]>("Call", (method, args) =>
+            hub.On(nameof(IRoomClient.Left), () => Tell(new ServiceMessage.Left()));
+            hub.On<string>(nameof(IRoomClient.CreateFailed), reason => Tell(new ServiceMessage.CreateFailed(reason)));
+            hub.On<string>(nameof(IRoomClient.JoinFailed), reason => Tell(new ServiceMessage.JoinFailed(reason)));
+            hub.On(nameof(IRoomClient.RandomJoinFailed), () => Tell(new ServiceMessage.RandomJoinFailed()));
+            hub.On<int, string>(nameof(IRoomClient.ObjectCreated), (viewId, template) => Tell(new ServiceMessage.ObjectCreated(viewId, template)));
+            hub.On<int>(nameof(IRoomClient.ObjectDestroyed), viewId => Tell(new ServiceMessage.ObjectDestroyed(viewId)));
+            hub.On<string, byte[][]>(nameof(IRoomClient.Call), (method, args) =>
             {
                 if (RoomRules.CheckCall(method, 0, args) == null) Tell(new ServiceMessage.Call(method, args));
             });
-            hub.On<int, byte[][]>("Tick", (viewId, values) =>
+            hub.On<int, byte[][]>(nameof(IRoomClient.Tick), (viewId, values) =>
             {
                 if (RoomRules.CheckValues(values) == null) Tell(new ServiceMessage.Tick(viewId, values));
             });
@@ -204,14 +203,14 @@ public sealed class SignalRMultiplayer : MultiplayerClient, IAsyncDisposable
     {
         void Send(Func<HubConnection, Task> send) => owner.current?.Send(send);
 
-        public void JoinRandom() => Send(h => h.SendAsync("JoinRandom"));
-        public void Create(string? roomName) => Send(h => h.SendAsync("Create", roomName));
-        public void Join(string roomName) => Send(h => h.SendAsync("Join", roomName));
-        public void Leave() => Send(h => h.SendAsync("Leave"));
-        public void SetOpen(bool open) => Send(h => h.SendAsync("SetOpen", open));
-        public void Instantiate(int viewId, string templateName) => Send(h => h.SendAsync("Instantiate", viewId, templateName));
-        public void DestroyObject(int viewId) => Send(h => h.SendAsync("DestroyObject", viewId));
-        public void Call(string method, RpcTarget target, byte[][] args) => Send(h => h.SendAsync("Call", method, (int)target, args));
-        public void Tick(int viewId, byte[][] values) => Send(h => h.SendAsync("Tick", viewId, values));
+        public void JoinRandom() => Send(h => h.SendAsync(nameof(IRoomHub.JoinRandom)));
+        public void Create(string? roomName) => Send(h => h.SendAsync(nameof(IRoomHub.Create), roomName));
+        public void Join(string roomName) => Send(h => h.SendAsync(nameof(IRoomHub.Join), roomName));
+        public void Leave() => Send(h => h.SendAsync(nameof(IRoomHub.Leave)));
+        public void SetOpen(bool open) => Send(h => h.SendAsync(nameof(IRoomHub.SetOpen), open));
+        public void Instantiate(int viewId, string templateName) => Send(h => h.SendAsync(nameof(IRoomHub.Instantiate), viewId, templateName));
+        public void DestroyObject(int viewId) => Send(h => h.SendAsync(nameof(IRoomHub.DestroyObject), viewId));
+        public void Call(string method, RpcTarget target, byte[][] args) => Send(h => h.SendAsync(nameof(IRoomHub.Call), method, (int)target, args));
+        public void Tick(int viewId, byte[][] values) => Send(h => h.SendAsync(nameof(IRoomHub.Tick), viewId, values));
     }
 }

@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -7,11 +8,8 @@ namespace Ravondel.Game;
 /// start handshake that sets up the live pictures, the remote calls the two peers exchange, and
 /// every way a race can end.
 /// </summary>
-public sealed partial class NetworkMagnager : Component
+public sealed partial class NetworkMagnager : Component, IRaceCalls
 {
-    public const string CallAskJoinRoom = "AskJoinRoom", CallSendJoinRoom = "SendJoinRoom", CallSendKickPlayer = "SendKickPlayer",
-        CallSendSyncAvatar = "SendSyncAvatar", CallSendNullAvatar = "SendNullAvatar", CallSendSyncServer = "SendSyncServer",
-        CallSendSyncClient = "SendSyncClient", CallSendStartGame = "SendStartGame";
     public const int AvatarQuality = 75;
 
     public SceneObject? messageFindBox;
@@ -88,7 +86,7 @@ public sealed partial class NetworkMagnager : Component
 
     public void KickPlayer()
     {
-        if (Modules.listNamePlayer.Count > 1) net?.RPC(CallSendKickPlayer, RpcTarget.Others, Modules.listNamePlayer[1]);
+        if (Modules.listNamePlayer.Count > 1) net?.RPC(nameof(IRaceCalls.SendKickPlayer), RpcTarget.Others, Modules.listNamePlayer[1]);
     }
 
     public void StartGame()
@@ -96,14 +94,14 @@ public sealed partial class NetworkMagnager : Component
         if (net is not { inRoom: true, isMasterClient: true }) return;
         if (net.room != null) net.room.open = false;
         syncWrite = CreateLivePicture(tranSyncServer);
-        net.RPC(CallSendSyncServer, RpcTarget.Others);
+        net.RPC(nameof(IRaceCalls.SendSyncServer), RpcTarget.Others);
     }
 
     public void SyncAvatar()
     {
         var avatar = Modules.fbMyAvatar;
-        if (avatar != null) net?.RPC(CallSendSyncAvatar, RpcTarget.Others, avatar.picture.EncodeJpeg(AvatarQuality));
-        else net?.RPC(CallSendNullAvatar, RpcTarget.Others);
+        if (avatar != null) net?.RPC(nameof(IRaceCalls.SendSyncAvatar), RpcTarget.Others, avatar.picture.EncodeJpeg(AvatarQuality));
+        else net?.RPC(nameof(IRaceCalls.SendNullAvatar), RpcTarget.Others);
     }
 
     public void ResetRoom()
@@ -141,7 +139,7 @@ public sealed partial class NetworkMagnager : Component
     public void AskJoinRoom(string namePlayer)
     {
         Modules.listNamePlayer.Add(namePlayer);
-        net?.RPC(CallSendJoinRoom, RpcTarget.Others, ImportDataArray(Modules.listNamePlayer, ";"));
+        net?.RPC(nameof(IRaceCalls.SendJoinRoom), RpcTarget.Others, ImportDataArray(Modules.listNamePlayer, ";"));
         RefreshRoomDialog();
     }
 
@@ -173,13 +171,13 @@ public sealed partial class NetworkMagnager : Component
     {
         syncRead = FindLivePicture(tranSyncServer);
         syncWrite = CreateLivePicture(tranSyncClient);
-        net?.RPC(CallSendSyncClient, RpcTarget.MasterClient);
+        net?.RPC(nameof(IRaceCalls.SendSyncClient), RpcTarget.MasterClient);
     }
 
     public void SendSyncClient()
     {
         syncRead = FindLivePicture(tranSyncClient);
-        net?.RPC(CallSendStartGame, RpcTarget.All);
+        net?.RPC(nameof(IRaceCalls.SendStartGame), RpcTarget.All);
     }
 
     public void SendStartGame()
@@ -200,14 +198,14 @@ public sealed partial class NetworkMagnager : Component
     {
         switch (method)
         {
-            case CallAskJoinRoom when Arg<string>(args) is { } name: AskJoinRoom(name); break;
-            case CallSendJoinRoom when Arg<string>(args) is { } data: SendJoinRoom(data); break;
-            case CallSendKickPlayer when Arg<string>(args) is { } kick: SendKickPlayer(kick); break;
-            case CallSendSyncAvatar when Arg<byte[]>(args) is { } bytes: SendSyncAvatar(bytes); break;
-            case CallSendNullAvatar: SendNullAvatar(); break;
-            case CallSendSyncServer: SendSyncServer(); break;
-            case CallSendSyncClient: SendSyncClient(); break;
-            case CallSendStartGame: SendStartGame(); break;
+            case nameof(IRaceCalls.AskJoinRoom) when Arg<string>(args) is { } name: AskJoinRoom(name); break;
+            case nameof(IRaceCalls.SendJoinRoom) when Arg<string>(args) is { } data: SendJoinRoom(data); break;
+            case nameof(IRaceCalls.SendKickPlayer) when Arg<string>(args) is { } kick: SendKickPlayer(kick); break;
+            case nameof(IRaceCalls.SendSyncAvatar) when Arg<byte[]>(args) is { } bytes: SendSyncAvatar(bytes); break;
+            case nameof(IRaceCalls.SendNullAvatar): SendNullAvatar(); break;
+            case nameof(IRaceCalls.SendSyncServer): SendSyncServer(); break;
+            case nameof(IRaceCalls.SendSyncClient): SendSyncClient(); break;
+            case nameof(IRaceCalls.SendStartGame): SendStartGame(); break;
             default: Log.Info($"remote call {method} ignored"); break;
         }
     }
@@ -231,7 +229,7 @@ public sealed partial class NetworkMagnager : Component
     void OnJoinedRoom()
     {
         if (net is not { isMasterClient: false }) return;
-        net.RPC(CallAskJoinRoom, RpcTarget.MasterClient, Modules.namePlayOnline);
+        net.RPC(nameof(IRaceCalls.AskJoinRoom), RpcTarget.MasterClient, Modules.namePlayOnline);
         Log.Info("join room");
     }
 

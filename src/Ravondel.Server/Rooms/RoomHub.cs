@@ -1,6 +1,5 @@
 using Microsoft.AspNetCore.SignalR;
-using Ravondel.Rooms;
-using M = Ravondel.Server.Rooms.RoomClientMethods;
+using Ravondel.Protocol;
 
 namespace Ravondel.Server.Rooms;
 
@@ -9,9 +8,9 @@ namespace Ravondel.Server.Rooms;
 /// delivery lists ("lobby", and one per room). Every method answers null when it did what was
 /// asked, or the reason it refused; a client reaches only the room it sits in.
 /// </summary>
-public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hub
+public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hub<IRoomClient>, IRoomHub
 {
-    public const string Path = "/rooms";
+    public const string Path = "/" + RoomRules.HubPath;
     const string LobbyGroup = "lobby";
 
     static string RoomGroup(string room) => "room:" + room;
@@ -31,7 +30,7 @@ public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hu
     {
         Context.Items[typeof(Session)] = new Session();
         await Groups.AddToGroupAsync(Context.ConnectionId, LobbyGroup).ConfigureAwait(false);
-        await Clients.Caller.SendAsync(M.JoinedLobby).ConfigureAwait(false);
+        await Clients.Caller.JoinedLobby().ConfigureAwait(false);
         await SendListAsync(Clients.Caller).ConfigureAwait(false);
     }
 
@@ -58,10 +57,11 @@ public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hu
         }
         if (room == null)
         {
-            await Clients.Caller.SendAsync(M.CreateFailed, refusal).ConfigureAwait(false);
+            refusal ??= "A room of that name exists.";
+            await Clients.Caller.CreateFailed(refusal).ConfigureAwait(false);
             return refusal;
         }
-        await Clients.Caller.SendAsync(M.Created, room.name).ConfigureAwait(false);
+        await Clients.Caller.Created(room.name).ConfigureAwait(false);
         await SeatedAsync(room).ConfigureAwait(false);
         return null;
     }
@@ -84,7 +84,8 @@ public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hu
         }
         if (room == null)
         {
-            await Clients.Caller.SendAsync(M.JoinFailed, refusal).ConfigureAwait(false);
+            refusal ??= "You are in a room.";
+            await Clients.Caller.JoinFailed(refusal).ConfigureAwait(false);
             return refusal;
         }
         await SeatedAsync(room).ConfigureAwait(false);
@@ -96,7 +97,7 @@ public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hu
         var room = session.room == null ? await state.JoinRandomAsync(Context.ConnectionId, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false) : null;
         if (room == null)
         {
-            await Clients.Caller.SendAsync(M.RandomJoinFailed).ConfigureAwait(false);
+            await Clients.Caller.RandomJoinFailed().ConfigureAwait(false);
             return "No open room has a free place.";
         }
         await SeatedAsync(room).ConfigureAwait(false);
@@ -109,12 +110,12 @@ public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hu
         session.room = room.name;
         await Groups.RemoveFromGroupAsync(Context.ConnectionId, LobbyGroup).ConfigureAwait(false);
         await Groups.AddToGroupAsync(Context.ConnectionId, RoomGroup(room.name)).ConfigureAwait(false);
-        await Clients.Caller.SendAsync(M.Joined, room.name, room.players.Count, RoomRules.MaxPlayersPerRoom, room.open, room.master!.actor, me.actor)
+        await Clients.Caller.Joined(room.name, room.players.Count, RoomRules.MaxPlayersPerRoom, room.open, room.master!.actor, me.actor)
             .ConfigureAwait(false);
         foreach (var obj in await state.ObjectsAsync(room.name).ConfigureAwait(false))
             if (obj.ownerConnectionId != Context.ConnectionId)
-                await Clients.Caller.SendAsync(M.ObjectCreated, obj.viewId, obj.templateName).ConfigureAwait(false);
-        await Clients.OthersInGroup(RoomGroup(room.name)).SendAsync(M.OtherEntered, room.name, room.players.Count, room.open, room.master.actor)
+                await Clients.Caller.ObjectCreated(obj.viewId, obj.templateName).ConfigureAwait(false);
+        await Clients.OthersInGroup(RoomGroup(room.name)).OtherEntered(room.name, room.players.Count, room.open, room.master.actor)
             .ConfigureAwait(false);
         await SendListAsync(Clients.Group(LobbyGroup)).ConfigureAwait(false);
     }
@@ -138,15 +139,15 @@ public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hu
         {
             var others = Clients.Group(group);
             foreach (var obj in l.removed)
-                await others.SendAsync(M.ObjectDestroyed, obj.viewId).ConfigureAwait(false);
+                await others.ObjectDestroyed(obj.viewId).ConfigureAwait(false);
             if (l.room.master is { } master)
-                await others.SendAsync(M.OtherLeft, l.room.name, l.room.players.Count, l.room.open, master.actor).ConfigureAwait(false);
+                await others.OtherLeft(l.room.name, l.room.players.Count, l.room.open, master.actor).ConfigureAwait(false);
         }
         if (toLobby)
         {
-            await Clients.Caller.SendAsync(M.Left).ConfigureAwait(false);
+            await Clients.Caller.Left().ConfigureAwait(false);
             await Groups.AddToGroupAsync(Context.ConnectionId, LobbyGroup).ConfigureAwait(false);
-            await Clients.Caller.SendAsync(M.JoinedLobby).ConfigureAwait(false);
+            await Clients.Caller.JoinedLobby().ConfigureAwait(false);
         }
         await SendListAsync(Clients.Group(LobbyGroup)).ConfigureAwait(false);
     }
@@ -156,7 +157,7 @@ public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hu
         if (session.room == null) return "You are in no room.";
         var room = await state.SetOpenAsync(Context.ConnectionId, open).ConfigureAwait(false);
         if (room == null) return "Only the room's master opens or closes it.";
-        await Clients.Group(RoomGroup(room.name)).SendAsync(M.RoomChanged, room.name, room.players.Count, room.open, room.master!.actor)
+        await Clients.Group(RoomGroup(room.name)).RoomChanged(room.name, room.players.Count, room.open, room.master!.actor)
             .ConfigureAwait(false);
         await SendListAsync(Clients.Group(LobbyGroup)).ConfigureAwait(false);
         return null;
@@ -174,7 +175,7 @@ public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hu
         if (!await state.AddObjectAsync(Context.ConnectionId, viewId, templateName, RoomRules.MaxObjectsPerRoom).ConfigureAwait(false))
             return "The view number is taken or the room holds too many objects.";
         s.objects.Add(viewId);
-        await Clients.OthersInGroup(RoomGroup(s.room)).SendAsync(M.ObjectCreated, viewId, templateName).ConfigureAwait(false);
+        await Clients.OthersInGroup(RoomGroup(s.room)).ObjectCreated(viewId, templateName).ConfigureAwait(false);
         return null;
     }
 
@@ -183,7 +184,7 @@ public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hu
         var s = session;
         if (s.room == null || !s.objects.Remove(viewId)) return "That object is not yours.";
         await state.RemoveObjectAsync(Context.ConnectionId, viewId).ConfigureAwait(false);
-        await Clients.OthersInGroup(RoomGroup(s.room)).SendAsync(M.ObjectDestroyed, viewId).ConfigureAwait(false);
+        await Clients.OthersInGroup(RoomGroup(s.room)).ObjectDestroyed(viewId).ConfigureAwait(false);
         return null;
     }
 
@@ -198,15 +199,15 @@ public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hu
         switch (target)
         {
             case 0:
-                await Clients.Group(group).SendAsync(M.Call, method, args).ConfigureAwait(false);
+                await Clients.Group(group).Call(method, args).ConfigureAwait(false);
                 break;
             case 1:
-                await Clients.OthersInGroup(group).SendAsync(M.Call, method, args).ConfigureAwait(false);
+                await Clients.OthersInGroup(group).Call(method, args).ConfigureAwait(false);
                 break;
             default:
                 var room = await state.RoomOfAsync(Context.ConnectionId).ConfigureAwait(false);
                 if (room?.master is { } master)
-                    await Clients.Client(master.connectionId).SendAsync(M.Call, method, args).ConfigureAwait(false);
+                    await Clients.Client(master.connectionId).Call(method, args).ConfigureAwait(false);
                 break;
         }
         return null;
@@ -219,7 +220,7 @@ public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hu
         string? bad = RoomRules.CheckValues(values);
         if (bad != null) return Refuse(bad);
         if (!s.ticks.TryTake()) return "Too many ticks.";
-        await Clients.OthersInGroup(RoomGroup(s.room)).SendAsync(M.Tick, viewId, values).ConfigureAwait(false);
+        await Clients.OthersInGroup(RoomGroup(s.room)).Tick(viewId, values).ConfigureAwait(false);
         return null;
     }
 
@@ -232,10 +233,10 @@ public sealed partial class RoomHub(IRoomState state, ILogger<RoomHub> log) : Hu
         return reason;
     }
 
-    async Task SendListAsync(IClientProxy to)
+    async Task SendListAsync(IRoomClient to)
     {
         var rooms = await state.ListAsync(RoomRules.MaxListedRooms).ConfigureAwait(false);
-        await to.SendAsync(M.RoomList,
+        await to.RoomList(
             rooms.Select(r => r.name).ToArray(),
             rooms.Select(r => r.players.Count).ToArray(),
             rooms.Select(_ => RoomRules.MaxPlayersPerRoom).ToArray(),

@@ -2,7 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
-using Ravondel.Rooms;
+using Ravondel.Protocol;
 using Ravondel.Server.Rooms;
 
 namespace Ravondel.Server;

@@ -1,3 +1,4 @@
+using Ravondel.Protocol;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -89,7 +90,7 @@ public sealed class SignalRMultiplayerTests : IAsyncLifetime
         Assert.False(guest.service.isMasterClient);
         Assert.Contains("other entered", master.heard);
 
-        Assert.True(guest.service.RPC("AskJoinRoom", RpcTarget.MasterClient, "Bob"));
+        Assert.True(guest.service.RPC(nameof(IRaceCalls.AskJoinRoom), RpcTarget.MasterClient, "Bob"));
         Frames(() => master.heard.Contains("AskJoinRoom(Bob)"), master, guest);
 
         var writer = master.service.Instantiate("PreSyncServer")!;

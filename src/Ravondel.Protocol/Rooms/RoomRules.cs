@@ -1,10 +1,14 @@
-// The rules of the room service, shared word for word by the server's hub and the engine's
-// in-memory service (the server's project compiles this file too), so both refuse the same things.
-namespace Ravondel.Rooms;
+namespace Ravondel.Protocol;
 
-/// <summary>What the room service accepts from a client.</summary>
-static class RoomRules
+/// <summary>
+/// What the room service accepts from a client: the server's hub, the engine's in-memory service
+/// and the game's client all check by these rules, so they refuse the same things.
+/// </summary>
+public static class RoomRules
 {
+    /// <summary>Where the hub is, under the server's base address.</summary>
+    public const string HubPath = "rooms";
+
     public const int MaxPlayersPerRoom = 2;
     public const int MaxRoomNameLength = 32;
     /// <summary>The longest text argument: a few names joined with ";".</summary>
@@ -26,16 +30,17 @@ static class RoomRules
     // Tags of the encoded values of calls and ticks: one byte, then the value.
     public const byte TagNull = 0, TagBytes = 1, TagText = 2, TagInt = 3, TagFloat = 4, TagBool = 5;
 
+    /// <summary>The race's remote calls and the tags of their arguments.</summary>
     static readonly Dictionary<string, byte[]> calls = new(StringComparer.Ordinal)
     {
-        ["AskJoinRoom"] = [TagText],
-        ["SendJoinRoom"] = [TagText],
-        ["SendKickPlayer"] = [TagText],
-        ["SendSyncAvatar"] = [TagBytes],
-        ["SendNullAvatar"] = [],
-        ["SendSyncServer"] = [],
-        ["SendSyncClient"] = [],
-        ["SendStartGame"] = [],
+        [nameof(IRaceCalls.AskJoinRoom)] = [TagText],
+        [nameof(IRaceCalls.SendJoinRoom)] = [TagText],
+        [nameof(IRaceCalls.SendKickPlayer)] = [TagText],
+        [nameof(IRaceCalls.SendSyncAvatar)] = [TagBytes],
+        [nameof(IRaceCalls.SendNullAvatar)] = [],
+        [nameof(IRaceCalls.SendSyncServer)] = [],
+        [nameof(IRaceCalls.SendSyncClient)] = [],
+        [nameof(IRaceCalls.SendStartGame)] = [],
     };
 
     public static IEnumerable<string> callNames => calls.Keys;
