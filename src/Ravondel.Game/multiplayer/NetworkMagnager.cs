@@ -114,7 +114,7 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
         if (Modules.startViewOnline && Modules.panelViewEnemy is { } panel)
         {
             panel.SetActive(true);
-            panel.GetComponent<RunEffectViewEnemy>()?.StartView(false);
+            panel.GetComponent<RunEffectViewEnemy>()?.StartView(false, countLoss: !losingConnection);
         }
         PageMainGame.Find()?.buttonPause?.GetComponent<ButtonStatus>()?.Enable();
         messageFindBox?.SetActive(false);
@@ -253,9 +253,32 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
 
     void OnConnectionLost(string reason)
     {
-        if (Modules.startViewOnline) Modules.failNow++;
-        ResetRoom();
+        if (Modules.startViewOnline)
+        {
+            // The race is over for this peer: his run stops where the line went, so nothing he
+            // scores behind the result is saved, and the race counts once, as a failed one.
+            Modules.failNow++;
+            StopRaceRun();
+            losingConnection = true;
+        }
+        try
+        {
+            ResetRoom();
+        }
+        finally
+        {
+            losingConnection = false;
+        }
         Log.Info("multiplayer service lost: " + reason);
+    }
+
+    /// <summary>True while a lost connection resets the room: the loss it shows is not counted again.</summary>
+    bool losingConnection;
+
+    static void StopRaceRun()
+    {
+        if (Modules.statusGame is StatusGame.over or StatusGame.stop) return;
+        Modules.mainCharacter?.GetComponent<HeroController>()?.SetStopGame();
     }
 
     void OnRandomJoinFailed() => findBox?.RandomJoinFailed();

@@ -151,14 +151,15 @@ public sealed class RaceSessionTests : TwoPeers
     }
 
     [Fact]
-    public void A_lost_connection_mid_race_is_a_loss_and_a_failed_race_there_and_a_win_on_the_other_peer()
+    public void A_lost_connection_mid_race_is_one_failed_race_there_and_a_win_on_the_other_peer()
     {
         StartRace();
         Seconds(2f);
         rooms.Drop(b.inMemory);
         Seconds(1f);
         Assert.Equal((0, 1, 0), a.With(() => (Modules.loseNow, Modules.winNow, Modules.failNow)));
-        Assert.Equal((1, 0, 1), b.With(() => (Modules.loseNow, Modules.winNow, Modules.failNow)));
+        Assert.Equal((0, 0, 1), b.With(() => (Modules.loseNow, Modules.winNow, Modules.failNow)));
+        Assert.False(b.panel.mesWin);
     }
 
     [Theory]
