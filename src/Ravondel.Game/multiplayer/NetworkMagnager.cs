@@ -229,6 +229,12 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
     void OnJoinedRoom()
     {
         if (net is not { isMasterClient: false }) return;
+        // a random join of a search the player closed arrives late: it is not his room
+        if (findBox is { isClose: true })
+        {
+            net.LeaveRoom();
+            return;
+        }
         net.RPC(nameof(IRaceCalls.AskJoinRoom), RpcTarget.MasterClient, Modules.namePlayOnline);
         Log.Info("join room");
     }
