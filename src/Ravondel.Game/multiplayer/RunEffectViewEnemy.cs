@@ -39,6 +39,12 @@ public sealed class RunEffectViewEnemy : Component
         statusRun = false;
     }
 
+    /// <summary>The opponent's first live picture has come: the loading dots over it go.</summary>
+    public void ShowLivePicture()
+    {
+        if (imageLoading != null && imageLoading.activeSelf) imageLoading.SetActive(false);
+    }
+
     /// <summary>The main page puts the panel up a moment into the run; a race already decided keeps its result.</summary>
     public void ShowForRace()
     {

@@ -107,6 +107,26 @@ public sealed class RaceSessionTests : TwoPeers
     }
 
     [Fact]
+    public void The_first_live_picture_is_a_drawn_frame_and_it_takes_the_loading_dots_away()
+    {
+        a.PressOnline();
+        Seconds(1f);
+        b.PressOnline();
+        for (int i = 0; i < 600 && !a.With(() => Modules.startViewOnline); i++) Frames(1);
+        a.ShowRacePanel();
+        Assert.Null(a.imageShowLive.sprite);
+        var loading = a.panel.imageLoading!;
+        Assert.True(loading.activeSelf);
+        for (int i = 0; i < 120 && a.imageShowLive.sprite == null; i++) Frames(1);
+        var first = a.imageShowLive.sprite;
+        Assert.NotNull(first);
+        Assert.False(loading.activeSelf, "the loading dots should go with the first picture");
+        // a picture cut before its copy came would be the blank (black) target
+        var pixels = first!.picture.pixels;
+        Assert.True(pixels[pixels.Length / 2] > 40, $"the first picture is blank (centre {pixels[pixels.Length / 2]})");
+    }
+
+    [Fact]
     public void Live_pictures_flow_both_ways_and_garbage_on_the_wire_leaves_the_last_picture()
     {
         StartRace();
