@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -167,7 +168,10 @@ public sealed class MessageNetwork : Component
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (!CheckAndSavePlay() || !CheckAndSaveRoom()) return;
         NetworkMagnager.Find()?.ExpectLobbyRoom();
-        if (net?.CreateRoom(inputNameRoom!.text) != true) ShowQuickMessage(AllLanguages.onlineNameExists[Modules.indexLanguage], 1f);
+        string typed = inputNameRoom!.text;
+        // a name the service would never take is not said to be someone else's
+        if (RoomRules.CheckRoomName(typed) != null) ShowQuickMessage(AllLanguages.onlineNameBadCharacters[Modules.indexLanguage], 1f);
+        else if (net?.CreateRoom(typed) != true) ShowQuickMessage(AllLanguages.onlineNameExists[Modules.indexLanguage], 1f);
         else OpenRoomWhenIn();
     }
 

@@ -23,6 +23,12 @@ public static class RoomRules
     /// <summary>Ticks per second (with a burst of as many) above which a client's ticks are dropped.</summary>
     public const int MaxTicksPerSecond = 3 * SendRate;
     public const int MaxCallsPerSecond = 30;
+    /// <summary>Creates, joins, random joins and open flags a connection may ask for a second (with a burst of as many).</summary>
+    public const int MaxRoomRequestsPerSecond = 5;
+    /// <summary>How often at most the lobby is sent the room list, however fast the rooms change.</summary>
+    public const int LobbyListsPerSecond = 4;
+    /// <summary>The rooms the connections of one address may have made and still sit in; a server may set another.</summary>
+    public const int MaxRoomsPerAddress = 8;
     public const int MaxObjectsPerRoom = 8;
     /// <summary>How many rooms the lobby's list carries at most.</summary>
     public const int MaxListedRooms = 100;

@@ -11,18 +11,13 @@ public sealed partial class RoomHub
     /// his objects are destroyed and the other player hears that he left. Any live process may
     /// send it; the backplane carries it to the process that holds the other player.
     /// </summary>
-    internal static async Task TellSweptAsync(IHubClients<IRoomClient> clients, IRoomState state, RoomDeparture gone)
+    internal static async Task TellSweptAsync(IHubClients<IRoomClient> clients, LobbyLists lobby, RoomDeparture gone)
     {
         var others = clients.Group(RoomGroup(gone.Room.name));
         foreach (var obj in gone.Removed)
             await others.ObjectDestroyed(obj.viewId).ConfigureAwait(false);
         if (gone.Room.master is { } master)
             await others.OtherLeft(gone.Room.name, gone.Room.players.Count, gone.Room.open, master.actor).ConfigureAwait(false);
-        var rooms = await state.ListAsync(RoomRules.MaxListedRooms).ConfigureAwait(false);
-        await clients.Group(LobbyGroup).RoomList(
-            rooms.Select(r => r.name).ToArray(),
-            rooms.Select(r => r.players.Count).ToArray(),
-            rooms.Select(_ => RoomRules.MaxPlayersPerRoom).ToArray(),
-            rooms.Select(r => r.open).ToArray()).ConfigureAwait(false);
+        lobby.Changed();
     }
 }

@@ -19,6 +19,9 @@ public static class RoomService
     public static ISignalRServerBuilder AddRooms(this IServiceCollection services)
     {
         services.TryAddSingleton<IRoomState, InMemoryRoomState>();
+        services.AddOptions<RoomLimits>().BindConfiguration("Rooms");
+        services.TryAddSingleton<LobbyLists>();
+        services.TryAddSingleton<RoomQuota>();
         return services.AddSignalR(hub =>
         {
             hub.MaximumReceiveMessageSize = MaxMessageBytes;

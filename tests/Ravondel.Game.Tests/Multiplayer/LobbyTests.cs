@@ -108,9 +108,11 @@ public sealed class LobbyTests : StoreFixture
     }
 
     [Theory]
-    [InlineData("create", nameof(AllLanguages.onlineNameExists))]
-    [InlineData("join", nameof(AllLanguages.onlineRaceStarted))]
-    public void A_request_refused_at_once_shows_its_message_for_a_second(string button, string messageKey)
+    [InlineData("create", "Race0", nameof(AllLanguages.onlineNameExists))]
+    [InlineData("create", "Race;0", nameof(AllLanguages.onlineNameBadCharacters))]
+    [InlineData("create", "Race<0>", nameof(AllLanguages.onlineNameBadCharacters))]
+    [InlineData("join", "Race0", nameof(AllLanguages.onlineRaceStarted))]
+    public void A_request_refused_at_once_shows_its_message_for_a_second(string button, string roomName, string messageKey)
     {
         var message = ((List<string>)typeof(AllLanguages).GetField(messageKey)!.GetValue(null)!)[Modules.indexLanguage];
         OpenRooms(1);
@@ -120,7 +122,7 @@ public sealed class LobbyTests : StoreFixture
         Frames(10);
         var lobby = dialogs.lobby;
         lobby.inputNamePlay!.text = "Zed";
-        lobby.inputNameRoom!.text = "Race0";
+        lobby.inputNameRoom!.text = roomName;
         if (button == "create") lobby.ButtonCreateRoom();
         else lobby.ButtonJoinSelect("Race0");
         Assert.True(lobby.quickMessageBox!.activeSelf);

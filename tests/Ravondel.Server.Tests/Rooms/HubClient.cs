@@ -12,11 +12,17 @@ sealed class HubClient : IAsyncDisposable
 
     readonly Channel<string> heard = Channel.CreateUnbounded<string>();
     public readonly HubConnection hub;
+    /// <summary>How many room lists the hub has sent this client.</summary>
+    public int listsHeard;
 
     HubClient(Uri baseAddress)
     {
         hub = new HubConnectionBuilder().WithUrl(new Uri(baseAddress, "rooms")).AddMessagePackProtocol().Build();
-        void Hear(string s) => heard.Writer.TryWrite(s);
+        void Hear(string s)
+        {
+            if (s.StartsWith("list", StringComparison.Ordinal)) Interlocked.Increment(ref listsHeard);
+            heard.Writer.TryWrite(s);
+        }
         hub.On(nameof(IRoomClient.JoinedLobby), () => Hear("lobby"));
         hub.On<string[], int[], int[], bool[]>(nameof(IRoomClient.RoomList), (n, c, m, o) => Hear("list " + string.Join(",", n.Select((x, i) => $"{x} {c[i]}/{m[i]}{(o[i] ? "" : " closed")}"))));
         hub.On<string>(nameof(IRoomClient.Created), r => Hear("created " + r));
@@ -35,9 +41,11 @@ sealed class HubClient : IAsyncDisposable
         hub.Closed += _ => { Hear("closed"); return Task.CompletedTask; };
     }
 
-    public static async Task<HubClient> ConnectAsync(RunningServer server)
+    public static Task<HubClient> ConnectAsync(RunningServer server) => ConnectAsync(server.BaseAddress);
+
+    public static async Task<HubClient> ConnectAsync(Uri baseAddress)
     {
-        var client = new HubClient(server.BaseAddress);
+        var client = new HubClient(baseAddress);
         await client.hub.StartAsync();
         await client.Expect("lobby");
         return client;
