@@ -177,13 +177,20 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
     public void SendSyncClient()
     {
         syncRead = FindLivePicture(tranSyncClient);
-        net?.RPC(nameof(IRaceCalls.SendStartGame), RpcTarget.All);
+        // the master draws the race's track; both lay it from this seed
+        int trackSeed = GameRandom.Range(1, int.MaxValue);
+        net?.RPC(nameof(IRaceCalls.SendStartGame), RpcTarget.All, trackSeed);
     }
 
-    public void SendStartGame()
+    public void SendStartGame() => StartRace(0);
+
+    public void SendStartGame(int trackSeed) => StartRace(trackSeed);
+
+    void StartRace(int trackSeed)
     {
         cameraRender?.SetActive(true);
         Modules.startViewOnline = true;
+        if (trackSeed != 0) Camera.main?.sceneObject.GetComponent<TerrainController>()?.LayRaceStart(trackSeed);
         Modules.panelViewEnemy?.GetComponent<RunEffectViewEnemy>()?.ResetView();
         var page = PageMainGame.Find();
         page?.ClickPlayGame(false);
@@ -205,6 +212,7 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
             case nameof(IRaceCalls.SendNullAvatar): SendNullAvatar(); break;
             case nameof(IRaceCalls.SendSyncServer): SendSyncServer(); break;
             case nameof(IRaceCalls.SendSyncClient): SendSyncClient(); break;
+            case nameof(IRaceCalls.SendStartGame) when args.Length > 0 && args[0] is int trackSeed && trackSeed != 0: SendStartGame(trackSeed); break;
             case nameof(IRaceCalls.SendStartGame): SendStartGame(); break;
             default: Log.Info($"remote call {method} ignored"); break;
         }

@@ -27,6 +27,9 @@ public interface IRaceCalls
     /// <summary>Handshake step 2, guest to master.</summary>
     void SendSyncClient();
 
-    /// <summary>Handshake step 3, master to both: the race starts.</summary>
+    /// <summary>Handshake step 3, master to both: the race starts, each on a track of his own.</summary>
     void SendStartGame();
+
+    /// <summary>Handshake step 3 from a newer master: the race starts, both laying the track from <paramref name="trackSeed"/> (never 0).</summary>
+    void SendStartGame(int trackSeed);
 }

@@ -36,17 +36,20 @@ public static class RoomRules
     // Tags of the encoded values of calls and ticks: one byte, then the value.
     public const byte TagNull = 0, TagBytes = 1, TagText = 2, TagInt = 3, TagFloat = 4, TagBool = 5;
 
-    /// <summary>The race's remote calls and the tags of their arguments.</summary>
-    static readonly Dictionary<string, byte[]> calls = new(StringComparer.Ordinal)
+    /// <summary>
+    /// The race's remote calls and the tags of their arguments: those every peer sends, then those
+    /// a newer peer may add at the end (an older one sends without them, and is understood).
+    /// </summary>
+    static readonly Dictionary<string, (byte[] required, byte[] optional)> calls = new(StringComparer.Ordinal)
     {
-        [nameof(IRaceCalls.AskJoinRoom)] = [TagText],
-        [nameof(IRaceCalls.SendJoinRoom)] = [TagText],
-        [nameof(IRaceCalls.SendKickPlayer)] = [TagText],
-        [nameof(IRaceCalls.SendSyncAvatar)] = [TagBytes],
-        [nameof(IRaceCalls.SendNullAvatar)] = [],
-        [nameof(IRaceCalls.SendSyncServer)] = [],
-        [nameof(IRaceCalls.SendSyncClient)] = [],
-        [nameof(IRaceCalls.SendStartGame)] = [],
+        [nameof(IRaceCalls.AskJoinRoom)] = ([TagText], []),
+        [nameof(IRaceCalls.SendJoinRoom)] = ([TagText], []),
+        [nameof(IRaceCalls.SendKickPlayer)] = ([TagText], []),
+        [nameof(IRaceCalls.SendSyncAvatar)] = ([TagBytes], []),
+        [nameof(IRaceCalls.SendNullAvatar)] = ([], []),
+        [nameof(IRaceCalls.SendSyncServer)] = ([], []),
+        [nameof(IRaceCalls.SendSyncClient)] = ([], []),
+        [nameof(IRaceCalls.SendStartGame)] = ([], [TagInt]),
     };
 
     public static IEnumerable<string> callNames => calls.Keys;
@@ -77,13 +80,16 @@ public static class RoomRules
     /// <summary>Null when a remote call of that name with those encoded arguments is acceptable.</summary>
     public static string? CheckCall(string? method, int target, IReadOnlyList<byte[]>? args)
     {
-        if (method == null || !calls.TryGetValue(method, out byte[]? signature)) return "There is no remote call of that name.";
+        if (method == null || !calls.TryGetValue(method, out var signature)) return "There is no remote call of that name.";
         if (target is < 0 or > 2) return "The target set is not known.";
-        if (args == null || args.Count != signature.Length) return $"{method} takes {signature.Length} argument(s).";
+        var (required, optional) = signature;
+        if (args == null || args.Count < required.Length || args.Count > required.Length + optional.Length)
+            return optional.Length == 0 ? $"{method} takes {required.Length} argument(s)."
+                : $"{method} takes {required.Length} to {required.Length + optional.Length} arguments.";
         string? sizes = CheckValues(args);
         if (sizes != null) return sizes;
-        for (int i = 0; i < signature.Length; i++)
-            if (args[i][0] != signature[i]) return $"Argument {i + 1} of {method} has the wrong type.";
+        for (int i = 0; i < args.Count; i++)
+            if (args[i][0] != (i < required.Length ? required[i] : optional[i - required.Length])) return $"Argument {i + 1} of {method} has the wrong type.";
         return null;
     }
 

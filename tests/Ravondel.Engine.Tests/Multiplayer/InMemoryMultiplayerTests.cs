@@ -141,7 +141,9 @@ public class InMemoryMultiplayerTests
     [InlineData("SendImage", new object[] { })]
     [InlineData(nameof(IRaceCalls.AskJoinRoom), new object[] { })]
     [InlineData(nameof(IRaceCalls.SendSyncAvatar), new object[] { "not bytes" })]
-    [InlineData(nameof(IRaceCalls.SendStartGame), new object[] { 1 })]
+    [InlineData(nameof(IRaceCalls.SendStartGame), new object[] { "not a seed" })]
+    [InlineData(nameof(IRaceCalls.SendStartGame), new object[] { 1, 2 })]
+    [InlineData(nameof(IRaceCalls.SendSyncServer), new object[] { 1 })]
     public void Calls_outside_the_eight_or_with_wrong_arguments_do_not_go_out(string method, object[] args)
     {
         var (_, master, guest) = Room();
