@@ -17,6 +17,7 @@ public sealed partial class RoomHub
             : !quota.TryTake(s.address) ? "Too many rooms are open from your address."
             : null;
         StoredRoom? room = null;
+        bool searching = roomName == null;
         if (refusal == null)
         {
             roomName ??= await state.NewRoomNameAsync().ConfigureAwait(false);
@@ -34,9 +35,56 @@ public sealed partial class RoomHub
             return refusal;
         }
         s.madeRoom = true;
+        if (searching)
+        {
+            var (paired, guest) = await PairWithEarlierAsync(room).ConfigureAwait(false);
+            if (paired == null)
+            {
+                s.madeRoom = false;
+                quota.Give(s.address);
+                await Clients.Caller.CreateFailed(Refuse("The room could not be made.")).ConfigureAwait(false);
+                return "The room could not be made.";
+            }
+            room = paired;
+            // a guest of the player who waited longest, as if his random join had found him
+            if (guest)
+            {
+                await SeatedAsync(room).ConfigureAwait(false);
+                return null;
+            }
+        }
         await Clients.Caller.Created(room.name).ConfigureAwait(false);
         await SeatedAsync(room).ConfigureAwait(false);
         return null;
+    }
+
+    /// <summary>
+    /// Matchmaking. A room made without a name is a search that found no one, and two players who
+    /// search at once both make one. The later maker gives his up for the earliest open room with a
+    /// free place made before his, first come first served; the earlier one stays, so of two rooms
+    /// made at once exactly one is given up. Returns where he sits afterwards (null: nowhere, when
+    /// his room could not be made again) and whether as a guest.
+    /// </summary>
+    async Task<(StoredRoom? room, bool guest)> PairWithEarlierAsync(StoredRoom mine)
+    {
+        var s = session;
+        foreach (var waiting in await state.ListAsync(RoomRules.MaxListedRooms).ConfigureAwait(false))
+        {
+            if (waiting.name == mine.name) break;
+            if (!waiting.open || waiting.players.Count >= RoomRules.MaxPlayersPerRoom) continue;
+            await state.LeaveAsync(Context.ConnectionId).ConfigureAwait(false);
+            var (joined, _) = await state.JoinAsync(waiting.name, Context.ConnectionId, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false);
+            if (joined != null)
+            {
+                s.madeRoom = false;
+                quota.Give(s.address);
+                return (joined, true);
+            }
+            // taken in the meantime: he waits in a room of his own after all
+            string name = await state.NewRoomNameAsync().ConfigureAwait(false);
+            return (await state.CreateAsync(name, Context.ConnectionId, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false), false);
+        }
+        return (mine, false);
     }
 
     public async Task<string?> Join(string roomName)

@@ -73,6 +73,17 @@ public sealed class HubRaceTests : State.StoreFixture
         Assert.False(b.panel.mesWin);
     }
 
+    [Fact]
+    public void Two_players_who_press_online_on_the_same_frame_are_paired_and_race()
+    {
+        a.PressOnline();
+        b.PressOnline();
+        Assert.True(StepUntil(() => a.With(() => Modules.startViewOnline) && b.With(() => Modules.startViewOnline)),
+            "two searches at once should meet and race");
+        Assert.Equal(a.With(() => Modules.listNamePlayer), b.With(() => Modules.listNamePlayer));
+        Assert.Equal(2, a.With(() => Modules.listNamePlayer.Count));
+    }
+
     public override void Dispose()
     {
         foreach (var peer in new[] { a, b })

@@ -196,21 +196,19 @@ public sealed class RaceSessionTests : TwoPeers
     }
 
     [Fact]
-    public void Both_pressing_online_at_once_each_wait_in_a_room_of_their_own()
+    public void Both_pressing_online_at_once_are_paired_and_race()
     {
         a.Do(() => a.service.ConnectUsingSettings(Network.GameVersion));
         b.Do(() => b.service.ConnectUsingSettings(Network.GameVersion));
         Frames(2);
         a.PressOnline();
         b.PressOnline();
+        Seconds(1f);
+        Assert.Equal(1, rooms.roomCount);
+        Assert.Equal(["Alice", "Bob"], Names(a));
+        Assert.Equal(["Alice", "Bob"], Names(b));
         Seconds(5f);
-        Assert.Equal(2, rooms.roomCount);
-        foreach (var p in new[] { a, b })
-        {
-            Assert.Equal(1, p.service.room!.playerCount);
-            Assert.Equal([p == a ? "Alice" : "Bob"], Names(p));
-        }
-        Assert.True(a.find.iconLoading!.activeSelf && b.find.iconLoading!.activeSelf);
+        Assert.True(a.With(() => Modules.startViewOnline) && b.With(() => Modules.startViewOnline), "the paired players should race");
     }
 
     /// <summary>Runs the peers' frames in turn until <paramref name="reached"/> holds after one of them.</summary>

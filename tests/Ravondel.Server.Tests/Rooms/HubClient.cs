@@ -52,14 +52,17 @@ sealed class HubClient : IAsyncDisposable
     }
 
     /// <summary>Waits for the first message starting with <paramref name="prefix"/>, passing over room lists; fails on any other first.</summary>
-    public async Task<string> Expect(string prefix)
+    public Task<string> Expect(string prefix) => Expect(prefix, []);
+
+    /// <summary>As <see cref="Expect(string)"/>, passing over what starts with one of <paramref name="passOver"/> too.</summary>
+    public async Task<string> Expect(string prefix, params string[] passOver)
     {
         using var cancel = new CancellationTokenSource(Patience);
         while (true)
         {
             string s = await heard.Reader.ReadAsync(cancel.Token);
             if (s.StartsWith(prefix, StringComparison.Ordinal)) return s;
-            if (s.StartsWith("list", StringComparison.Ordinal) || s == "lobby") continue;
+            if (s.StartsWith("list", StringComparison.Ordinal) || s == "lobby" || passOver.Any(p => s.StartsWith(p, StringComparison.Ordinal))) continue;
             Assert.Fail($"expected \"{prefix}…\", heard \"{s}\"");
         }
     }

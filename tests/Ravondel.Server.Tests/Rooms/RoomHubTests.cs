@@ -172,4 +172,36 @@ public sealed class RoomHubTests : IAsyncLifetime
         await master.DisposeAsync();
         await guest.DisposeAsync();
     }
+
+    /// <summary>The seat a search ends in: the master hears his room made first, the guest only that he joined.</summary>
+    static async Task<string> SeatOf(HubClient c)
+    {
+        string first;
+        do first = await c.Expect("");
+        while (first.StartsWith("list", StringComparison.Ordinal) || first == "lobby");
+        return first.StartsWith("created", StringComparison.Ordinal) ? await c.Expect("joined") : first;
+    }
+
+    [Fact]
+    public async Task Two_searches_at_once_are_paired_in_the_room_of_the_first_and_the_second_sees_a_join()
+    {
+        await using var ann = await HubClient.ConnectAsync(server);
+        await using var bob = await HubClient.ConnectAsync(server);
+        for (int round = 0; round < 5; round++)
+        {
+            var made = await Task.WhenAll(ann.Invoke(nameof(IRoomHub.Create), new object?[] { null }), bob.Invoke(nameof(IRoomHub.Create), new object?[] { null }));
+            Assert.All(made, Assert.Null);
+            var heard = await Task.WhenAll(SeatOf(ann), SeatOf(bob));
+            // one made the room and is its master; the other came in as its guest
+            Assert.True(heard.Count(h => h.EndsWith("2/2 master 1 me 2", StringComparison.Ordinal)) == 1, string.Join(" | ", heard));
+            var master = heard[0].EndsWith("me 1", StringComparison.Ordinal) ? ann : bob;
+            var guest = master == ann ? bob : ann;
+            Assert.Null(await guest.Invoke(nameof(IRoomHub.Call), nameof(IRaceCalls.AskJoinRoom), 2, new[] { Text("Guest") }));
+            await master.Expect("call AskJoinRoom", "entered");
+            Assert.Null(await guest.Invoke(nameof(IRoomHub.Leave)));
+            Assert.Null(await master.Invoke(nameof(IRoomHub.Leave)));
+            await guest.Expect("left", "entered");
+            await master.Expect("left", "entered", "other left");
+        }
+    }
 }
