@@ -54,6 +54,8 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
             listening.roomLeft -= OnLeftRoom;
             listening.otherPlayerLeft -= OnOtherPlayerLeft;
             listening.connectionLost -= OnConnectionLost;
+            listening.connectionInterrupted -= OnConnectionInterrupted;
+            listening.connectionResumed -= OnConnectionResumed;
             listening.randomJoinFailed -= OnRandomJoinFailed;
             listening.remoteCall -= OnRpc;
             listening.networkObjectCreated -= OnObjectCreated;
@@ -67,6 +69,8 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
         listening.roomLeft += OnLeftRoom;
         listening.otherPlayerLeft += OnOtherPlayerLeft;
         listening.connectionLost += OnConnectionLost;
+        listening.connectionInterrupted += OnConnectionInterrupted;
+        listening.connectionResumed += OnConnectionResumed;
         listening.randomJoinFailed += OnRandomJoinFailed;
         listening.remoteCall += OnRpc;
         listening.networkObjectCreated += OnObjectCreated;
@@ -188,6 +192,7 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
 
     void StartRace(int trackSeed)
     {
+        atDrop = null;
         cameraRender?.SetActive(true);
         Modules.startViewOnline = true;
         if (trackSeed != 0) Camera.main?.sceneObject.GetComponent<TerrainController>()?.LayRaceStart(trackSeed);
@@ -265,8 +270,26 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
         Log.Info("left room");
     }
 
+    /// <summary>Where the run stood when the line dropped, while the service tries to take the seat up again.</summary>
+    (float score, int coins)? atDrop;
+
+    void OnConnectionInterrupted()
+    {
+        if (Modules.startViewOnline) atDrop = (Modules.scorePlayer, Modules.coinPlayer);
+        Log.Info("multiplayer line dropped; taking the seat up again");
+    }
+
+    void OnConnectionResumed()
+    {
+        atDrop = null;
+        Log.Info("multiplayer seat taken up again");
+    }
+
     void OnConnectionLost(string reason)
     {
+        // the race was over when the line went: what was scored while the seat was being sought is not kept
+        if (atDrop is { } drop && Modules.startViewOnline) (Modules.scorePlayer, Modules.coinPlayer) = drop;
+        atDrop = null;
         if (Modules.startViewOnline)
         {
             // The race is over for this peer: his run stops where the line went, so nothing he

@@ -20,6 +20,9 @@ public interface IRoomClient
 
     Task OtherLeft(string room, int count, bool open, int masterActor);
 
+    /// <summary>After <see cref="Joined"/>: the token that gets the seat back on a new connection if the line drops.</summary>
+    Task SeatToken(string token);
+
     /// <summary>The client left its room.</summary>
     Task Left();
 

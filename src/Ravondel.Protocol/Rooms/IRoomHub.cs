@@ -30,6 +30,12 @@ public interface IRoomHub
     /// <summary>A state-stream tick of one of the caller's objects, to the room's other peers.</summary>
     Task<string?> Tick(int viewId, byte[][] values);
 
+    /// <summary>
+    /// A player whose line dropped comes back on this new connection to the seat of <paramref name="seatToken"/>
+    /// (see <see cref="IRoomClient.SeatToken"/>), within <see cref="RoomRules.ResumeSeconds"/>.
+    /// </summary>
+    Task<string?> Resume(string seatToken);
+
     /// <summary>Answers at once with the stamp it was given; the client times the round trip.</summary>
     long Ping(long stamp);
 }

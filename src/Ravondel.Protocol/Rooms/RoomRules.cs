@@ -30,6 +30,8 @@ public static class RoomRules
     /// <summary>The rooms the connections of one address may have made and still sit in; a server may set another.</summary>
     public const int MaxRoomsPerAddress = 8;
     public const int MaxObjectsPerRoom = 8;
+    /// <summary>How long a racer whose line dropped keeps his seat for coming back on a new connection.</summary>
+    public const int ResumeSeconds = 10;
     /// <summary>How many rooms the lobby's list carries at most.</summary>
     public const int MaxListedRooms = 100;
 

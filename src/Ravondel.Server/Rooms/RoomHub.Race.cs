@@ -11,10 +11,10 @@ public sealed partial class RoomHub
         if (s.room == null) return "You are in no room.";
         string? bad = RoomRules.CheckTemplateName(templateName);
         if (bad != null) return bad;
-        var room = await state.RoomOfAsync(Context.ConnectionId).ConfigureAwait(false);
-        if (room?.Member(Context.ConnectionId) is not { } me || viewId / 1000 != me.actor || viewId % 1000 == 0)
+        var room = await state.RoomOfAsync(Seat).ConfigureAwait(false);
+        if (room?.Member(Seat) is not { } me || viewId / 1000 != me.actor || viewId % 1000 == 0)
             return "That view number is not yours.";
-        if (!await state.AddObjectAsync(Context.ConnectionId, viewId, templateName, RoomRules.MaxObjectsPerRoom).ConfigureAwait(false))
+        if (!await state.AddObjectAsync(Seat, viewId, templateName, RoomRules.MaxObjectsPerRoom).ConfigureAwait(false))
             return "The view number is taken or the room holds too many objects.";
         s.objects.Add(viewId);
         await Clients.OthersInGroup(RoomGroup(s.room)).ObjectCreated(viewId, templateName).ConfigureAwait(false);
@@ -25,7 +25,7 @@ public sealed partial class RoomHub
     {
         var s = session;
         if (s.room == null || !s.objects.Remove(viewId)) return "That object is not yours.";
-        await state.RemoveObjectAsync(Context.ConnectionId, viewId).ConfigureAwait(false);
+        await state.RemoveObjectAsync(Seat, viewId).ConfigureAwait(false);
         await Clients.OthersInGroup(RoomGroup(s.room)).ObjectDestroyed(viewId).ConfigureAwait(false);
         return null;
     }
@@ -47,9 +47,9 @@ public sealed partial class RoomHub
                 await Clients.OthersInGroup(group).Call(method, args).ConfigureAwait(false);
                 break;
             default:
-                var room = await state.RoomOfAsync(Context.ConnectionId).ConfigureAwait(false);
+                var room = await state.RoomOfAsync(Seat).ConfigureAwait(false);
                 if (room?.master is { } master)
-                    await Clients.Client(master.connectionId).Call(method, args).ConfigureAwait(false);
+                    await Clients.Client(seats.ConnectionOf(master.connectionId)).Call(method, args).ConfigureAwait(false);
                 break;
         }
         return null;

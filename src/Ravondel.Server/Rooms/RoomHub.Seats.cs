@@ -21,7 +21,7 @@ public sealed partial class RoomHub
         if (refusal == null)
         {
             roomName ??= await state.NewRoomNameAsync().ConfigureAwait(false);
-            room = await state.CreateAsync(roomName, Context.ConnectionId, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false);
+            room = await state.CreateAsync(roomName, Seat, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false);
             if (room == null)
             {
                 quota.Give(s.address);
@@ -72,8 +72,8 @@ public sealed partial class RoomHub
         {
             if (waiting.name == mine.name) break;
             if (!waiting.open || waiting.players.Count >= RoomRules.MaxPlayersPerRoom) continue;
-            await state.LeaveAsync(Context.ConnectionId).ConfigureAwait(false);
-            var (joined, _) = await state.JoinAsync(waiting.name, Context.ConnectionId, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false);
+            await state.LeaveAsync(Seat).ConfigureAwait(false);
+            var (joined, _) = await state.JoinAsync(waiting.name, Seat, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false);
             if (joined != null)
             {
                 s.madeRoom = false;
@@ -82,7 +82,7 @@ public sealed partial class RoomHub
             }
             // taken in the meantime: he waits in a room of his own after all
             string name = await state.NewRoomNameAsync().ConfigureAwait(false);
-            return (await state.CreateAsync(name, Context.ConnectionId, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false), false);
+            return (await state.CreateAsync(name, Seat, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false), false);
         }
         return (mine, false);
     }
@@ -97,7 +97,7 @@ public sealed partial class RoomHub
         StoredRoom? room = null;
         if (refusal == null)
         {
-            (room, var why) = await state.JoinAsync(roomName, Context.ConnectionId, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false);
+            (room, var why) = await state.JoinAsync(roomName, Seat, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false);
             refusal = why switch
             {
                 JoinRefusal.None => null,
@@ -121,7 +121,7 @@ public sealed partial class RoomHub
     {
         var s = session;
         string? refusal = s.room != null ? "You are in a room." : !s.requests.TryTake() ? TooManyRequests : null;
-        var room = refusal == null ? await state.JoinRandomAsync(Context.ConnectionId, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false) : null;
+        var room = refusal == null ? await state.JoinRandomAsync(Seat, RoomRules.MaxPlayersPerRoom).ConfigureAwait(false) : null;
         if (room == null)
         {
             await Clients.Caller.RandomJoinFailed().ConfigureAwait(false);
@@ -138,12 +138,14 @@ public sealed partial class RoomHub
         await Groups.RemoveFromGroupAsync(Context.ConnectionId, LobbyGroup).ConfigureAwait(false);
         await Groups.AddToGroupAsync(Context.ConnectionId, RoomGroup(room.name)).ConfigureAwait(false);
         // A guest who came between the seat and the delivery list was not heard: the room as it is now says so.
-        room = await state.RoomOfAsync(Context.ConnectionId).ConfigureAwait(false) ?? room;
-        var me = room.Member(Context.ConnectionId)!;
+        room = await state.RoomOfAsync(Seat).ConfigureAwait(false) ?? room;
+        var me = room.Member(Seat)!;
         await Clients.Caller.Joined(room.name, room.players.Count, RoomRules.MaxPlayersPerRoom, room.open, room.master!.actor, me.actor)
             .ConfigureAwait(false);
+        session.token = SeatKeeper.NewToken();
+        await Clients.Caller.SeatToken(session.token).ConfigureAwait(false);
         foreach (var obj in await state.ObjectsAsync(room.name).ConfigureAwait(false))
-            if (obj.ownerConnectionId != Context.ConnectionId)
+            if (obj.ownerConnectionId != Seat)
                 await Clients.Caller.ObjectCreated(obj.viewId, obj.templateName).ConfigureAwait(false);
         await Clients.OthersInGroup(RoomGroup(room.name)).OtherEntered(room.name, room.players.Count, room.open, room.master.actor)
             .ConfigureAwait(false);
@@ -162,13 +164,15 @@ public sealed partial class RoomHub
         if (Context.Items[typeof(Session)] is not Session s || s.room == null) return;
         string group = RoomGroup(s.room);
         s.room = null;
+        s.token = null;
         s.objects.Clear();
+        seats.Forget(s.seat);
         if (s.madeRoom)
         {
             s.madeRoom = false;
             quota.Give(s.address);
         }
-        var left = await state.LeaveAsync(Context.ConnectionId).ConfigureAwait(false);
+        var left = await state.LeaveAsync(s.seat).ConfigureAwait(false);
         await Groups.RemoveFromGroupAsync(Context.ConnectionId, group).ConfigureAwait(false);
         if (left is { } l)
         {
@@ -193,7 +197,7 @@ public sealed partial class RoomHub
         var s = session;
         if (s.room == null) return "You are in no room.";
         if (!s.requests.TryTake()) return Refuse(TooManyRequests);
-        var room = await state.SetOpenAsync(Context.ConnectionId, open).ConfigureAwait(false);
+        var room = await state.SetOpenAsync(Seat, open).ConfigureAwait(false);
         if (room == null) return "Only the room's master opens or closes it.";
         await Clients.Group(RoomGroup(room.name)).RoomChanged(room.name, room.players.Count, room.open, room.master!.actor)
             .ConfigureAwait(false);

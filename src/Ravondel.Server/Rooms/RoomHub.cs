@@ -11,17 +11,22 @@ namespace Ravondel.Server.Rooms;
 /// Parts: this file (connections, sessions), RoomHub.Seats.cs (create, join, leave, open flag),
 /// RoomHub.Race.cs (objects, remote calls, ticks), RoomHub.Swept.cs (players of a dead process).
 /// </summary>
-public sealed partial class RoomHub(IRoomState state, LobbyLists lobby, RoomQuota quota, ILogger<RoomHub> log) : Hub<IRoomClient>, IRoomHub
+public sealed partial class RoomHub(IRoomState state, LobbyLists lobby, RoomQuota quota, SeatKeeper seats, ILogger<RoomHub> log) : Hub<IRoomClient>, IRoomHub
 {
     public const string Path = "/" + RoomRules.HubPath;
     internal const string LobbyGroup = "lobby";
 
     internal static string RoomGroup(string room) => "room:" + room;
 
-    // Per connection, kept by SignalR for the connection's life; a connection's calls run one at a time.
-    sealed class Session(string address)
+    // Per player, kept by SignalR for the connection's life (and by the seat keeper after a drop);
+    // a connection's calls run one at a time.
+    internal sealed class Session(string address, string seat)
     {
         public readonly string address = address;
+        /// <summary>What the room state knows this player by: his first connection's id.</summary>
+        public readonly string seat = seat;
+        /// <summary>Gets the seat back after a drop; given out with each seat.</summary>
+        public string? token;
         public string? room;
         /// <summary>The room was made by this connection, and counts against its address.</summary>
         public bool madeRoom;
@@ -33,18 +38,42 @@ public sealed partial class RoomHub(IRoomState state, LobbyLists lobby, RoomQuot
 
     Session session => (Session)Context.Items[typeof(Session)]!;
 
+    string Seat => session.seat;
+
     public override async Task OnConnectedAsync()
     {
         string address = Context.GetHttpContext()?.Connection.RemoteIpAddress?.ToString() ?? "unknown";
-        Context.Items[typeof(Session)] = new Session(address);
+        Context.Items[typeof(Session)] = new Session(address, Context.ConnectionId);
         await Groups.AddToGroupAsync(Context.ConnectionId, LobbyGroup).ConfigureAwait(false);
         await Clients.Caller.JoinedLobby().ConfigureAwait(false);
         await lobby.SendToAsync(Clients.Caller).ConfigureAwait(false);
     }
 
+    /// <summary>
+    /// A player whose connection ends while he sits in a room keeps his seat for a while (see
+    /// <see cref="SeatKeeper"/>): a dropped line looks like any other end from here. One who broke
+    /// the rules and was closed leaves at once; one who means to go leaves his room first.
+    /// </summary>
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
+        if (exception is not InvalidDataException && Context.Items[typeof(Session)] is Session { room: not null, token: not null } s)
+        {
+            seats.Hold(s);
+            return;
+        }
         await LeaveSeatAsync(toLobby: false).ConfigureAwait(false);
+    }
+
+    public async Task<string?> Resume(string seatToken)
+    {
+        var mine = session;
+        if (mine.room != null) return "You are in a room.";
+        if (string.IsNullOrEmpty(seatToken) || seats.TryResume(seatToken) is not { } kept) return Refuse("That seat is not kept.");
+        Context.Items[typeof(Session)] = kept;
+        seats.Bind(kept.seat, Context.ConnectionId);
+        await Groups.RemoveFromGroupAsync(Context.ConnectionId, LobbyGroup).ConfigureAwait(false);
+        if (kept.room != null) await Groups.AddToGroupAsync(Context.ConnectionId, RoomGroup(kept.room)).ConfigureAwait(false);
+        return null;
     }
 
     /// <summary>Answers at once; the client times the round trip.</summary>

@@ -22,6 +22,7 @@ public static class RoomService
         services.AddOptions<RoomLimits>().BindConfiguration("Rooms");
         services.TryAddSingleton<LobbyLists>();
         services.TryAddSingleton<RoomQuota>();
+        services.TryAddSingleton<SeatKeeper>();
         return services.AddSignalR(hub =>
         {
             hub.MaximumReceiveMessageSize = MaxMessageBytes;

@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Protocol;
 using Ravondel.Server;
 
 namespace Ravondel.Game.Tests.Multiplayer;
@@ -84,14 +85,104 @@ public sealed class HubRaceTests : State.StoreFixture
         Assert.Equal(2, a.With(() => Modules.listNamePlayer.Count));
     }
 
+    /// <summary>Bob's line goes through a relay that drops it; Alice's goes straight to the server.</summary>
+    (RacePeer alice, RacePeer bob, LoopbackProxy line) RaceWithBobBehindARelay()
+    {
+        var line = new LoopbackProxy(server.BaseAddress);
+        relays.Add(line);
+        var bob = new RacePeer(new SignalRMultiplayer(line.baseUrl), "Bob");
+        extra.Add(bob);
+        a.PressOnline();
+        Assert.True(StepUntil(() => a.With(() => Network.service!.inRoom)), "Alice never got a room");
+        bob.PressOnline();
+        Assert.True(StepUntil(() => a.With(() => Modules.startViewOnline) && bob.With(() => Modules.startViewOnline), bob),
+            "the race should have started on both peers");
+        a.ShowRacePanel();
+        bob.ShowRacePanel();
+        Assert.True(StepUntil(() => a.imageShowLive.sprite != null, bob), "Bob's pictures never came");
+        return (a, bob, line);
+    }
+
+    readonly List<LoopbackProxy> relays = [];
+    readonly List<RacePeer> extra = [];
+
+    /// <summary>Frames of Alice and <paramref name="other"/> for <paramref name="seconds"/> of wall time.</summary>
+    void WallSeconds(double seconds, RacePeer other)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
+        while (DateTime.UtcNow < until) Frame(other);
+    }
+
+    void Frame(RacePeer other)
+    {
+        a.Frame();
+        other.Frame();
+        Thread.Sleep(1);
+    }
+
+    bool StepUntil(Func<bool> done, RacePeer other)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Frame(other);
+        }
+        return true;
+    }
+
+    [Fact]
+    public void A_line_that_drops_for_3_s_is_taken_up_again_and_the_race_goes_on_to_its_end()
+    {
+        var (alice, bob, line) = RaceWithBobBehindARelay();
+        line.Cut();
+        WallSeconds(0.5, bob);
+        var frozen = alice.imageShowLive.sprite;
+        WallSeconds(2.5, bob);
+        Assert.Same(frozen, alice.imageShowLive.sprite);
+        line.Mend();
+        Assert.True(StepUntil(() => alice.imageShowLive.sprite != frozen, bob), "Bob's pictures never came again");
+        Assert.True(alice.With(() => Modules.startViewOnline) && bob.With(() => Modules.startViewOnline), "the race should go on");
+        Assert.Equal((0, 0, 0), bob.With(() => (Modules.winNow, Modules.loseNow, Modules.failNow)));
+
+        // Bob crashes: the race ends as any race does
+        bob.Do(() => bob.network.CancelRoom());
+        Assert.True(StepUntil(() => alice.With(() => Modules.winNow) == 1 && bob.With(() => Modules.loseNow) == 1, bob), "the race never ended");
+        Assert.Equal((0, 1, 0), bob.With(() => (Modules.winNow, Modules.loseNow, Modules.failNow)));
+        Assert.Equal((1, 0, 0), alice.With(() => (Modules.winNow, Modules.loseNow, Modules.failNow)));
+    }
+
+    [Fact]
+    public void A_line_that_stays_down_15_s_ends_the_race_for_both_as_a_lost_connection()
+    {
+        var (alice, bob, line) = RaceWithBobBehindARelay();
+        bob.Do(() => (Modules.scorePlayer, Modules.coinPlayer) = (140f, 12));
+        line.Cut();
+        WallSeconds(1, bob);
+        // his run goes on while the seat is sought
+        bob.Do(() => (Modules.scorePlayer, Modules.coinPlayer) = (1350f, 127));
+        WallSeconds(RoomRules.ResumeSeconds - 3, bob);
+        Assert.True(alice.With(() => Modules.startViewOnline), "Alice should still wait for Bob");
+        Assert.True(StepUntil(() => alice.With(() => Modules.winNow) == 1 && bob.With(() => Modules.failNow) == 1, bob),
+            "past the seat's keeping the race should end for both");
+        WallSeconds(15 - RoomRules.ResumeSeconds, bob);
+        line.Mend();
+        WallSeconds(1, bob);
+        Assert.Equal((0, 0, 1), bob.With(() => (Modules.winNow, Modules.loseNow, Modules.failNow)));
+        Assert.Equal((140f, 12), bob.With(() => (Modules.scorePlayer, Modules.coinPlayer)));
+        Assert.Equal((1, 0, 0), alice.With(() => (Modules.winNow, Modules.loseNow, Modules.failNow)));
+        Assert.False(bob.With(() => Network.service!.inRoom));
+    }
+
     public override void Dispose()
     {
-        foreach (var peer in new[] { a, b })
+        foreach (var peer in new[] { a, b }.Concat(extra))
         {
             peer.Use();
             ((SignalRMultiplayer)peer.service).DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
         Network.service = null;
+        foreach (var relay in relays) relay.Dispose();
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         base.Dispose();
     }

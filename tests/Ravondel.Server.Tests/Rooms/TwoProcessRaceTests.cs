@@ -111,7 +111,8 @@ public sealed class TwoProcessRaceTests : IAsyncLifetime
         await guest.Join("Dune");
         Assert.Equal("entered Dune 2", await master.NextAsync());
         await guest.DisposeAsync();
-        Assert.Equal("left Dune 1, master 1", await master.NextAsync());
+        // his seat is kept a while for him to come back on a new line; then it is free
+        Assert.Equal("left Dune 1, master 1", await master.NextAsync(TimeSpan.FromSeconds(RoomRules.ResumeSeconds + 10)));
         await using var third = await ConnectAsync(west.HubUrl);
         Assert.Null(await third.Join("Dune"));
     }

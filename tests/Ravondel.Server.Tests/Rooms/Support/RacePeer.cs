@@ -51,9 +51,11 @@ sealed class RacePeer : IAsyncDisposable
     public Task<string?> Leave() => hub.InvokeAsync<string?>(nameof(IRoomHub.Leave));
 
     /// <summary>The next thing his room told this player; fails rather than hangs when nothing comes.</summary>
-    public async Task<string> NextAsync()
+    public async Task<string> NextAsync() => await NextAsync(Patience);
+
+    public async Task<string> NextAsync(TimeSpan patience)
     {
-        using var timeout = new CancellationTokenSource(Patience);
+        using var timeout = new CancellationTokenSource(patience);
         return await heard.Reader.ReadAsync(timeout.Token);
     }
 
