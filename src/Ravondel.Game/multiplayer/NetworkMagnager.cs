@@ -83,7 +83,10 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
 
     public void CancelRoom()
     {
-        if (net is { inRoom: true }) net.LeaveRoom();
+        if (net is not { inRoom: true }) return;
+        // the race ends here: the other hears the score it ended on before he hears that this one left
+        if (Modules.startViewOnline) SendScoreNow();
+        net.LeaveRoom();
     }
 
     public void DisconectNetwork() => net?.Disconnect();
@@ -193,6 +196,10 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
     void StartRace(int trackSeed)
     {
         atDrop = null;
+        lastRace = new RaceRecord(net?.room?.name ?? "", net is { isMasterClient: true }, Modules.namePlayOnline,
+            OpponentName(), trackSeed);
+        opponentScore = 0;
+        InvokeRepeating(SendScoreNow, ScorePeriod, ScorePeriod);
         cameraRender?.SetActive(true);
         Modules.startViewOnline = true;
         if (trackSeed != 0) Camera.main?.sceneObject.GetComponent<TerrainController>()?.LayRaceStart(trackSeed);
@@ -205,7 +212,39 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
         page?.networkBox?.SetActive(false);
     }
 
-    /// <summary>Runs a remote call; only the eight calls of the race are known, anything else is dropped.</summary>
+    // ---- the race's record, for its result and a rematch ----
+
+    /// <summary>Who raced whom in which room: kept for the result card after the room is gone.</summary>
+    public sealed record RaceRecord(string room, bool wasMaster, string myName, string opponentName, int trackSeed);
+
+    public const float ScorePeriod = 1f;
+
+    /// <summary>The last race of this peer, or null before the first.</summary>
+    public RaceRecord? lastRace;
+
+    /// <summary>The opponent's score as he last told it.</summary>
+    public int opponentScore;
+
+    static string OpponentName()
+    {
+        var names = Modules.listNamePlayer;
+        if (names.Count < 2) return "";
+        return names[0] == Modules.namePlayOnline ? names[1] : names[0];
+    }
+
+    public void SendScoreNow()
+    {
+        if (!Modules.startViewOnline || net is not { inRoom: true })
+        {
+            if (!Modules.startViewOnline) CancelInvoke(SendScoreNow);
+            return;
+        }
+        net.RPC(nameof(IRaceCalls.SendRaceScore), RpcTarget.Others, (int)Modules.scorePlayer);
+    }
+
+    public void SendRaceScore(int score) => opponentScore = Math.Max(0, score);
+
+    /// <summary>Runs a remote call; only the race's calls are known, anything else is dropped.</summary>
     void OnRpc(string method, object?[] args)
     {
         switch (method)
@@ -219,6 +258,7 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
             case nameof(IRaceCalls.SendSyncClient): SendSyncClient(); break;
             case nameof(IRaceCalls.SendStartGame) when args.Length > 0 && args[0] is int trackSeed && trackSeed != 0: SendStartGame(trackSeed); break;
             case nameof(IRaceCalls.SendStartGame): SendStartGame(); break;
+            case nameof(IRaceCalls.SendRaceScore) when args.Length > 0 && args[0] is int score: SendRaceScore(score); break;
             default: Log.Info($"remote call {method} ignored"); break;
         }
     }

@@ -32,4 +32,7 @@ public interface IRaceCalls
 
     /// <summary>Handshake step 3 from a newer master: the race starts, both laying the track from <paramref name="trackSeed"/> (never 0).</summary>
     void SendStartGame(int trackSeed);
+
+    /// <summary>Each racer to the other, every second of the race and once more when his run ends: his score.</summary>
+    void SendRaceScore(int score);
 }

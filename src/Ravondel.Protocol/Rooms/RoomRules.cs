@@ -52,6 +52,7 @@ public static class RoomRules
         [nameof(IRaceCalls.SendSyncServer)] = ([], []),
         [nameof(IRaceCalls.SendSyncClient)] = ([], []),
         [nameof(IRaceCalls.SendStartGame)] = ([], [TagInt]),
+        [nameof(IRaceCalls.SendRaceScore)] = ([TagInt], []),
     };
 
     public static IEnumerable<string> callNames => calls.Keys;

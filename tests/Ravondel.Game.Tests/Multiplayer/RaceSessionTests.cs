@@ -107,6 +107,41 @@ public sealed class RaceSessionTests : TwoPeers
     }
 
     [Fact]
+    public void The_result_knows_both_racers_and_their_scores_and_a_rematch_races_them_again_in_the_same_room_on_a_new_track()
+    {
+        StartRace();
+        var first = a.network.lastRace!;
+        Assert.Equal(("Alice", "Bob", true), (first.myName, first.opponentName, first.wasMaster));
+        Assert.Equal(("Bob", "Alice", false), (b.network.lastRace!.myName, b.network.lastRace.opponentName, b.network.lastRace.wasMaster));
+        Assert.Equal(first.trackSeed, b.network.lastRace.trackSeed);
+        Assert.NotEqual(0, first.trackSeed);
+        a.Do(() => Modules.scorePlayer = 2500f);
+        b.Do(() => Modules.scorePlayer = 1800f);
+        Seconds(1.5f);
+        Assert.Equal(1800, a.network.opponentScore);
+        // Bob crashes on a few more points: Alice hears them before she hears that he left
+        b.Do(() => Modules.scorePlayer = 1830f);
+        b.Do(() => b.network.CancelRoom());
+        Seconds(1f);
+        Assert.Equal((1, 1830), (a.With(() => Modules.winNow), a.network.opponentScore));
+        Assert.Equal(2500, b.network.opponentScore);
+
+        // both ask for a rematch, Bob first: he waits for the room until Alice has made it again
+        b.Do(() => b.find.AskRematch(b.network.lastRace!.room, b.network.lastRace.wasMaster));
+        b.PressOnline();
+        Seconds(2f);
+        a.Do(() => { a.find.AskRematch(first.room, first.wasMaster); Modules.startViewOnline = false; });
+        b.Do(() => Modules.startViewOnline = false);
+        a.PressOnline();
+        Seconds(7f);
+        Assert.True(a.With(() => Modules.startViewOnline) && b.With(() => Modules.startViewOnline), "the rematch should have started");
+        var second = a.network.lastRace!;
+        Assert.Equal((first.room, "Bob"), (second.room, second.opponentName));
+        Assert.NotEqual(first.trackSeed, second.trackSeed);
+        Assert.Equal(second.trackSeed, b.network.lastRace!.trackSeed);
+    }
+
+    [Fact]
     public void The_first_live_picture_is_a_drawn_frame_and_it_takes_the_loading_dots_away()
     {
         a.PressOnline();
