@@ -108,7 +108,7 @@ public sealed class WebOperation : IDisposable
             charset = reply.Content.Headers.ContentType?.CharSet;
             body = await reply.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
             if (!reply.IsSuccessStatusCode)
-                errorText = $"HTTP {status} {reply.ReasonPhrase}".TrimEnd();
+                errorText = $"HTTP {status} {InputScript.Quote(reply.ReasonPhrase ?? "")}".TrimEnd(); // the server's words, escaped
             else if (wantsPicture)
                 DecodePicture();
         }

@@ -62,11 +62,6 @@ public sealed class MessageListLanguage : Component
         button.listLanguageBox = this;
     }
 
-    protected override void Update()
-    {
-        if (Input.backDown && sceneObject.activeInHierarchy && sceneObject.GetComponent<CanvasGroup>()?.interactable != false) CloseListLanguage();
-    }
-
     public void ChangeLanguage(int indexLang)
     {
         Modules.indexLanguage = indexLang;
@@ -74,12 +69,9 @@ public sealed class MessageListLanguage : Component
         settingBox?.GetComponent<MessageSetting>()?.StartShowMessage();
         pauseBox?.GetComponent<MessagePauseGame>()?.UpdateLanguages();
         PageMainGame.Find()?.ChangeAllLanguage();
-        languageChanged?.Invoke();
+        MainWiring.current.languageChanged?.Invoke();
         CloseListLanguage();
     }
-
-    /// <summary>Other open pages and dialogs that redraw their texts when the language changes.</summary>
-    public static Action? languageChanged;
 
     public void CloseListLanguage()
     {

@@ -275,7 +275,7 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
             return;
         }
         Modules.listNamePlayer = [Modules.namePlayOnline];
-        Log.Info("cretate");
+        Log.Debug("cretate");
         RefreshRoomDialog();
     }
 
@@ -289,7 +289,7 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
             return;
         }
         net.RPC(nameof(IRaceCalls.AskJoinRoom), RpcTarget.MasterClient, Modules.namePlayOnline);
-        Log.Info("join room");
+        Log.Debug("join room");
     }
 
     void OnOtherPlayerLeft()
@@ -301,13 +301,13 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
             panel.GetComponent<RunEffectViewEnemy>()?.StartView(true);
         }
         CancelRoom();
-        Log.Info("dis room");
+        Log.Debug("dis room");
     }
 
     void OnLeftRoom()
     {
         ResetRoom();
-        Log.Info("left room");
+        Log.Debug("left room");
     }
 
     /// <summary>Where the run stood when the line dropped, while the service tries to take the seat up again.</summary>
@@ -316,13 +316,13 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
     void OnConnectionInterrupted()
     {
         if (Modules.startViewOnline) atDrop = (Modules.scorePlayer, Modules.coinPlayer);
-        Log.Info("multiplayer line dropped; taking the seat up again");
+        Log.Debug("multiplayer line dropped; taking the seat up again");
     }
 
     void OnConnectionResumed()
     {
         atDrop = null;
-        Log.Info("multiplayer seat taken up again");
+        Log.Debug("multiplayer seat taken up again");
     }
 
     void OnConnectionLost(string reason)

@@ -79,7 +79,7 @@ public abstract class CooldownOffer : Component
         Modules.SaveNewDateTime(stampPrefix);
         Modules.itemBonusViewAds = rewardTag;
         UpdateTime();
-        Modules.showRewardedVideo?.Invoke(CallReward);
+        MainWiring.current.showRewardedVideo?.Invoke(CallReward);
     }
 
     /// <summary>The end of the rewarded video: paid only when it was watched to the end.</summary>
@@ -93,11 +93,6 @@ public abstract class CooldownOffer : Component
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         CancelInvoke(updateTime);
         DeactiveMessageBox.Close(box);
-    }
-
-    protected override void Update()
-    {
-        if (Input.backDown && box.activeInHierarchy && box.GetComponent<CanvasGroup>()?.interactable != false) ButtonCloseClick();
     }
 
     static void SetText(Label? label, string text, FontSet font)

@@ -13,15 +13,12 @@ public sealed class Recorder : IVideoRecording
     /// <summary>Shows a folder to the player; tests replace it so that no file manager opens.</summary>
     internal static Func<string, bool> openFolder = Device.OpenFolder;
 
-    /// <summary>Told when a recording ended by itself (ffmpeg died, the disk filled up), with the reason.</summary>
-    public static Action<string>? ended;
-
     Recorder()
     {
         ScreenRecorder.Ended += reason =>
         {
             Log.Warning($"The recording stopped: {reason}");
-            ended?.Invoke(reason);
+            MainWiring.current.recordingEnded?.Invoke(reason);
         };
     }
 
@@ -34,7 +31,21 @@ public sealed class Recorder : IVideoRecording
     public bool isAvailableVideo { get; private set; }
 
     public bool isAvailable => isEnable;
-    public bool hasRecording => isAvailableVideo;
+
+    /// <summary>A recording of this session not shared yet, or any video kept in <see cref="Folder"/> from before.</summary>
+    public bool hasRecording => isAvailableVideo || HasVideos();
+
+    static bool HasVideos()
+    {
+        try
+        {
+            return Directory.Exists(Folder) && Directory.EnumerateFiles(Folder, "*.mp4").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Where the recordings go.</summary>
     public static string Folder => Path.Combine(EngineHome.Current, "videos");
@@ -58,13 +69,13 @@ public sealed class Recorder : IVideoRecording
         return true;
     }
 
-    /// <summary>Finishes the recording if one is under way and shows the folder it went to.</summary>
+    /// <summary>Finishes the recording if one is under way and shows the folder the videos are in.</summary>
     public bool ShareRecording()
     {
-        if (!isEnable || !isAvailableVideo) return false;
+        if (!hasRecording) return false;
         if (ScreenRecorder.isRecording || ScreenRecorder.isPaused) ScreenRecorder.Stop();
-        string? folder = ScreenRecorder.file == null ? null : Path.GetDirectoryName(ScreenRecorder.file);
-        if (folder == null || !openFolder(folder)) return false;
+        string folder = (ScreenRecorder.file == null ? null : Path.GetDirectoryName(ScreenRecorder.file)) ?? Folder;
+        if (!openFolder(folder)) return false;
         isAvailableVideo = false;
         return true;
     }

@@ -86,9 +86,10 @@ public sealed class OnlinePagesTests : PageFixture
 
         listEnemy.CallStart();
         Assert.True(OnlineWorld.StepUntil(world, () => Modules.fbHighScore.Count > 0));
-        Assert.Equal(["Ana", "Bo", "Mai"], Modules.fbNameEnemy);
-        Assert.Equal([900f, 600f, 500f], Modules.fbHighScore);
-        Assert.Equal(["Null", "Null", "Null"], Modules.fbAvatarEnemy);
+        // The player's own row is on the board but not among his rivals.
+        Assert.Equal(["Ana", "Bo"], Modules.fbNameEnemy);
+        Assert.Equal([900f, 600f], Modules.fbHighScore);
+        Assert.Equal(["Null", "Null"], Modules.fbAvatarEnemy);
     }
 
     [Fact]

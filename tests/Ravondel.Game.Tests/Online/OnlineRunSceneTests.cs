@@ -69,7 +69,7 @@ public sealed class OnlineRunSceneTests : StoreFixture
     }
 
     [Fact]
-    public void A_finished_run_posts_its_best_the_results_show_it_and_the_next_run_holds_the_players_above()
+    public void A_finished_run_posts_its_best_the_results_show_it_and_the_next_run_holds_the_other_players_above()
     {
         string me = Modules.fbName;
         Frames(2, "1 tap 240 500");
@@ -90,8 +90,9 @@ public sealed class OnlineRunSceneTests : StoreFixture
 
         Frames(2, "1 press ButtonPlayClick");
         RunUntil(() => Modules.fbHighScore.Count > 0);
-        Assert.Equal(["Ana", "Bo", me], Modules.fbNameEnemy);
-        Assert.Equal([9000f, 7000f, 5000f], Modules.fbHighScore);
+        // The player's own row, just posted, is nobody's rival.
+        Assert.Equal(["Ana", "Bo"], Modules.fbNameEnemy);
+        Assert.Equal([9000f, 7000f], Modules.fbHighScore);
     }
 
     string PostBoard(string script)

@@ -60,7 +60,7 @@ public sealed class ResultsBoardsTests : PageFixture
     }
 
     [Fact]
-    public void An_empty_board_shows_the_loading_text_again_and_leaves_the_built_multiplayer_board()
+    public void An_empty_board_after_a_built_one_leaves_the_built_boards_without_a_loading_text_over_them()
     {
         string board = "Ana;Null;900";
         server.answer = (path, _) => path == "/PostScoreRV.php" ? "Done" : board;
@@ -78,18 +78,20 @@ public sealed class ResultsBoardsTests : PageFixture
             OnlineWorld.Steps(world, 1);
             Thread.Sleep(5);
         }
-        Assert.True(achievement.panelLoadingC!.sceneObject.activeSelf);
-        Assert.True(achievement.panelLoadingB!.sceneObject.activeSelf);
+        Assert.False(achievement.panelLoadingC!.sceneObject.activeSelf);
+        Assert.False(achievement.panelLoadingB!.sceneObject.activeSelf);
         Assert.Same(multiplayer, achievement.panelTopMultiplayer);
         Assert.False(achievement.panelLoadingD!.sceneObject.activeSelf);
+        Assert.False(achievement.textEmptyCountry!.sceneObject.activeSelf);
+        Assert.False(achievement.textEmptyMultiplayer!.sceneObject.activeSelf);
     }
 
     [Theory]
-    [InlineData("friend", true, false, null, false)]
-    [InlineData("country", false, true, null, false)]
-    [InlineData("world", false, false, true, null)]
-    [InlineData("multiplayer", false, false, null, true)]
-    public void Each_tab_shows_its_area_and_the_world_tab_leaves_the_multiplayer_area(string tab, bool friend, bool country, bool? world, bool? multiplayer)
+    [InlineData("friend", 0)]
+    [InlineData("country", 1)]
+    [InlineData("world", 2)]
+    [InlineData("multiplayer", 3)]
+    public void Each_tab_shows_its_area_alone_and_lights_its_button(string tab, int shown)
     {
         PageAchievement.Show();
         var areas = new[] { achievement.parentListFriend!, achievement.parentListCountry!, achievement.parentListWorld!, achievement.parentListMultiplayer! };
@@ -103,8 +105,11 @@ public sealed class ResultsBoardsTests : PageFixture
                 case "world": achievement.ButtonTopWorldClick(); break;
                 default: achievement.ButtonTopMultiplayerClick(); break;
             }
-            bool?[] expected = [friend, country, world, multiplayer];
-            for (int i = 0; i < areas.Length; i++) Assert.Equal(expected[i] ?? startActive, areas[i].activeSelf);
+            for (int i = 0; i < areas.Length; i++)
+            {
+                Assert.Equal(i == shown, areas[i].activeSelf);
+                Assert.Equal(i == shown ? achievement.colorTabOpen : achievement.colorTab, achievement.tabImages[i]!.color);
+            }
         }
     }
 

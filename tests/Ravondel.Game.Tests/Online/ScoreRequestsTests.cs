@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Protocol;
 using Ravondel.Game.Tests.State;
 
 namespace Ravondel.Game.Tests.Online;
@@ -82,12 +83,34 @@ public sealed class ScoreRequestsTests : StoreFixture
     }
 
     [Fact]
+    public void A_refused_posts_reply_is_logged_in_quotes_with_its_escape_bytes_shown()
+    {
+        using var server = new LoopbackServer(LoopbackServer.Behaviour.Answer) { answer = (_, _) => "\u001b[2J\u001b[31mrefused\r\n" };
+        Modules.SetServerAddress(server.baseUrl);
+        Modules.serverOffline = false;
+        var lines = new List<string>();
+        void Listen(LogLevel level, string message) { lock (lines) lines.Add(message); }
+        Log.Written += Listen;
+        bool? result = null;
+        try
+        {
+            runner.StartRoutine(ScoreRequests.PostScore(s => result = s));
+            Assert.True(OnlineWorld.StepUntil(world, () => result != null));
+        }
+        finally { Log.Written -= Listen; }
+
+        string line = Assert.Single(lines, l => l.StartsWith("score post to ", StringComparison.Ordinal));
+        Assert.EndsWith(": \"\\x1B[2J\\x1B[31mrefused\\x0D\\x0A\"", line);
+        Assert.DoesNotContain(line, c => char.IsControl(c));
+    }
+
+    [Fact]
     public void A_device_without_an_identifier_posts_nothing_and_goes_on_to_the_boards()
     {
         var before = ScoreRequests.deviceIdentifier;
         try
         {
-            ScoreRequests.deviceIdentifier = () => Modules.NullText;
+            ScoreRequests.deviceIdentifier = () => WireWords.Null;
             Modules.serverOffline = false;
             bool? result = null;
             runner.StartRoutine(ScoreRequests.PostScore(s => result = s));

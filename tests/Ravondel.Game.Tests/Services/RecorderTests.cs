@@ -99,6 +99,10 @@ public sealed class RecorderTests : StoreFixture
         page.ButtonUploadVideo(share);
         Assert.Equal([Recorder.Folder], opened);
         Assert.False(Recorder.Instance.isAvailableVideo);
+        // the video is still in the folder, so it can be shared again
+        VideoRecording.SetStatusButShareVideo(share);
+        Assert.True(share.GetComponent<Button>()!.interactable);
+        File.Delete(video);
         VideoRecording.SetStatusButShareVideo(share);
         Assert.False(share.GetComponent<Button>()!.interactable);
     }

@@ -30,6 +30,25 @@ public sealed class SocialLoginTests : SocialServerFixture
         Assert.Equal(50 + 10000, Modules.totalCoin);
     }
 
+    /// <summary>The dialog applies the server's rules for a first name: a name it would refuse never leaves the dialog.</summary>
+    [Theory]
+    [InlineData("Ann;Bob", false)]
+    [InlineData("Ann\tBob", false)]
+    [InlineData("Abcdefghijklmnopqrstuvwxyzabcdef", true)]
+    public void TheLoginDialogSaysWhatIsWrongWithANameTheServerWouldRefuse(string name, bool accepted)
+    {
+        var login = SocialLoginDialog.Build(UiKit.Canvas("Dialogs"));
+        login.sceneObject.SetActive(true);
+        login.StartShowMessage();
+        login.inputName!.text = name;
+
+        login.ButtonLoginClick();
+        Settle();
+
+        Assert.Equal(accepted, login.textProblem!.text.Length == 0);
+        Assert.Equal(accepted ? name : "No", accepted ? Modules.fbName : Modules.bonusFacebook);
+    }
+
     [Fact]
     public void ALoginThatFailsPaysNothing()
     {

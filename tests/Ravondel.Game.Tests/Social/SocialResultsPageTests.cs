@@ -14,11 +14,17 @@ public sealed class SocialResultsPageTests : SocialServerFixture
         Modules.containMainGame = new SceneObject("ContainMainGame", canvas);
         Modules.containShopItem = new SceneObject("ContainShopItem", canvas);
         Modules.containShopItem.SetActive(false);
-        HighScorePage.Build(canvas);
-        MysteryBoxPage.Build(canvas);
+        var highScore = HighScorePage.Build(canvas);
+        var openBox = MysteryBoxPage.Build(canvas);
         achievement = AchievementPage.Build(canvas);
-        PageAchievement.resetMainPage = () => { };
-        PageAchievement.checkTapNow = () => { };
+        MainWiring.current = new MainWiring
+        {
+            resetMainPage = () => { },
+            checkTapNow = () => { },
+            startPageHighScore = highScore.CallStart,
+            startPageOpenBox = openBox.CallStart,
+            startPageAchievement = achievement.CallStart,
+        };
         Modules.serverOffline = false;
     }
 
@@ -58,5 +64,23 @@ public sealed class SocialResultsPageTests : SocialServerFixture
         Assert.True(achievement.panelFBLogin!.activeSelf);
         Assert.False(achievement.panelLoadingA!.sceneObject.activeSelf);
         Assert.Null(achievement.panelTopFriend);
+    }
+
+    [Fact]
+    public void LoggingInOnThePageFillsTheFriendsBoardWithoutOpeningItAgain()
+    {
+        Account("bob", "Bob Stone");
+        Assert.Null(Wait(Device("bob").Graph("/me/scores", "POST", [new("score", "1200")])).error);
+        Play("ann");
+        Modules.totalScore = 640;
+        PageAchievement.Show();
+        OnlineWorld.Steps(world, 5);
+        Assert.True(achievement.panelFBLogin!.activeSelf);
+
+        controller.FBlogin("Ann", null);
+        Settle();
+
+        Assert.True(OnlineWorld.StepUntil(world, () => achievement.panelTopFriend != null));
+        Assert.False(achievement.panelFBLogin.activeSelf);
     }
 }

@@ -115,6 +115,31 @@ public sealed class SocialRewardTests : SocialServerFixture
     }
 
     [Fact]
+    public void AtARunResetTheFriendsAboveTheBestBecomeTheRivalsOnceLoggedIn()
+    {
+        Account("bob", "Bob Stone");
+        Assert.Null(Wait(Device("bob").Graph("/me/scores", "POST", [new("score", "1200")])).error);
+        Account("cid", "Cid");
+        Assert.Null(Wait(Device("cid").Graph("/me/scores", "POST", [new("score", "300")])).error);
+        LogInAnn();
+        InviteAndAccept("bob", "cid");
+        Play("ann");
+        Modules.totalScore = 500;
+        Modules.countryEnemy = 0;
+        var rivals = new SceneObject("List Enemy").AddComponent<LoadListEnemy>();
+
+        rivals.CallStart();
+        for (int i = 0; i < 5000 && Modules.fbNameEnemy.Count == 0; i++)
+        {
+            Frames(1);
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(["Bob"], Modules.fbNameEnemy);
+        Assert.Equal([1200f], Modules.fbHighScore);
+    }
+
+    [Fact]
     public void AStoredScoreAboveTheBestIsKept()
     {
         LogInAnn();

@@ -7,7 +7,7 @@ internal static class SocialDialogs
 {
     const int CardWidth = 440;
 
-    public static void Build(SceneObject dialogCanvas, PageMainGame page)
+    public static void Build(SceneObject dialogCanvas, PageMainGame page, MainWiring wiring)
     {
         FacebookController.Instance();
         var login = SocialLoginDialog.Build(dialogCanvas);
@@ -16,17 +16,16 @@ internal static class SocialDialogs
             login.StartShowMessage();
             DeactiveMessageBox.Open(login.sceneObject);
         }
-        PageAchievement.openSocialLogin = OpenLogin;
-        Modules.coinsChanged = _ => PageAchievement.ShowCoins();
+        wiring.openSocialLogin = OpenLogin;
+        wiring.coinsChanged = _ => PageAchievement.ShowCoins();
 
         var invite = BuildInvite(dialogCanvas);
         invite.openLogin = OpenLogin;
         page.inviteFBBox = invite.sceneObject;
         var share = BuildShare(dialogCanvas);
         page.shareFBBox = share;
-        PageMainGame.shareAtOnce = () => Modules.ClickShareFB();
-        PageMainGame.prepareDialog -= Prepare;
-        PageMainGame.prepareDialog += Prepare;
+        wiring.shareAtOnce = ShareLink;
+        wiring.prepareDialog += Prepare;
     }
 
     static void Prepare(SceneObject dialog)
@@ -86,12 +85,19 @@ internal static class SocialDialogs
             wrap: true, font: AllLanguages.listFontLangB[Modules.indexLanguage]), 10);
         DialogParts.CaptionButton(card, "ButtonShareGame", new Vector2(0f, height - 110f), 260, 76, DialogParts.Blue, "TextButton", "", null, () =>
         {
-            Modules.ClickShareFB();
+            ShareLink();
             Close(root);
         }, 30);
         DialogMotion.Pop(root, card, hooks.PlayAudioShow, hooks.DeactiveBox);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>Copies the game's link and says so.</summary>
+    static void ShareLink()
+    {
+        Modules.ClickShareFB();
+        NoticeLine.Show(AllLanguages.menuLinkCopied[Modules.indexLanguage]);
     }
 
     static void Close(SceneObject dialog)

@@ -79,8 +79,9 @@ internal static class RaceResultLayout
         scores.raycastTarget = false;
         box.textScores = LabelFit.On(UiKit.Label(scores.sceneObject, "TextScores", UiKit.Center, Vector2.Zero, new Vector2(400f, 90f), "", 30,
             Color.white, font: AllLanguages.listFontLangA[language]), 14);
-        var (_, caption, _) = DialogParts.CaptionButton(card, "ButtonOkayClick", new Vector2(-110f, 110f), 200, 80, DialogParts.Green,
+        var (okay, caption, _) = DialogParts.CaptionButton(card, "ButtonOkayClick", new Vector2(-110f, 110f), 200, 80, DialogParts.Green,
             "TextButOkay", AllLanguages.playBonusButton[language], null, box.ButtonOkayClick, fontSize: 30);
+        DialogParts.BackPresses(root, okay);
         box.textButOkay = caption;
         var (_, rematch, _) = DialogParts.CaptionButton(card, "ButtonRematchClick", new Vector2(110f, 110f), 200, 80, DialogParts.Blue,
             "TextButRematch", AllLanguages.onlineRematch[language], null, box.ButtonRematchClick, fontSize: 30);
