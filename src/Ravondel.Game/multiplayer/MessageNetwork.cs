@@ -93,7 +93,8 @@ public sealed class MessageNetwork : Component
         for (int i = 0; i < shown; i++)
         {
             var row = rowRoom.Instantiate(contentListRoom);
-            row.name = "Room " + i.ToString(CultureInfo.InvariantCulture);
+            // one word, so a script can press it: "press RoomRow0"
+            row.name = "RoomRow" + i.ToString(CultureInfo.InvariantCulture);
             PlaceRow(row, i);
             SetText(row, "Member", rooms[i].playerCount.ToString(CultureInfo.InvariantCulture) + "/" +
                 rooms[i].maxPlayers.ToString(CultureInfo.InvariantCulture));
