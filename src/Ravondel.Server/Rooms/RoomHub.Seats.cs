@@ -54,7 +54,7 @@ public sealed partial class RoomHub
             }
         }
         await Clients.Caller.Created(room.name).ConfigureAwait(false);
-        await SeatedAsync(room).ConfigureAwait(false);
+        await SeatedAsync(room, announce: false).ConfigureAwait(false);
         return null;
     }
 
@@ -131,8 +131,13 @@ public sealed partial class RoomHub
         return null;
     }
 
-    /// <summary>The state has seated this connection: now, and only now, it hears the room.</summary>
-    async Task SeatedAsync(StoredRoom room)
+    /// <summary>
+    /// The state has seated this connection: now, and only now, it hears the room. One who came
+    /// into a room tells those there (<paramref name="announce"/>); its maker does not, since a guest
+    /// who came meanwhile knows him from his own seat, and a count read before the guest came
+    /// would reach the guest late and wrong.
+    /// </summary>
+    async Task SeatedAsync(StoredRoom room, bool announce = true)
     {
         session.room = room.name;
         await Groups.RemoveFromGroupAsync(Context.ConnectionId, LobbyGroup).ConfigureAwait(false);
@@ -147,8 +152,9 @@ public sealed partial class RoomHub
         foreach (var obj in await state.ObjectsAsync(room.name).ConfigureAwait(false))
             if (obj.ownerConnectionId != Seat)
                 await Clients.Caller.ObjectCreated(obj.viewId, obj.templateName).ConfigureAwait(false);
-        await Clients.OthersInGroup(RoomGroup(room.name)).OtherEntered(room.name, room.players.Count, room.open, room.master.actor)
-            .ConfigureAwait(false);
+        if (announce)
+            await Clients.OthersInGroup(RoomGroup(room.name)).OtherEntered(room.name, room.players.Count, room.open, room.master.actor)
+                .ConfigureAwait(false);
         lobby.Changed();
     }
 
