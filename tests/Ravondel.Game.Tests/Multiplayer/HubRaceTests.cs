@@ -1,14 +1,13 @@
 using Ravondel.Engine;
 using Ravondel.Protocol;
 using Ravondel.Server;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Multiplayer;
 
 /// <summary>A race of two players through the real room hub of the score server, on the loopback.</summary>
 public sealed class HubRaceTests : State.StoreFixture
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
     readonly RunningServer server;
     readonly RacePeer a, b;
 
@@ -24,50 +23,35 @@ public sealed class HubRaceTests : State.StoreFixture
         b = new RacePeer(new SignalRMultiplayer(server.BaseUrl), "Bob");
     }
 
-    /// <summary>Frames of both peers in turn, with the wall time the hub's messages need to travel.</summary>
+    /// <summary>Frames of both peers in turn.</summary>
     void Frame()
     {
         a.Frame();
         b.Frame();
-        Thread.Sleep(1);
     }
 
-    void Seconds(float seconds)
-    {
-        for (int i = 0; i < seconds * 60f; i++) Frame();
-    }
-
-    bool StepUntil(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) return false;
-            Frame();
-        }
-        return true;
-    }
+    /// <summary>Frames until <paramref name="done"/> holds, however long the hub's messages take to travel.</summary>
+    void StepUntil(Func<bool> done, string what) => FrameWait.Until(Frame, done, what);
 
     [Fact]
     public void Two_players_meet_race_with_live_pictures_and_the_losers_crash_ends_it_for_both()
     {
         a.PressOnline();
-        Assert.True(StepUntil(() => a.With(() => Network.service!.inRoom)), "Alice never got a room");
+        StepUntil(() => a.With(() => Network.service!.inRoom), "Alice in a room");
         b.PressOnline();
-        Assert.True(StepUntil(() => a.With(() => Modules.startViewOnline) && b.With(() => Modules.startViewOnline)),
-            "the race should have started on both peers");
+        StepUntil(() => a.With(() => Modules.startViewOnline) && b.With(() => Modules.startViewOnline), "the race started on both peers");
         Assert.Equal(("PreSyncServer", "PreSyncClient(Clone)"), (a.network.syncWrite!.name, a.network.syncRead!.name));
         Assert.Equal(("PreSyncClient", "PreSyncServer(Clone)"), (b.network.syncWrite!.name, b.network.syncRead!.name));
         a.ShowRacePanel();
         b.ShowRacePanel();
 
-        Seconds(10f);
+        StepUntil(() => a.imageShowLive.sprite != null && b.imageShowLive.sprite != null, "each peer showing the other's live picture");
         Assert.Equal((60, 80), (a.imageShowLive.sprite!.width, a.imageShowLive.sprite.height));
         Assert.NotNull(b.imageShowLive.sprite);
 
         // Bob crashes: his run leaves the room
         b.Do(() => b.network.CancelRoom());
-        Assert.True(StepUntil(() => a.With(() => Modules.winNow) == 1), "Alice never heard that she won");
+        StepUntil(() => a.With(() => Modules.winNow) == 1, "Alice hearing that she won");
         Assert.Equal((0, 1), a.With(() => (Modules.loseNow, Modules.winNow)));
         Assert.Equal((1, 0), b.With(() => (Modules.loseNow, Modules.winNow)));
         Assert.True(a.panel.mesWin);
@@ -79,8 +63,7 @@ public sealed class HubRaceTests : State.StoreFixture
     {
         a.PressOnline();
         b.PressOnline();
-        Assert.True(StepUntil(() => a.With(() => Modules.startViewOnline) && b.With(() => Modules.startViewOnline)),
-            "two searches at once should meet and race");
+        StepUntil(() => a.With(() => Modules.startViewOnline) && b.With(() => Modules.startViewOnline), "two searches at once meeting and racing");
         Assert.Equal(a.With(() => Modules.listNamePlayer), b.With(() => Modules.listNamePlayer));
         Assert.Equal(2, a.With(() => Modules.listNamePlayer.Count));
     }
@@ -93,13 +76,12 @@ public sealed class HubRaceTests : State.StoreFixture
         var bob = new RacePeer(new SignalRMultiplayer(line.baseUrl), "Bob");
         extra.Add(bob);
         a.PressOnline();
-        Assert.True(StepUntil(() => a.With(() => Network.service!.inRoom)), "Alice never got a room");
+        StepUntil(() => a.With(() => Network.service!.inRoom), "Alice in a room");
         bob.PressOnline();
-        Assert.True(StepUntil(() => a.With(() => Modules.startViewOnline) && bob.With(() => Modules.startViewOnline), bob),
-            "the race should have started on both peers");
+        StepUntil(() => a.With(() => Modules.startViewOnline) && bob.With(() => Modules.startViewOnline), bob, "the race started on both peers");
         a.ShowRacePanel();
         bob.ShowRacePanel();
-        Assert.True(StepUntil(() => a.imageShowLive.sprite != null, bob), "Bob's pictures never came");
+        StepUntil(() => a.imageShowLive.sprite != null, bob, "Bob's pictures at Alice's");
         return (a, bob, line);
     }
 
@@ -110,26 +92,20 @@ public sealed class HubRaceTests : State.StoreFixture
     void WallSeconds(double seconds, RacePeer other)
     {
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
-        while (DateTime.UtcNow < until) Frame(other);
+        while (DateTime.UtcNow < until)
+        {
+            Frame(other);
+            Thread.Sleep(1);
+        }
     }
 
     void Frame(RacePeer other)
     {
         a.Frame();
         other.Frame();
-        Thread.Sleep(1);
     }
 
-    bool StepUntil(Func<bool> done, RacePeer other)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) return false;
-            Frame(other);
-        }
-        return true;
-    }
+    void StepUntil(Func<bool> done, RacePeer other, string what) => FrameWait.Until(() => Frame(other), done, what);
 
     [Fact]
     public void A_line_that_drops_for_3_s_is_taken_up_again_and_the_race_goes_on_to_its_end()
@@ -141,13 +117,13 @@ public sealed class HubRaceTests : State.StoreFixture
         WallSeconds(2.5, bob);
         Assert.Same(frozen, alice.imageShowLive.sprite);
         line.Mend();
-        Assert.True(StepUntil(() => alice.imageShowLive.sprite != frozen, bob), "Bob's pictures never came again");
+        StepUntil(() => alice.imageShowLive.sprite != frozen, bob, "Bob's pictures coming again");
         Assert.True(alice.With(() => Modules.startViewOnline) && bob.With(() => Modules.startViewOnline), "the race should go on");
         Assert.Equal((0, 0, 0), bob.With(() => (Modules.winNow, Modules.loseNow, Modules.failNow)));
 
         // Bob crashes: the race ends as any race does
         bob.Do(() => bob.network.CancelRoom());
-        Assert.True(StepUntil(() => alice.With(() => Modules.winNow) == 1 && bob.With(() => Modules.loseNow) == 1, bob), "the race never ended");
+        StepUntil(() => alice.With(() => Modules.winNow) == 1 && bob.With(() => Modules.loseNow) == 1, bob, "the race ended on both");
         Assert.Equal((0, 1, 0), bob.With(() => (Modules.winNow, Modules.loseNow, Modules.failNow)));
         Assert.Equal((1, 0, 0), alice.With(() => (Modules.winNow, Modules.loseNow, Modules.failNow)));
     }
@@ -163,8 +139,7 @@ public sealed class HubRaceTests : State.StoreFixture
         bob.Do(() => (Modules.scorePlayer, Modules.coinPlayer) = (1350f, 127));
         WallSeconds(RoomRules.ResumeSeconds - 3, bob);
         Assert.True(alice.With(() => Modules.startViewOnline), "Alice should still wait for Bob");
-        Assert.True(StepUntil(() => alice.With(() => Modules.winNow) == 1 && bob.With(() => Modules.failNow) == 1, bob),
-            "past the seat's keeping the race should end for both");
+        StepUntil(() => alice.With(() => Modules.winNow) == 1 && bob.With(() => Modules.failNow) == 1, bob, "the race ended for both past the seat's keeping");
         WallSeconds(15 - RoomRules.ResumeSeconds, bob);
         line.Mend();
         WallSeconds(1, bob);
