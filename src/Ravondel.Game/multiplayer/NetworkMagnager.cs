@@ -121,7 +121,12 @@ public sealed partial class NetworkMagnager : Component, IRaceCalls
         if (Modules.startViewOnline && Modules.panelViewEnemy is { } panel)
         {
             panel.SetActive(true);
-            panel.GetComponent<RunEffectViewEnemy>()?.StartView(false, countLoss: !losingConnection);
+            if (panel.GetComponent<RunEffectViewEnemy>() is { statusRun: false } view)
+            {
+                view.StartView(false, countLoss: !losingConnection);
+                // a race lost while still running (out of the room for any reason) ends the run with it
+                StopRaceRun();
+            }
         }
         PageMainGame.Find()?.buttonPause?.GetComponent<ButtonStatus>()?.Enable();
         messageFindBox?.SetActive(false);
