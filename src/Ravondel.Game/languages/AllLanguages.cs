@@ -137,6 +137,8 @@ public static partial class AllLanguages
     public static List<string> onlineYourName = null!;
     public static List<string> onlineRoomName = null!;
     public static List<string> onlineNameExists = null!;
+    public static List<string> onlineNameBadCharacters = null!;
+    public static List<string> onlineRematch = null!;
     public static List<string> onlineNoRoom = null!;
     public static List<string> onlineRaceStarted = null!;
     public static List<string> socialLogIn = null!;

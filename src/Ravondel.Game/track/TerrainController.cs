@@ -10,6 +10,10 @@ namespace Ravondel.Game;
 /// A piece's object stands at its near end and the piece reaches towards +z; the window works
 /// with piece centres (<see cref="PieceZ"/>), so pieces of any length line up end to end.
 /// </para>
+/// <para>
+/// Parts: Laying (the next piece), Scenes (track scenes and the bonus road), Motion, Speed,
+/// Rival, SavedPosition (where the next main page rebuilds), Race (the race's track from its seed).
+/// </para>
 /// </summary>
 public sealed partial class TerrainController : Component
 {
