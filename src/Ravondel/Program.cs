@@ -12,6 +12,7 @@ public static class Program
     {
         CommandLine options;
         InputScript? script;
+        Ravondel.Protocol.Replays.ReplayFile? replayed;
         try
         {
             options = CommandLine.Parse(args);
@@ -23,6 +24,8 @@ public static class Program
             if (options.checkGlyphs)
                 return GlyphCheck.Run(LanguageSamples.All(), Console.Out) == 0 ? 0 : 1;
             script = options.inputFile == null ? null : InputScript.Load(options.inputFile);
+            replayed = options.replayFile == null ? null : ReplayFiles.Load(options.replayFile);
+            if (options.replayOut != null) DumpFile.Check(options.replayOut);
             if (options.dumpFile != null) DumpFile.Check(options.dumpFile);
             UseHome(options);
             if (!ProfileLock.TryTake(EngineHome.Current, out profileLock))
@@ -42,9 +45,10 @@ public static class Program
         RunSettings.headless = options.headless;
         RunSettings.fixedStep = options.fixedStep;
         AttractMode.turnedOn = options.attractMode;
-        GameRandom.Seed(options.seed);
+        GameRandom.Seed(replayed?.seed ?? options.seed);
         var world = new World();
         string firstScene = GameSetup.Install(world);
+        RunReplays.Install(world);
         using EmbeddedServer? embedded = ServerSetup.Apply(options);
         if (options.scene != null)
         {
@@ -94,7 +98,12 @@ public static class Program
                 Console.Error.WriteLine($"ravondel: cannot record \"{options.recordFile}\": {ScreenRecorder.lastProblem}");
                 return 1;
             }
+            using var runs = replayed == null ? new RunRecords(host, world, options) : null;
+            using var player = replayed == null ? null : new ReplayPlayer(replayed, world);
+            host.replay = player;
             host.Run(options.frames);
+            if (player != null) saved &= ReplayFiles.SayVerdict(player);
+            if (runs != null && options.replayOut != null) saved &= runs.WriteLast(options.replayOut);
             if (options.recordFile != null) saved &= RecordingDone(options.recordFile);
             if (host.stats != null) Console.WriteLine(host.stats.Summary());
             if (options.listButtons)

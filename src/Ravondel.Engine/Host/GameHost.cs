@@ -33,6 +33,12 @@ public sealed class GameHost
     /// <summary>When set, plays through the same synthesized touch as keys and scripts.</summary>
     public IAutoPlayer? autoPlayer;
 
+    /// <summary>When set, records every run: the frame times and the touch exactly as the game is given them.</summary>
+    public ReplayRecorder? recorder;
+
+    /// <summary>When set, the game plays this replay: its frame times and input take the place of the devices, scripts and players.</summary>
+    public ReplayPlayer? replay;
+
     public GameHost(IBackend backend, World world, InputScript? script = null)
     {
         this.backend = backend;
@@ -48,7 +54,7 @@ public sealed class GameHost
     /// <summary>Runs <paramref name="frames"/> frames, or until the window closes when it is 0.</summary>
     public void Run(int frames)
     {
-        while (!backend.wantsToQuit && !Application.quitRequested && (frames <= 0 || framesRun < frames))
+        while (!backend.wantsToQuit && !Application.quitRequested && (frames <= 0 || framesRun < frames) && replay?.done != true)
             RunFrame();
     }
 
@@ -57,6 +63,12 @@ public sealed class GameHost
         int frame = framesRun + 1;
         float clockTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
         float frameTime = fixedStep ?? clockTime;
+        if (replay != null)
+        {
+            RunReplayFrame(frame);
+            return;
+        }
+        if (fixedStep == null && recorder != null) frameTime = recorder.Quantize(frameTime);
         bool anyKey = backend.anyKeyPressed;
         back |= ApplyScript(frame);
         if (holdBackTouch)
@@ -91,14 +103,50 @@ public sealed class GameHost
             position = synthPosition;
         }
         long logicStart = Stopwatch.GetTimestamp();
+        if (recorder != null)
+        {
+            position = ReplayRecorder.Quantize(position);
+            recorder.standInPlaying = player != null && player == Input.standIn;
+        }
         Input.Feed(held, position, back, anyKey);
         // The multiplayer service's events, calls and ticks reach the game between frames.
         Network.Update(frameTime);
         Ui.ProcessInput(world);
+        recorder?.Frame(frameTime, held, position, back, anyKey);
         world.Step(frameTime);
+        recorder?.AfterFrame();
         // Values are in the store the moment they change; the file is written once per frame at most.
         Preferences.FlushPending();
         Audio.Update();
+        long logicTicks = Stopwatch.GetTimestamp() - logicStart;
+        backend.Render(world);
+        framesRun = frame;
+        stats?.FrameDone(frame, logicTicks);
+    }
+
+    /// <summary>A frame of a replay: before it starts, an idle frame of the fixed step; then the recorded one.</summary>
+    void RunReplayFrame(int frame)
+    {
+        var player = replay!;
+        bool playing = player.BeforeFrame();
+        float frameTime = FixedStep;
+        bool held = false, back = false, anyKey = false;
+        Vector2 position = Input.touchPosition;
+        if (playing)
+        {
+            player.PressesBeforeInput();
+            frameTime = player.NextFrame(out held, out position, out back, out anyKey);
+        }
+        long logicStart = Stopwatch.GetTimestamp();
+        Input.Feed(held, position, back, anyKey);
+        Network.Update(frameTime);
+        Ui.ProcessInput(world);
+        if (playing) player.BeforeStep();
+        world.Step(frameTime);
+        Preferences.FlushPending();
+        Audio.Update();
+        if (playing) player.AfterFrame();
+        else player.AfterIdleFrame();
         long logicTicks = Stopwatch.GetTimestamp() - logicStart;
         backend.Render(world);
         framesRun = frame;

@@ -81,6 +81,7 @@ public static class Ui
         {
             if (controls[i] is Button b && b.sceneObject.name == name && b.isInteractable)
             {
+                Input.pressedByName?.Invoke(name);
                 b.Click();
                 return true;
             }
