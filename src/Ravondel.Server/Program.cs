@@ -22,6 +22,7 @@ static class Program
             PostgreSql = NullIfEmpty(settings["Scores:PostgreSql"]),
             MissionsFile = NullIfEmpty(settings["Scores:Missions"]),
             RoomsRedis = NullIfEmpty(settings["Rooms:Redis"]),
+            Verification = Verification.VerificationFiles.FromSettings(settings),
         };
         if (string.IsNullOrEmpty(settings[WebHostDefaults.ServerUrlsKey]))
             builder.WebHost.UseUrls(options.Url);

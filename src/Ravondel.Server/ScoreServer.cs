@@ -85,6 +85,9 @@ public static partial class ScoreServer
             throw;
         }
 
+        var verification = await Verification.RunVerification.OpenAsync(options.Verification,
+            options.Verification.Database ?? Verification.VerificationFiles.Beside(options.DatabaseFile), options.Clock, ct).ConfigureAwait(false);
+        builder.Services.AddSingleton(verification);
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(social);
         builder.Services.AddSingleton(rotation);
@@ -125,9 +128,11 @@ public static partial class ScoreServer
         ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
         app.MapSocial();
+        Verification.VerificationEndpoints.Map(app);
         // Disposed with the host's services: the store is a singleton instance, which the container does not own.
         app.Lifetime.ApplicationStopped.Register(() => store.DisposeAsync().AsTask().GetAwaiter().GetResult());
         app.Lifetime.ApplicationStopped.Register(() => social.DisposeAsync().AsTask().GetAwaiter().GetResult());
+        app.Lifetime.ApplicationStopped.Register(() => verification.DisposeAsync().AsTask().GetAwaiter().GetResult());
         return app;
     }
 

@@ -31,6 +31,9 @@ public sealed class ScoreServerOptions
     /// <summary>The clock and time zone that decide the day's mission and challenge, and when scores were reached.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>Run tickets and the replay of best scores before they are ranked.</summary>
+    public Verification.VerificationOptions Verification { get; set; } = new();
+
     /// <summary>Where the server's logs go; null keeps the host's defaults (the console).</summary>
     public Action<ILoggingBuilder>? Logging { get; set; }
 }

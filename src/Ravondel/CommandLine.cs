@@ -42,6 +42,7 @@ public sealed class CommandLine
                                go by frames, and no server is used unless --server names one
           --replay FILE        play the recorded run FILE back (headless, or in the window to watch) and
                                say whether it played as recorded; stops at the first state that differs
+          --ticket ID:SEED     play the first run on this run ticket, as if a score server had given it
           --replay-out FILE    write, at exit, the replay of the last run (cut short if it is still going)
           --help               show this text
         """;
@@ -72,6 +73,8 @@ public sealed class CommandLine
     public bool help;
     public string? replayFile;
     public string? replayOut;
+    public string? ticketId;
+    public int ticketSeed;
 
     /// <summary>Reads the arguments; a bad one is a <see cref="FormatException"/> that says which.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -136,6 +139,14 @@ public sealed class CommandLine
                 case "--fixed-step": options.fixedStep = true; break;
                 case "--replay": options.replayFile = Value(); break;
                 case "--replay-out": options.replayOut = Value(); break;
+                case "--ticket":
+                    string ticket = Value();
+                    int colon = ticket.IndexOf(':');
+                    if (colon <= 0 || !ticket[..colon].All(char.IsAsciiLetterOrDigit) || colon > 64
+                        || !int.TryParse(ticket[(colon + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out options.ticketSeed))
+                        throw new FormatException($"--ticket needs ID:SEED (letters and digits, then a whole number), not \"{ticket}\"");
+                    options.ticketId = ticket[..colon];
+                    break;
                 case "--help" or "-h": options.help = true; break;
                 default: throw new FormatException($"unknown option \"{arg}\"");
             }

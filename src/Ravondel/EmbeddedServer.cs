@@ -39,6 +39,8 @@ public sealed class EmbeddedServer : IDisposable
                 Url = address.GetLeftPart(UriPartial.Authority),
                 DatabaseFile = databaseFile,
                 Logging = logging => logging.AddProvider(new EngineLogProvider()),
+                // Best scores are replayed by this very game before they are ranked.
+                Verification = new Server.Verification.VerificationOptions { Verify = true, Game = typeof(EmbeddedServer).Assembly.Location },
             }).ConfigureAwait(false);
             Log.Info($"score server: this game hosts it at {server.BaseUrl}, scores in {databaseFile ?? ServerHome.DefaultDatabase()}");
             return server;

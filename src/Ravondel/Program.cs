@@ -99,6 +99,13 @@ public static class Program
                 return 1;
             }
             using var runs = replayed == null ? new RunRecords(host, world, options) : null;
+            using var tickets = runs == null ? null : new RunTickets(runs.Recorder, world);
+            if (tickets != null && options.ticketId != null) tickets.Give(options.ticketId, options.ticketSeed);
+            if (tickets != null)
+            {
+                host.beforeFrame = tickets.BeforeFrame;
+                host.afterFrame = tickets.AfterFrame;
+            }
             using var player = replayed == null ? null : new ReplayPlayer(replayed, world);
             host.replay = player;
             host.Run(options.frames);

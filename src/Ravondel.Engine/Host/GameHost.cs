@@ -36,6 +36,9 @@ public sealed class GameHost
     /// <summary>When set, records every run: the frame times and the touch exactly as the game is given them.</summary>
     public ReplayRecorder? recorder;
 
+    /// <summary>Called at the start of every frame, before its input is read, and after its world step.</summary>
+    public Action? beforeFrame, afterFrame;
+
     /// <summary>When set, the game plays this replay: its frame times and input take the place of the devices, scripts and players.</summary>
     public ReplayPlayer? replay;
 
@@ -61,6 +64,7 @@ public sealed class GameHost
     public void RunFrame()
     {
         int frame = framesRun + 1;
+        if (replay == null) beforeFrame?.Invoke();
         float clockTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
         float frameTime = fixedStep ?? clockTime;
         if (replay != null)
@@ -115,6 +119,7 @@ public sealed class GameHost
         recorder?.Frame(frameTime, held, position, back, anyKey);
         world.Step(frameTime);
         recorder?.AfterFrame();
+        afterFrame?.Invoke();
         // Values are in the store the moment they change; the file is written once per frame at most.
         Preferences.FlushPending();
         Audio.Update();

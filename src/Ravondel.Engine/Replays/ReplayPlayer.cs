@@ -80,7 +80,8 @@ public sealed class ReplayPlayer : IDisposable
     void OnOver(float score, int coins)
     {
         if (!started || gameOverFrame >= 0) return;
-        gameOverFrame = frameInRun;
+        // A press before the frame's input belongs to the frame about to run.
+        gameOverFrame = pressing ? frameInRun + 1 : frameInRun;
         gameOverScore = score;
         gameOverCoins = coins;
     }
@@ -134,12 +135,16 @@ public sealed class ReplayPlayer : IDisposable
     internal void PressesBeforeInput()
     {
         int frame = frameInRun + 1;
+        pressing = true;
         while (nextPress < replay.presses.Count && replay.presses[nextPress].frame <= frame)
         {
             var press = replay.presses[nextPress++];
             if (press.frame == frame) Input.pressByName?.Invoke(press.name);
         }
+        pressing = false;
     }
+
+    bool pressing;
 
     /// <summary>The next frame's recorded time and touch.</summary>
     internal float NextFrame(out bool held, out Vector2 position, out bool back, out bool anyKey)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ravondel.Engine;
+using Ravondel.Protocol.Replays;
 
 namespace Ravondel.Game;
 
@@ -48,6 +49,7 @@ public static class ScoreRequests
         new("win", Modules.winNow.ToString(CultureInfo.InvariantCulture)),
         new("lose", Modules.loseNow.ToString(CultureInfo.InvariantCulture)),
         new("fail", Modules.failNow.ToString(CultureInfo.InvariantCulture)),
+        new(RunTicketWords.TicketField, RunTickets.BestTicket()),
     ];
 
     public static List<KeyValuePair<string, string>> BoardForm(bool withCountry)
@@ -75,9 +77,14 @@ public static class ScoreRequests
             finished(false);
             yield break;
         }
+        // The server judges the best run's replay before it ranks its score.
+        while (RunTickets.replayOnItsWay) yield return null;
         using var request = Web.PostForm(Modules.linkPost, PostForm(idUser));
         yield return Wait(request);
-        bool stored = request.error == null && request.text == Done;
+        // A score the server keeps off the boards was still received: the boards can be fetched.
+        bool keptApart = request.error == null && request.text.StartsWith(RunTicketWords.Unverified, StringComparison.Ordinal);
+        if (keptApart) Log.Info($"score post: {request.text.Trim()}");
+        bool stored = request.error == null && (request.text == Done || keptApart);
         if (stored)
         {
             Modules.winNow = 0;

@@ -22,7 +22,8 @@ static partial class ScoreEndpoints
         routes.MapPost(GetDataMultiplayer, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.Multiplayer, ct));
     }
 
-    static async Task<IResult> Post(HttpRequest request, IScoreStore store, TimeProvider clock, ILogger<ScoreScripts> log, CancellationToken ct)
+    static async Task<IResult> Post(HttpRequest request, IScoreStore store, TimeProvider clock, Verification.RunVerification verification,
+        ILogger<ScoreScripts> log, CancellationToken ct)
     {
         var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
         if (read.Form is not { } form)
@@ -41,6 +42,8 @@ static partial class ScoreEndpoints
             PostedAtMs: clock.GetUtcNow().ToUnixTimeMilliseconds());
         if (check.Problem is { } problem)
             return Refused(log, request, Replies.Refuse(problem), problem);
+        if (await Verification.ScoreGate.KeptApartAsync(verification, form, post, log, ct).ConfigureAwait(false) is { } keptApart)
+            return keptApart;
         await store.PostAsync(post, ct).ConfigureAwait(false);
         LogPosted(log, post.Score, post.Win, post.Lose, post.Fail);
         return Replies.Text(Wire.Done);
