@@ -66,6 +66,8 @@ sealed class ReplayVerifier
             var (code, output) = await RunAsync(file, scratch, cpu, ct).ConfigureAwait(false);
             string line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("replay: ", StringComparison.Ordinal)) ?? "";
             if (code == 0 && line.StartsWith("replay: ok: game over", StringComparison.Ordinal)) return new Verdict(true, "");
+            const string differs = "replay: differs: ";
+            if (line.StartsWith(differs, StringComparison.Ordinal)) return new Verdict(false, line[differs.Length..]);
             if (line.StartsWith("replay: ", StringComparison.Ordinal)) return new Verdict(false, line["replay: ".Length..]);
             return new Verdict(false, code == int.MinValue
                 ? $"the replay took more than its {cpu} s of CPU"
