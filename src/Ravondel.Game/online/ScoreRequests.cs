@@ -38,7 +38,16 @@ public static class ScoreRequests
         return code.Length == 0 ? Modules.NullText : code;
     }
 
-    public static List<KeyValuePair<string, string>> PostForm(string idUser) =>
+    /// <summary>The post's form; the ticket of the best run, when it has one, follows the nine fields as a tenth.</summary>
+    public static List<KeyValuePair<string, string>> PostForm(string idUser)
+    {
+        var form = NineFields(idUser);
+        string ticket = RunTickets.BestTicket();
+        if (ticket.Length > 0) form.Add(new(RunTicketWords.TicketField, ticket));
+        return form;
+    }
+
+    static List<KeyValuePair<string, string>> NineFields(string idUser) =>
     [
         new("table", Table),
         new("idUser", idUser),
@@ -49,7 +58,6 @@ public static class ScoreRequests
         new("win", Modules.winNow.ToString(CultureInfo.InvariantCulture)),
         new("lose", Modules.loseNow.ToString(CultureInfo.InvariantCulture)),
         new("fail", Modules.failNow.ToString(CultureInfo.InvariantCulture)),
-        new(RunTicketWords.TicketField, RunTickets.BestTicket()),
     ];
 
     public static List<KeyValuePair<string, string>> BoardForm(bool withCountry)
