@@ -17,15 +17,16 @@ public sealed class EmbeddedServer : IDisposable
 
     readonly Task<RunningServer?> starting;
 
-    EmbeddedServer(Uri address, string? databaseFile) => starting = Task.Run(() => StartUnlessAnswered(address, databaseFile));
+    EmbeddedServer(Uri address, string? databaseFile, bool verify) => starting = Task.Run(() => StartUnlessAnswered(address, databaseFile, verify));
 
     /// <summary>Probes <paramref name="address"/> and, when nothing answers there, starts a server on it (SQLite under the home folder).</summary>
-    public static EmbeddedServer StartIfAlone(string address, string? databaseFile = null) => new(new Uri(address), databaseFile);
+    /// <param name="verify">Whether best scores are replayed before they are ranked (the game's own server does).</param>
+    public static EmbeddedServer StartIfAlone(string address, string? databaseFile = null, bool verify = true) => new(new Uri(address), databaseFile, verify);
 
     /// <summary>Ends when the probe and any start are over; true when this game hosts the server.</summary>
     public Task<bool> hosting => starting.ContinueWith(t => t.Result != null, TaskScheduler.Default);
 
-    static async Task<RunningServer?> StartUnlessAnswered(Uri address, string? databaseFile)
+    static async Task<RunningServer?> StartUnlessAnswered(Uri address, string? databaseFile, bool verify)
     {
         if (await Answers(address).ConfigureAwait(false))
         {
@@ -40,7 +41,7 @@ public sealed class EmbeddedServer : IDisposable
                 DatabaseFile = databaseFile,
                 Logging = logging => logging.AddProvider(new EngineLogProvider()),
                 // Best scores are replayed by this very game before they are ranked.
-                Verification = new Server.Verification.VerificationOptions { Verify = true, Game = typeof(EmbeddedServer).Assembly.Location },
+                Verification = new Server.Verification.VerificationOptions { Verify = verify, Game = typeof(EmbeddedServer).Assembly.Location },
             }).ConfigureAwait(false);
             Log.Info($"score server: this game hosts it at {server.BaseUrl}, scores in {databaseFile ?? ServerHome.DefaultDatabase()}");
             return server;
