@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
+using Ravondel.Protocol;
 using Ravondel.Server;
 using Ravondel.Server.Bench;
 
@@ -86,7 +87,7 @@ namespace Ravondel.Server.Bench
             builder.Logging.ClearProviders();
             builder.WebHost.UseUrls("http://127.0.0.1:0");
             var app = builder.Build();
-            app.MapPost("/fixed", () => Results.Text("Done", "text/plain; charset=utf-8"));
+            app.MapPost("/fixed", () => Results.Text(ScoreForm.Done, "text/plain; charset=utf-8"));
             await app.StartAsync();
             return new FixedServer(app, new Uri(app.Urls.First() + "/"));
         }

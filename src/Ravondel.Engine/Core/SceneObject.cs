@@ -259,17 +259,6 @@ public sealed partial class SceneObject
         return null;
     }
 
-    /// <summary>Calls a public method without arguments by name on every component that has it.</summary>
-    public void SendMessage(string methodName)
-    {
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            var m = c.GetType().GetMethod(methodName, Type.EmptyTypes);
-            m?.Invoke(c, null);
-        }
-    }
-
     // ---- destruction ------------------------------------------------------------------
 
     /// <summary>Destroys the object and its subtree at the end of the current frame.</summary>

@@ -74,12 +74,9 @@ public sealed class MessageListLanguage : Component
         settingBox?.GetComponent<MessageSetting>()?.StartShowMessage();
         pauseBox?.GetComponent<MessagePauseGame>()?.UpdateLanguages();
         PageMainGame.Find()?.ChangeAllLanguage();
-        languageChanged?.Invoke();
+        MainWiring.current.languageChanged?.Invoke();
         CloseListLanguage();
     }
-
-    /// <summary>Other open pages and dialogs that redraw their texts when the language changes.</summary>
-    public static Action? languageChanged;
 
     public void CloseListLanguage()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -53,7 +54,7 @@ public sealed class LoadListEnemy : Component
     /// </summary>
     public void PostScoreFBNew()
     {
-        if (Modules.fbID == Modules.NullText) return;
+        if (Modules.fbID == WireWords.Null) return;
         CancelInvoke(PostScoreFBNew);
     }
 

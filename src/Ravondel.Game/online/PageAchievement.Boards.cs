@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -137,7 +138,7 @@ public sealed partial class PageAchievement
     /// <summary>Downloads a row's picture and shows its lower-left corner, at most 128 × 128; a failed download keeps the template's picture.</summary>
     static IEnumerator LoadImage(string url, int index, ImageWidget avatar, List<Picture?> pictures)
     {
-        if (url == Modules.NullText || url.Length == 0) yield break;
+        if (url == WireWords.Null || url.Length == 0) yield break;
         var row = avatar.sceneObject;
         using var request = Web.GetPicture(url);
         while (!request.isDone) yield return new WaitSeconds(0.1f);
@@ -175,6 +176,6 @@ public sealed partial class PageAchievement
     public void ButtonLoginFacebook()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        openSocialLogin?.Invoke();
+        MainWiring.current.openSocialLogin?.Invoke();
     }
 }

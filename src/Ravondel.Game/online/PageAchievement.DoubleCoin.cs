@@ -14,9 +14,6 @@ public sealed partial class PageAchievement
     public Color colorBlinkTextA = Color.black, colorBlinkTextB = Color.white;
     public Label? textDoubleCoin;
 
-    /// <summary>Shows a rewarded video whose result comes back through <see cref="CallReward"/>; the advert glue sets it.</summary>
-    public static Action<PageAchievement>? showRewardedVideo;
-
     void StartDoubleCoin(bool afterRun)
     {
         CancelInvoke(BlinkDoubleCoin);
@@ -39,7 +36,7 @@ public sealed partial class PageAchievement
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         Modules.itemBonusViewAds = RewardDoubleCoins;
-        showRewardedVideo?.Invoke(this);
+        MainWiring.current.showRewardedVideoOnPage?.Invoke(this);
     }
 
     /// <summary>The rewarded video's result: a watched video pays the run's coins once more, and saves them.</summary>

@@ -10,9 +10,6 @@ public sealed partial class PageAchievement
     public SceneObject? panelTopFriend;
     readonly List<(FriendRow row, ImageWidget avatar)> friendAvatars = [];
 
-    /// <summary>Opens the social login; set by the scene that has the login dialog.</summary>
-    public static Action? openSocialLogin;
-
     static PageAchievement? showing;
 
     /// <summary>Shows the coin total on the results page, if it is showing (a social reward paid coins).</summary>

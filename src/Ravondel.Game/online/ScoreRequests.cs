@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 using Ravondel.Protocol.Replays;
 
 namespace Ravondel.Game;
@@ -13,13 +14,6 @@ namespace Ravondel.Game;
 /// </summary>
 public static class ScoreRequests
 {
-    public const string Table = "useRavondel";
-    public const string Limit = "30";
-    /// <summary>The post's only successful reply.</summary>
-    public const string Done = "Done";
-    /// <summary>A board reply meaning there is no board.</summary>
-    public const string NoBoard = "null";
-
     /// <summary>The device identifier the post is sent under; tests replace it.</summary>
     internal static Func<string> deviceIdentifier = () => Device.uniqueIdentifier;
 
@@ -35,7 +29,7 @@ public static class ScoreRequests
     public static string CountryCode()
     {
         string code = SaveLoadData.LoadData(SaveKeys.CodeCountry);
-        return code.Length == 0 ? Modules.NullText : code;
+        return code.Length == 0 ? WireWords.Null : code;
     }
 
     /// <summary>The post's form; the ticket of the best run, when it has one, follows the nine fields as a tenth.</summary>
@@ -49,21 +43,21 @@ public static class ScoreRequests
 
     static List<KeyValuePair<string, string>> NineFields(string idUser) =>
     [
-        new("table", Table),
-        new("idUser", idUser),
-        new("name", Modules.fbName),
-        new("avatar", string.IsNullOrEmpty(Modules.fbLinkAvatar) ? Modules.NullText : Modules.fbLinkAvatar),
-        new("score", RoundScore(Modules.totalScore).ToString(CultureInfo.InvariantCulture)),
-        new("country", CountryCode()),
-        new("win", Modules.winNow.ToString(CultureInfo.InvariantCulture)),
-        new("lose", Modules.loseNow.ToString(CultureInfo.InvariantCulture)),
-        new("fail", Modules.failNow.ToString(CultureInfo.InvariantCulture)),
+        new(ScoreForm.Table, ScoreForm.ScoreTable),
+        new(ScoreForm.IdUser, idUser),
+        new(ScoreForm.Name, Modules.fbName),
+        new(ScoreForm.Avatar, string.IsNullOrEmpty(Modules.fbLinkAvatar) ? WireWords.Null : Modules.fbLinkAvatar),
+        new(ScoreForm.Score, RoundScore(Modules.totalScore).ToString(CultureInfo.InvariantCulture)),
+        new(ScoreForm.Country, CountryCode()),
+        new(ScoreForm.Win, Modules.winNow.ToString(CultureInfo.InvariantCulture)),
+        new(ScoreForm.Lose, Modules.loseNow.ToString(CultureInfo.InvariantCulture)),
+        new(ScoreForm.Fail, Modules.failNow.ToString(CultureInfo.InvariantCulture)),
     ];
 
     public static List<KeyValuePair<string, string>> BoardForm(bool withCountry)
     {
-        var form = new List<KeyValuePair<string, string>> { new("table", Table), new("limit", Limit) };
-        if (withCountry) form.Add(new("country", CountryCode()));
+        var form = new List<KeyValuePair<string, string>> { new(ScoreForm.Table, ScoreForm.ScoreTable), new(ScoreForm.Limit, ScoreForm.BoardLimit) };
+        if (withCountry) form.Add(new(ScoreForm.Country, CountryCode()));
         return form;
     }
 
@@ -75,7 +69,7 @@ public static class ScoreRequests
     public static IEnumerator PostScore(Action<bool> finished)
     {
         string idUser = deviceIdentifier();
-        if (idUser == Modules.NullText)
+        if (idUser == WireWords.Null)
         {
             finished(true);
             yield break;
@@ -92,7 +86,7 @@ public static class ScoreRequests
         // A score the server keeps off the boards was still received: the boards can be fetched.
         bool keptApart = request.error == null && request.text.StartsWith(RunTicketWords.Unverified, StringComparison.Ordinal);
         if (keptApart) Log.Info($"score post: {request.text.Trim()}");
-        bool stored = request.error == null && (request.text == Done || keptApart);
+        bool stored = request.error == null && (request.text == ScoreForm.Done || keptApart);
         if (stored)
         {
             Modules.winNow = 0;
@@ -133,7 +127,7 @@ public static class ScoreRequests
     }
 
     /// <summary>True when a board reply holds a board ("null" and the empty text hold none).</summary>
-    public static bool HasBoard(string reply) => reply.Length > 0 && reply != NoBoard;
+    public static bool HasBoard(string reply) => reply.Length > 0 && reply != ScoreForm.NoBoard;
 
     /// <summary>The entries of a board reply in display order; empty lines are skipped.</summary>
     public static List<BoardEntry> ParseBoard(string reply)
@@ -145,7 +139,7 @@ public static class ScoreRequests
             // A server on another system may end its lines with "\r\n".
             string line = raw.TrimEnd('\r');
             if (line.Length == 0) continue;
-            string[] fields = line.Split(';');
+            string[] fields = line.Split(ScoreForm.FieldSeparator);
             entries.Add(new BoardEntry(Field(fields, 0), Field(fields, 1), Field(fields, 2)));
         }
         return entries;

@@ -79,7 +79,7 @@ public abstract class CooldownOffer : Component
         Modules.SaveNewDateTime(stampPrefix);
         Modules.itemBonusViewAds = rewardTag;
         UpdateTime();
-        Modules.showRewardedVideo?.Invoke(CallReward);
+        MainWiring.current.showRewardedVideo?.Invoke(CallReward);
     }
 
     /// <summary>The end of the rewarded video: paid only when it was watched to the end.</summary>

@@ -4,20 +4,15 @@ namespace Ravondel.Game;
 
 /// <summary>
 /// The ways off a page laid over the main page (the shop, the builder): back home, straight into
-/// the next run, or on to the results page. The main page sets the two hooks.
+/// the next run, or on to the results page.
 /// </summary>
 public static class PageExits
 {
-    /// <summary>Resets the main page for the next run.</summary>
-    public static Action? resetMainPage;
-    /// <summary>Lets the main page start a run at once when asked to.</summary>
-    public static Action? checkTapNow;
-
     /// <summary>Shows the main page again; a page left after a choice that ended the run (status over) resets it.</summary>
     public static void Home(SceneObject? page)
     {
         ShowMainPage(page);
-        if (Modules.statusGame == StatusGame.over) resetMainPage?.Invoke();
+        if (Modules.statusGame == StatusGame.over) MainWiring.current.resetMainPage?.Invoke();
     }
 
     /// <summary>Shows the main page and starts the next run at once.</summary>
@@ -25,8 +20,8 @@ public static class PageExits
     {
         Modules.autoTapPlay = true;
         ShowMainPage(page);
-        if (Modules.statusGame == StatusGame.over) resetMainPage?.Invoke();
-        else checkTapNow?.Invoke();
+        if (Modules.statusGame == StatusGame.over) MainWiring.current.resetMainPage?.Invoke();
+        else MainWiring.current.checkTapNow?.Invoke();
     }
 
     /// <summary>Opens the results page in place of this one.</summary>

@@ -105,7 +105,7 @@ public sealed class PageOpenMysteryBox : Component
         var shop = Modules.containShopItem;
         if (!SceneObject.Alive(shop)) return;
         shop!.SetActive(true);
-        shop.FindDeep("MainCamera")?.SendMessage("CallStart");
+        MainWiring.current.startPageShop?.Invoke();
     }
 
     public void AllowClickTap() => allowTap = true;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 using Ravondel.Protocol.Replays;
 
 namespace Ravondel.Game;
@@ -53,7 +54,7 @@ public sealed class RunTickets : IDisposable
     static bool Online(out string idUser)
     {
         idUser = ScoreRequests.deviceIdentifier();
-        return !Modules.serverOffline && idUser != Modules.NullText;
+        return !Modules.serverOffline && idUser != WireWords.Null;
     }
 
     /// <summary>A ticket given by hand (a tool, a test): the first run after the next reset is played on it, as on one the server gave.</summary>
@@ -78,7 +79,7 @@ public sealed class RunTickets : IDisposable
         asking?.Dispose();
         heldId = null;
         asking = Web.PostForm(Modules.linkServer + RunTicketWords.GetTicket,
-            [new("table", ScoreRequests.Table), new("idUser", idUser)]);
+            [new(ScoreForm.Table, ScoreForm.ScoreTable), new(ScoreForm.IdUser, idUser)]);
         askedAtReset = RunEvents.resets;
     }
 
@@ -141,10 +142,10 @@ public sealed class RunTickets : IDisposable
         posting?.Dispose();
         posting = Web.PostForm(Modules.linkServer + RunTicketWords.PostReplay,
         [
-            new("table", ScoreRequests.Table),
-            new("idUser", idUser),
+            new(ScoreForm.Table, ScoreForm.ScoreTable),
+            new(ScoreForm.IdUser, idUser),
             new(RunTicketWords.TicketField, replay.ticket),
-            new("name", Modules.fbName),
+            new(ScoreForm.Name, Modules.fbName),
             new(RunTicketWords.ReplayField, Convert.ToBase64String(ReplayCodec.Write(replay))),
         ]);
         replayOnItsWay = true;

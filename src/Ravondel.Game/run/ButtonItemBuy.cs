@@ -21,10 +21,6 @@ public sealed class ButtonItemBuy : Component
     /// <summary>"headStart" or "scoreBooster".</summary>
     public string codeItem = "";
 
-    /// <summary>Starts an item on the run hero as if picked up at his lane (kind, the hero's x, bought).</summary>
-    public static Action<TypeItems, float, bool>? runFunctionItem =
-        (kind, x, bought) => PanelPowerUpEnds.runHero?.RunFunctionItem(kind, x, bought);
-
     public void ClickButton()
     {
         if (Modules.statusGame != StatusGame.play) return;
@@ -44,7 +40,7 @@ public sealed class ButtonItemBuy : Component
         Modules.totalHeadStart -= 1;
         Modules.SaveHeadStart();
         ShowNumber(Modules.totalHeadStart);
-        runFunctionItem?.Invoke(TypeItems.hoverbike, HeroX, true);
+        MainWiring.current.runFunctionItem?.Invoke(TypeItems.hoverbike, HeroX, true);
         if (Modules.totalHeadStart <= 0)
         {
             Modules.totalHeadStart = 0;
@@ -58,7 +54,7 @@ public sealed class ButtonItemBuy : Component
         Modules.totalScoreBooster -= 1;
         Modules.SaveScoreBooster();
         ShowNumber(Modules.totalScoreBooster);
-        runFunctionItem?.Invoke(TypeItems.scoreBooster, HeroX, true);
+        MainWiring.current.runFunctionItem?.Invoke(TypeItems.scoreBooster, HeroX, true);
         if (Modules.totalScoreBooster < 1)
         {
             Modules.totalScoreBooster = 0;

@@ -35,6 +35,6 @@ public sealed class GuidePanel : Component
     public void RemoveGuide()
     {
         sceneObject.SetActive(false);
-        PageMainGame.showMissionsChallenge?.Invoke();
+        MainWiring.current.showMissionsChallenge?.Invoke();
     }
 }

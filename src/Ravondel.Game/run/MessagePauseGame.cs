@@ -17,20 +17,12 @@ public sealed class MessagePauseGame : Component
     public Label? textGoHome;
     public Label? textButUpVideo;
 
-    // What the run flow does for this dialog; each is skipped while it is not set.
-    /// <summary>Enables the share-video button when a recording can be shared, disables it otherwise.</summary>
-    public static Action<SceneObject?>? setStatusButShareVideo;
-    /// <summary>Saves where the track stands, so the main page rebuilds the same place.</summary>
-    public static Action? updateIndexRunTerrain;
-    /// <summary>Resets the main page to the menu.</summary>
-    public static Action? resetMainPage;
-
     // The Back key that opened the dialog must not close it again in the same frame.
     int frameShown = -1;
 
     public void ShowMessageBox()
     {
-        setStatusButShareVideo?.Invoke(butShareVideo);
+        MainWiring.current.setStatusButShareVideo?.Invoke(butShareVideo);
         UpdateLanguages();
         Time.timeScale = 0f;
         frameShown = Time.frameCount;
@@ -70,7 +62,7 @@ public sealed class MessagePauseGame : Component
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         Modules.CheckShowAds();
         Time.timeScale = 1f;
-        updateIndexRunTerrain?.Invoke();
+        MainWiring.current.updateIndexRunTerrain?.Invoke();
         if (Modules.scorePlayer > Modules.totalScore)
         {
             Modules.totalScore = Modules.scorePlayer;
@@ -81,7 +73,7 @@ public sealed class MessagePauseGame : Component
         Modules.SavePickedUpStock();
         sceneObject.SetActive(false);
         Modules.autoTapPlay = false;
-        resetMainPage?.Invoke();
+        MainWiring.current.resetMainPage?.Invoke();
     }
 
     static void SetText(Label? label, string text, FontSet font)

@@ -21,21 +21,9 @@ public sealed class MessageSaveMe : Component
     public Label? textSaveMe;
     public Label? textButUpVideo;
 
-    // What the run flow does for this dialog; each is skipped while it is not set.
-    /// <summary>Pays for a revive and continues the run; false when the player has too few keys.</summary>
-    public static Func<bool>? handleReborn;
-    /// <summary>Ends the run and hands over to the result pages.</summary>
-    public static Action? handleGameOver;
-    /// <summary>The first game over's bonus box, shown instead of the result pages.</summary>
-    public static Action? showBonusFirst;
-    /// <summary>Fills the not-enough-keys dialog with the keys needed and owned.</summary>
-    public static Action? prepareNotEnoughKeys;
-    /// <summary>Enables the share-video button when a recording can be shared, disables it otherwise.</summary>
-    public static Action<SceneObject?>? setStatusButShareVideo;
-
     public void StartShowMessage()
     {
-        setStatusButShareVideo?.Invoke(butShareVideo);
+        MainWiring.current.setStatusButShareVideo?.Invoke(butShareVideo);
         int language = Modules.indexLanguage;
         var font = AllLanguages.listFontLangA[language];
         SetText(textSaveMe, AllLanguages.playSaveMe[language], font);
@@ -66,10 +54,10 @@ public sealed class MessageSaveMe : Component
     {
         if (tunTime >= totalTime) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        if (handleReborn?.Invoke() != true)
+        if (MainWiring.current.handleReborn?.Invoke() != true)
         {
             DeactiveMessageBox.Open(Modules.mesNotEnoughKey);
-            prepareNotEnoughKeys?.Invoke();
+            MainWiring.current.prepareNotEnoughKeys?.Invoke();
         }
         DeactiveMessageBox.Close(sceneObject);
         tunTime = 0;
@@ -86,8 +74,8 @@ public sealed class MessageSaveMe : Component
     /// <summary>The player's very first game over pays the bonus first; later ones go straight to the results.</summary>
     static void EndRun()
     {
-        if (Modules.bonusFirst < 1) showBonusFirst?.Invoke();
-        else handleGameOver?.Invoke();
+        if (Modules.bonusFirst < 1) MainWiring.current.showBonusFirst?.Invoke();
+        else MainWiring.current.handleGameOver?.Invoke();
     }
 
     static void SetText(Label? label, string text, FontSet font)

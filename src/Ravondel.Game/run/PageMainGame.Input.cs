@@ -21,7 +21,7 @@ public sealed partial class PageMainGame
     {
         if (Vector2.Distance(oldTap, p) <= 10f * ScreenWidth / Modules.KTCScenes.X)
         {
-            if (Modules.mainCharacter != null) heroUseSkis?.Invoke(Modules.mainCharacter);
+            if (Modules.mainCharacter != null) MainWiring.current.heroUseSkis?.Invoke(Modules.mainCharacter);
             oldTap = NoTap;
         }
         else
@@ -61,7 +61,7 @@ public sealed partial class PageMainGame
         }
         bool first = oldSwipe.Length == 0;
         oldSwipe = SwipeWord(direction);
-        if (Modules.mainCharacter != null) heroMove(Modules.mainCharacter, direction, first);
+        if (Modules.mainCharacter != null) MainWiring.current.heroMove(Modules.mainCharacter, direction, first);
         firstSwipe = false;
     }
 

@@ -18,7 +18,7 @@ public sealed partial class PageMainGame
     /// <summary>Shares at once when the sharing reward was received already; otherwise the dialog explains the reward first.</summary>
     public void ButtonShareFacebook()
     {
-        if (Modules.listHeroUnlock.Contains(Modules.codeHeroReward) && shareAtOnce != null)
+        if (Modules.listHeroUnlock.Contains(Modules.codeHeroReward) && MainWiring.current.shareAtOnce is { } shareAtOnce)
         {
             Modules.PlayAudioClipFree(Modules.audioButton, false);
             shareAtOnce();
@@ -30,7 +30,7 @@ public sealed partial class PageMainGame
     /// <summary>While invitations still pay coins today the dialog explains it; otherwise the request goes out at once.</summary>
     public void ButtonInviteFacebook()
     {
-        if (Modules.coinMaxInvite > 0 || inviteAtOnce == null)
+        if (Modules.coinMaxInvite > 0 || MainWiring.current.inviteAtOnce is not { } inviteAtOnce)
         {
             OpenDialog(inviteFBBox);
             return;
@@ -49,15 +49,10 @@ public sealed partial class PageMainGame
         mesPauseGame.GetComponent<MessagePauseGame>()?.ShowMessageBox();
     }
 
-    /// <summary>Shares right away on the social network (the sharing reward was already received).</summary>
-    public static Action? shareAtOnce;
-    /// <summary>Sends an app request on the social network with this message and title.</summary>
-    public static Action<string, string>? inviteAtOnce;
-
     void OpenPage(SceneObject? page)
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        if (!SceneObject.Alive(page) || startPage == null) return;
+        if (!SceneObject.Alive(page) || MainWiring.current.startPage is not { } startPage) return;
         Show(containMainGame, false);
         page!.SetActive(true);
         startPage(page);
@@ -67,7 +62,7 @@ public sealed partial class PageMainGame
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (!SceneObject.Alive(dialog)) return;
-        prepareDialog?.Invoke(dialog!);
+        MainWiring.current.prepareDialog?.Invoke(dialog!);
         DeactiveMessageBox.Open(dialog);
     }
 }

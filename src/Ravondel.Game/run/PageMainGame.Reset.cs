@@ -10,7 +10,7 @@ public sealed partial class PageMainGame
     {
         RunEvents.RunReset();
         parSpeedFly?.GetComponent<ParticleSystem>()?.Stop();
-        setStatusButShareVideo?.Invoke(butShareVideo);
+        MainWiring.current.setStatusButShareVideo?.Invoke(butShareVideo);
         ButtonStopRecord();
 
         Show(rateBox, false);
@@ -36,7 +36,7 @@ public sealed partial class PageMainGame
         Show(containShopItem, false);
         Show(containHighScore, false);
         Show(containOpenBox, false);
-        prepareMissionsChallenge?.Invoke();
+        MainWiring.current.prepareMissionsChallenge?.Invoke();
 
         if (textTotalSkis != null) textTotalSkis.text = Modules.totalSkis.ToString(CultureInfo.InvariantCulture);
         if (textTotalKeys != null) textTotalKeys.text = Modules.totalKey.ToString(CultureInfo.InvariantCulture);
@@ -76,7 +76,7 @@ public sealed partial class PageMainGame
             SceneObject.Destroy(Modules.mainCharacter);
         }
         Modules.mainCharacter = null;
-        var heroTemplate = findHeroTemplate(Modules.codeHeroUse);
+        var heroTemplate = MainWiring.current.findHeroTemplate(Modules.codeHeroUse);
         if (heroTemplate != null)
         {
             var hero = heroTemplate.Instantiate();
@@ -86,7 +86,7 @@ public sealed partial class PageMainGame
             Modules.mainCharacter = hero;
             HeroCallAniMenu(hero, MenuClip.Action, 1f, true);
         }
-        var board = findBoardTemplate(Modules.codeSkisUse);
+        var board = MainWiring.current.findBoardTemplate(Modules.codeSkisUse);
         if (Modules.mainCharacter != null && board != null) HeroSetBoard(Modules.mainCharacter, board);
 
         CancelInvoke(hideCarPolice);

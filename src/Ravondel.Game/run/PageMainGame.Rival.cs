@@ -1,5 +1,6 @@
 using System.Collections;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -25,7 +26,7 @@ public sealed partial class PageMainGame
         else
         {
             Show(panelViewEnemy, true);
-            resetViewOnline?.Invoke();
+            MainWiring.current.resetViewOnline?.Invoke();
         }
         Modules.totalScoreNow = Modules.totalScore;
         ShowPointsMissing();
@@ -62,15 +63,12 @@ public sealed partial class PageMainGame
         textHighScore.SetNumber((long)Math.Round(missing, MidpointRounding.ToEven));
     }
 
-    /// <summary>Resets the race view of an online race.</summary>
-    public static Action? resetViewOnline;
-
     /// <summary>Downloads a picture into the rival panel's "Avatar", cut from its lower-left corner to at most 128 × 128.</summary>
     public IEnumerator LoadImage(string url)
     {
         using var request = Web.GetPicture(url);
         while (!request.isDone) yield return new WaitSeconds(0.1f);
-        var picture = request.error == null && url != Modules.NullText ? request.picture : null;
+        var picture = request.error == null && url != WireWords.Null ? request.picture : null;
         var avatar = panelHighScoreNow?.Child("Avatar")?.GetComponent<ImageWidget>();
         if (picture != null && avatar != null) avatar.sprite = Sprite.LowerLeft(picture, 128, 128, Vector2.Zero);
     }

@@ -6,46 +6,7 @@ namespace Ravondel.Game;
 /// <summary>What the page asks of the hero and the chaser, in one place.</summary>
 public sealed partial class PageMainGame
 {
-    /// <summary>The hero template for a hero code; the scene may hand in one that carries the runner.</summary>
-    public static Func<string, Template?> findHeroTemplate = HeroModels.Template;
-    /// <summary>The board template for a board code.</summary>
-    public static Func<string, Template?> findBoardTemplate = BoardModels.Template;
-
-    // The runner's own steps; the scene may replace them.
-    /// <summary>Makes the hero a playable runner and puts him into running state.</summary>
-    public static Action<SceneObject> heroSetupPlay = hero =>
-    {
-        if (hero.GetComponent<HeroController>() is not { } runner) return;
-        runner.SetupShowMenu(0);
-        runner.ReStart();
-    };
-    /// <summary>Puts a run hero into running state (a revive).</summary>
-    public static Action<SceneObject> heroReStart = hero => hero.GetComponent<HeroController>()?.ReStart();
-    /// <summary>The hero drops every power-up.</summary>
-    public static Action<SceneObject> heroResetItemUse = hero => hero.GetComponent<HeroController>()?.ResetItemUse();
-    /// <summary>The hero's status becomes running.</summary>
-    public static Action<SceneObject> heroSetRunning = hero =>
-    {
-        if (hero.GetComponent<HeroController>() is { } runner) runner.statusHero = StatusHero.run;
-    };
-    /// <summary>A swipe (left, right, up, down) with whether it is the first swipe of its touch.</summary>
-    public static Action<SceneObject, SwipeDirection, bool> heroMove = (hero, direction, first) =>
-    {
-        if (hero.GetComponent<HeroController>() is not { } runner) return;
-        switch (direction)
-        {
-            case SwipeDirection.Left: runner.MoveLeft(first); break;
-            case SwipeDirection.Right: runner.MoveRight(first); break;
-            case SwipeDirection.Up: runner.MoveUp(first); break;
-            default: runner.MoveDown(first); break;
-        }
-    };
-    /// <summary>A double tap: the hero rides a hoverboard.</summary>
-    public static Action<SceneObject>? heroUseSkis = hero => hero.GetComponent<HeroController>()?.UseSkis();
-    /// <summary>Restarts the chaser behind the hero; the flag is passed on to him. Until the chaser can run, he stays behind at the start.</summary>
-    public static Action<SceneObject, bool> chaserReStart = (chaser, _) => chaser.SetActive(false);
-    /// <summary>The chaser's run target at the start: (lane x, near z).</summary>
-    public static Func<SceneObject, Vector2>? chaserNearPoint;
+    // The hero's and the chaser's steps themselves are in MainWiring.Hero, where a test may replace them.
 
     /// <summary>Used when the scene hands in no near point: the lane x and z the chaser runs at close behind.</summary>
     public static readonly Vector2 DefaultChaserNear = new(0f, -4.5f);
@@ -139,21 +100,21 @@ public sealed partial class PageMainGame
 
     internal static void HeroReStart(SceneObject? hero)
     {
-        if (hero != null) heroReStart(hero);
+        if (hero != null) MainWiring.current.heroReStart(hero);
     }
 
     internal static void HeroResetItemUse(SceneObject? hero)
     {
-        if (hero != null) heroResetItemUse(hero);
+        if (hero != null) MainWiring.current.heroResetItemUse(hero);
     }
 
     internal static void HeroSetRunning(SceneObject? hero)
     {
-        if (hero != null) heroSetRunning(hero);
+        if (hero != null) MainWiring.current.heroSetRunning(hero);
     }
 
     internal static void ChaserReStart(SceneObject? chaser)
     {
-        if (SceneObject.Alive(chaser)) chaserReStart(chaser!, false);
+        if (SceneObject.Alive(chaser)) MainWiring.current.chaserReStart(chaser!, false);
     }
 }

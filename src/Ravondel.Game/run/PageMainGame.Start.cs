@@ -54,7 +54,7 @@ public sealed partial class PageMainGame
         {
             var chaser = createEnemyLeft!;
             ChaserCallAniMenu(chaser, ChaserClip.Run, 1f);
-            var near = chaserNearPoint?.Invoke(chaser) ?? DefaultChaserNear;
+            var near = MainWiring.current.chaserNearPoint?.Invoke(chaser) ?? DefaultChaserNear;
             pointEnemyLeftTarget = new Vector3(near.X, chaser.position.Y, near.Y);
         }
         Invoke(hideCarPolice, 5f);
@@ -95,7 +95,7 @@ public sealed partial class PageMainGame
 
         if (Modules.gameGuide != "YES")
         {
-            showMissionsChallenge?.Invoke();
+            MainWiring.current.showMissionsChallenge?.Invoke();
             return;
         }
         if (Modules.startViewOnline)
@@ -113,7 +113,7 @@ public sealed partial class PageMainGame
     /// <summary>The hero becomes the runner and the chaser starts after him.</summary>
     public void SetupCharacterPlay()
     {
-        if (Modules.mainCharacter != null) heroSetupPlay(Modules.mainCharacter);
+        if (Modules.mainCharacter != null) MainWiring.current.heroSetupPlay(Modules.mainCharacter);
         ChaserReStart(createEnemyLeft);
     }
 

@@ -106,10 +106,10 @@ public sealed class PanelShowUseItem : Component
     {
         switch (codeItemNow)
         {
-            case TypeItems.sneaker: PanelPowerUpEnds.removePowerItem?.Invoke(); break;
-            case TypeItems.magnet: PanelPowerUpEnds.removeMagnetItem?.Invoke(true); break;
-            case TypeItems.xpoint: PanelPowerUpEnds.removeXPointItem?.Invoke(); break;
-            case TypeItems.hoverboard: PanelPowerUpEnds.removeSkisItem?.Invoke(true); break;
+            case TypeItems.sneaker: MainWiring.current.removePowerItem?.Invoke(); break;
+            case TypeItems.magnet: MainWiring.current.removeMagnetItem?.Invoke(true); break;
+            case TypeItems.xpoint: MainWiring.current.removeXPointItem?.Invoke(); break;
+            case TypeItems.hoverboard: MainWiring.current.removeSkisItem?.Invoke(true); break;
             // The runner ends the jetpack and the hoverbike itself.
         }
     }

@@ -17,9 +17,6 @@ public sealed partial class HeroController
     /// <summary>Where the camera looks from over the bonus road while it is laid and flown through.</summary>
     static readonly Vector3 BonusRoadCameraPoint = new(0f, 19.5f, -5.5f), BonusRoadCameraAngle = new(25f, 0f, 0f);
 
-    /// <summary>Pays a prize of the bonus road's chest: (bonus kind, title, amount), through the store's bonus payout.</summary>
-    public static Action<int, string, int> payBonusPrize = Modules.BonusMissionsChallenge;
-
     /// <summary>The parts of the hero hidden while the bonus road is laid, shown again when he drops onto it.</summary>
     readonly List<SceneObject> hiddenForBonusRoad = new();
 }

@@ -13,7 +13,7 @@ public sealed partial class HeroController
         if (!Modules.useBonus) return;
         Modules.PlayAudioClipFree(Modules.audioEatBonusBox, false);
         int kind = GameRandom.Range(1, 5);
-        payBonusPrize(kind, "", chestAmounts[kind]);
+        MainWiring.current.payBonusPrize(kind, "", chestAmounts[kind]);
         // The hero stands idle while the cover closes.
         SetDownBonusRoad(2);
     }

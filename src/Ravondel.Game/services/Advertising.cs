@@ -17,12 +17,12 @@ public static class Advertising
     /// <summary>The package in use; none until the scene installs one.</summary>
     public static IAdvertising? service;
 
-    /// <summary>Makes <paramref name="adverts"/> the package the store's advert calls go to.</summary>
-    public static void Use(IAdvertising? adverts)
+    /// <summary>Makes <paramref name="adverts"/> the package the advert calls of <paramref name="wiring"/> go to.</summary>
+    public static void Use(IAdvertising? adverts, MainWiring wiring)
     {
         service = adverts;
-        Modules.showInterstitial = adverts == null ? null : adverts.ShowInterstitial;
-        Modules.showRewardedVideo = adverts == null ? null : adverts.ShowRewardedVideo;
-        PageAchievement.showRewardedVideo = adverts == null ? null : page => adverts.ShowRewardedVideo(page.CallReward);
+        wiring.showInterstitial = adverts == null ? null : adverts.ShowInterstitial;
+        wiring.showRewardedVideo = adverts == null ? null : adverts.ShowRewardedVideo;
+        wiring.showRewardedVideoOnPage = adverts == null ? null : page => adverts.ShowRewardedVideo(page.CallReward);
     }
 }

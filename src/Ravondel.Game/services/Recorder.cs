@@ -13,15 +13,12 @@ public sealed class Recorder : IVideoRecording
     /// <summary>Shows a folder to the player; tests replace it so that no file manager opens.</summary>
     internal static Func<string, bool> openFolder = Device.OpenFolder;
 
-    /// <summary>Told when a recording ended by itself (ffmpeg died, the disk filled up), with the reason.</summary>
-    public static Action<string>? ended;
-
     Recorder()
     {
         ScreenRecorder.Ended += reason =>
         {
             Log.Warning($"The recording stopped: {reason}");
-            ended?.Invoke(reason);
+            MainWiring.current.recordingEnded?.Invoke(reason);
         };
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -135,7 +136,7 @@ public sealed class FacebookController : Component
     {
         network?.LogOut();
         menusDealt = null;
-        Modules.fbID = Modules.NullText;
+        Modules.fbID = WireWords.Null;
     }
 
     void DisplayUsername(SocialReply result)
@@ -223,7 +224,7 @@ public sealed class FacebookController : Component
             {
                 Modules.fbNameEnemy.Add(name);
                 Modules.fbHighScore.Add(score);
-                Modules.fbAvatarEnemy.Add(link.Length == 0 ? Modules.NullText : link);
+                Modules.fbAvatarEnemy.Add(link.Length == 0 ? WireWords.Null : link);
             }
             if (checkScore)
             {

@@ -1,5 +1,6 @@
 using Ravondel.Engine;
 using Ravondel.Game.Characters;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -22,7 +23,7 @@ public sealed class MessageLoginFB : Component
     public void StartShowMessage()
     {
         LanguageCaption.ShowAll(sceneObject, captions, Modules.indexLanguage);
-        bool named = Modules.fbName != Modules.NullText && !AllLanguages.topNoName.Contains(Modules.fbName);
+        bool named = Modules.fbName != WireWords.Null && !AllLanguages.topNoName.Contains(Modules.fbName);
         if (inputName != null && inputName.text.Length == 0 && named) inputName.text = Modules.fbName;
         if (picture == null) ButtonHeroPictureClick();
         Problem(null);

@@ -33,18 +33,6 @@ public static partial class Modules
     public static string linkIconGame = DefaultServerAddress + IconPath;
     const string IconPath = "Others/Icons/IconZembrani.png";
 
-    /// <summary>
-    /// Shows a full-screen (interstitial) advert. Set by the advert glue when the advertising
-    /// package is ready; while it is not set, nothing is shown.
-    /// </summary>
-    public static Action? showInterstitial;
-
-    /// <summary>
-    /// Shows a rewarded video and reports, once, whether it was watched to the end. Set by the
-    /// advert glue; while it is not set no video can be shown and nothing is paid.
-    /// </summary>
-    public static Action<Action<bool>>? showRewardedVideo;
-
     /// <summary>Paces the full-screen adverts: one on every <see cref="timeShowInterstitial"/>-th call.</summary>
     public static void CheckShowAds()
     {
@@ -53,7 +41,7 @@ public static partial class Modules
             runTimeShowInterstitial++;
             return;
         }
-        showInterstitial?.Invoke();
+        MainWiring.current.showInterstitial?.Invoke();
         runTimeShowInterstitial = 0;
     }
 }

@@ -123,7 +123,7 @@ public static partial class Modules
         if (totalScoreBooster > 0)
             CallButtonItemBuy(0f, headStart ? 120f : 0f, iconScoreBooster, totalScoreBooster, ButtonItemBuy.ScoreBooster);
         // The runner allows the head start again once the hero may ride.
-        setAllowHoverbike?.Invoke(false);
+        MainWiring.current.setAllowHoverbike?.Invoke(false);
     }
 
     /// <summary>After a reward added head starts or boosters during a run: the buttons anew.</summary>
@@ -148,9 +148,6 @@ public static partial class Modules
         if (codeItem == ButtonItemBuy.HeadStart) ShowHeadStartLock(button, !allowUseHoverbike);
         button.GetComponent<Animator>()?.SetTrigger(Transitions.Open);
     }
-
-    /// <summary>Allows or forbids the head start and shows its lock.</summary>
-    public static Action<bool>? setAllowHoverbike = SetAllowHoverbike;
 
     static void Place(SceneObject obj, float x, float y)
     {

@@ -5,18 +5,6 @@ namespace Ravondel.Game;
 /// <summary>The life cycle of a run in the store: the reset before a run, the paid revive and the end.</summary>
 public static partial class Modules
 {
-    // Steps of other components that the run flow calls; each is skipped while it is not set.
-    /// <summary>Rebuilds the progress of the day's mission and challenge for a new run.</summary>
-    public static Action? resetMissionsChallenge;
-    /// <summary>Empties the rival lists and starts fetching them again.</summary>
-    public static Action? refreshListEnemy;
-    /// <summary>The new-high-score page's start.</summary>
-    public static Action? startPageHighScore;
-    /// <summary>The mystery-box page's start.</summary>
-    public static Action? startPageOpenBox;
-    /// <summary>The results page's start.</summary>
-    public static Action? startPageAchievement;
-
     /// <summary>Price in keys of the next revive of this run: 1, 2, 4, 8 …</summary>
     public static int RevivePrice() => 1 << Math.Clamp(timeSaveMe, 0, 30);
 
@@ -42,9 +30,9 @@ public static partial class Modules
         runGameOverEffect = false;
         getPointFirst = false;
 
-        resetMissionsChallenge?.Invoke();
+        MainWiring.current.resetMissionsChallenge?.Invoke();
         Hide(panelCrackGlass);
-        if (refreshListEnemy != null) refreshListEnemy();
+        if (MainWiring.current.refreshListEnemy is { } refresh) refresh();
         else
         {
             fbAvatarEnemy.Clear();
@@ -159,16 +147,16 @@ public static partial class Modules
         {
             totalScore = scorePlayer;
             SaveScore();
-            OpenResultPage(containHighScore, startPageHighScore);
+            OpenResultPage(containHighScore, MainWiring.current.startPageHighScore);
             return;
         }
         if (totalMysteryBox > 0)
         {
             nextPageOpenBox = "ShowAchievement";
-            OpenResultPage(containOpenBox, startPageOpenBox);
+            OpenResultPage(containOpenBox, MainWiring.current.startPageOpenBox);
             return;
         }
-        OpenResultPage(containAchievement, startPageAchievement);
+        OpenResultPage(containAchievement, MainWiring.current.startPageAchievement);
     }
 
     /// <summary>Shows a result page in place of the main page; without such a page the main page comes back for the next run.</summary>

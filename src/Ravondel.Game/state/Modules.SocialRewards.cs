@@ -9,16 +9,13 @@ public static partial class Modules
     /// <summary>The one-time gift of the first social login.</summary>
     public const int LoginGiftCoins = 10000;
 
-    /// <summary>Told with the new coin total when a social reward pays coins (the results page shows it).</summary>
-    public static Action<int>? coinsChanged;
-
     /// <summary>Pays the login gift unless it was paid before, on this device, in this game's life.</summary>
     public static bool PayLoginGift()
     {
         if (bonusFacebook != "No") return false;
         totalCoin = AddSaturating(totalCoin, LoginGiftCoins);
         SaveCoin();
-        coinsChanged?.Invoke(totalCoin);
+        MainWiring.current.coinsChanged?.Invoke(totalCoin);
         bonusFacebook = "Yes";
         SaveBonusFacebook();
         return true;
@@ -63,7 +60,7 @@ public static partial class Modules
         if (coins <= 0) return 0;
         totalCoin = AddSaturating(totalCoin, coins);
         SaveCoin();
-        coinsChanged?.Invoke(totalCoin);
+        MainWiring.current.coinsChanged?.Invoke(totalCoin);
         coinMaxInvite -= coins;
         SaveCheckInviteFB();
         return coins;

@@ -1,3 +1,5 @@
+using Ravondel.Protocol;
+
 namespace Ravondel.Server.Storage;
 
 /// <summary>
@@ -12,16 +14,14 @@ static class ScoreSql
 {
     public const string Columns = "id_user, name, avatar, country, score, score_at, win, lose, fail";
 
-    public const string Null = "Null";
-
     /// <summary>The upsert, with GREATEST spelt by the dialect: MAX in SQLite, GREATEST in PostgreSQL.</summary>
     public static string Upsert(string greatest) => $"""
         INSERT INTO scores ({Columns})
         VALUES (@id_user, @name, @avatar, @country, @score, @score_at, @win, @lose, @fail)
         ON CONFLICT (id_user) DO UPDATE SET
-          name = CASE WHEN excluded.name = '{Null}' THEN scores.name ELSE excluded.name END,
-          avatar = CASE WHEN excluded.avatar = '{Null}' THEN scores.avatar ELSE excluded.avatar END,
-          country = CASE WHEN excluded.country = '{Null}' THEN scores.country ELSE excluded.country END,
+          name = CASE WHEN excluded.name = '{WireWords.Null}' THEN scores.name ELSE excluded.name END,
+          avatar = CASE WHEN excluded.avatar = '{WireWords.Null}' THEN scores.avatar ELSE excluded.avatar END,
+          country = CASE WHEN excluded.country = '{WireWords.Null}' THEN scores.country ELSE excluded.country END,
           score_at = CASE WHEN excluded.score > scores.score THEN excluded.score_at ELSE scores.score_at END,
           score = {greatest}(scores.score, excluded.score),
           win = scores.win + excluded.win,

@@ -13,23 +13,25 @@ namespace Ravondel.Server.Verification;
 sealed class RunVerification : IAsyncDisposable
 {
     readonly VerificationOptions options;
-    readonly VerificationStore store;
+    readonly string file;
+    VerificationStore? opened;
+    VerificationStore store => opened ?? throw new InvalidOperationException("the verification store is not open");
     readonly ReplayVerifier verifier;
     readonly TimeProvider clock;
     readonly ConcurrentDictionary<string, Task<RunRow?>> judging = new();
 
-    RunVerification(VerificationOptions options, VerificationStore store, TimeProvider clock)
+    public RunVerification(VerificationOptions options, string file, TimeProvider clock)
     {
         this.options = options;
-        this.store = store;
+        this.file = file;
         this.clock = clock;
         verifier = new ReplayVerifier(options);
     }
 
     public bool enabled => options.Verify;
 
-    public static async Task<RunVerification> OpenAsync(VerificationOptions options, string file, TimeProvider clock, CancellationToken ct) =>
-        new(options, await VerificationStore.OpenAsync(file, ct).ConfigureAwait(false), clock);
+    /// <summary>Opens the file of tickets and replays (making its tables); before the first request.</summary>
+    public async Task InitializeAsync(CancellationToken ct) => opened ??= await VerificationStore.OpenAsync(file, ct).ConfigureAwait(false);
 
     long NowMs => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -118,5 +120,5 @@ sealed class RunVerification : IAsyncDisposable
 
     public string? operatorKey => options.OperatorKey;
 
-    public ValueTask DisposeAsync() => store.DisposeAsync();
+    public ValueTask DisposeAsync() => opened?.DisposeAsync() ?? ValueTask.CompletedTask;
 }

@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
+using Ravondel.Protocol;
 using Ravondel.Protocol.Replays;
 using Ravondel.Server.Scores;
 using Ravondel.Server.Social;
@@ -21,7 +22,7 @@ static partial class VerificationEndpoints
     /// <summary>A replay's form: the replay in base64 and a few short fields.</summary>
     static readonly long MaxReplayFormBytes = ReplayLimits.MaxBytes * 4L / 3 + 4096;
 
-    public static void Map(IEndpointRouteBuilder routes)
+    public static void MapVerification(this IEndpointRouteBuilder routes)
     {
         routes.MapPost("/" + RunTicketWords.GetTicket, GetTicket);
         routes.MapPost("/" + RunTicketWords.PostReplay, PostReplay);
@@ -34,7 +35,7 @@ static partial class VerificationEndpoints
         var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
         if (read.Form is not { } form) return read.Refusal!;
         var check = new FormCheck(form);
-        check.Table(Wire.ScoreTable);
+        check.Table(ScoreForm.ScoreTable);
         string id = check.Text("idUser", FormCheck.MaxIdLength);
         if (check.Problem is { } problem) return Replies.Refuse(problem);
         var ticket = await verification.IssueAsync(DeviceKey.Digest(id), ct).ConfigureAwait(false);
@@ -57,7 +58,7 @@ static partial class VerificationEndpoints
             return Replies.Refuse(StatusCodes.Status413PayloadTooLarge, "The replay's form is too large or cannot be read.");
         }
         var check = new FormCheck(form);
-        check.Table(Wire.ScoreTable);
+        check.Table(ScoreForm.ScoreTable);
         string id = check.Text("idUser", FormCheck.MaxIdLength);
         string ticket = check.Text(RunTicketWords.TicketField, 64);
         string name = check.Text("name", FormCheck.MaxNameLength);
@@ -88,12 +89,12 @@ static partial class VerificationEndpoints
         var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
         if (read.Form is not { } form) return read.Refusal!;
         var check = new FormCheck(form);
-        check.Table(Wire.ScoreTable);
+        check.Table(ScoreForm.ScoreTable);
         string name = check.Text("name", FormCheck.MaxNameLength);
-        long score = check.Whole("score", FormCheck.MaxScore);
+        long score = check.Whole("score", ScoreForm.MaxScore);
         if (check.Problem is { } problem) return Replies.Refuse(problem);
         var bytes = await verification.VerifiedReplayAsync(name, score, ct).ConfigureAwait(false);
-        return Replies.Text(bytes == null ? Wire.NoBoard : Convert.ToBase64String(bytes));
+        return Replies.Text(bytes == null ? ScoreForm.NoBoard : Convert.ToBase64String(bytes));
     }
 
     static async Task<IResult> OperatorReplay(long row, HttpRequest request, RunVerification verification, CancellationToken ct)

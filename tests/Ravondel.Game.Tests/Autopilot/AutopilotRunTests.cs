@@ -44,7 +44,7 @@ public sealed class AutopilotRunTests : StoreFixture
         Assert.Equal(StatusGame.play, Modules.statusGame);
         host.Run(host.framesRun + 60);
 
-        Modules.showInterstitial!();
+        MainWiring.current.showInterstitial!();
         Assert.True(CardAtPlayArea(world));
         // The card can be closed after its count down of three seconds.
         host.Run(host.framesRun + 5 * 60);

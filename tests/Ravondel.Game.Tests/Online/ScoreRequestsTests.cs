@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Protocol;
 using Ravondel.Game.Tests.State;
 
 namespace Ravondel.Game.Tests.Online;
@@ -87,7 +88,7 @@ public sealed class ScoreRequestsTests : StoreFixture
         var before = ScoreRequests.deviceIdentifier;
         try
         {
-            ScoreRequests.deviceIdentifier = () => Modules.NullText;
+            ScoreRequests.deviceIdentifier = () => WireWords.Null;
             Modules.serverOffline = false;
             bool? result = null;
             runner.StartRoutine(ScoreRequests.PostScore(s => result = s));

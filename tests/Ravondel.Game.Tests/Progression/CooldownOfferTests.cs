@@ -16,7 +16,7 @@ public sealed class CooldownOfferTests : StoreFixture
         var canvas = UiKit.Canvas("Dialogs");
         keys = OfferDialogs.Build<CooldownKey>(canvas, OfferDialogs.KeyName, DialogIcons.key, null);
         skis = OfferDialogs.Build<CooldownSkis>(canvas, OfferDialogs.SkisName, DialogIcons.board, null);
-        Modules.showRewardedVideo = videos.Add;
+        MainWiring.current = new MainWiring { showRewardedVideo = videos.Add };
     }
 
     void ViewedSecondsAgo(string prefix, double seconds)

@@ -5,7 +5,7 @@ namespace Ravondel.Game.Tests.Progression;
 
 /// <summary>
 /// The pages after a run (new high score, mystery boxes, results) on one canvas of a fresh
-/// world, with a stand-in shop page that records being started.
+/// world, with a stand-in shop page whose start is recorded.
 /// </summary>
 public abstract class PageFixture : StoreFixture
 {
@@ -21,14 +21,20 @@ public abstract class PageFixture : StoreFixture
         var canvas = UiKit.Canvas("Pages");
         Modules.containMainGame = new SceneObject("ContainMainGame", canvas);
         shop = new SceneObject("ContainShopItem", canvas);
-        new SceneObject("MainCamera", shop).AddComponent<ShopStandIn>(s => s.calls = calls);
         shop.SetActive(false);
         Modules.containShopItem = shop;
         highScore = HighScorePage.Build(canvas);
         openBox = MysteryBoxPage.Build(canvas);
         achievement = AchievementPage.Build(canvas);
-        PageAchievement.resetMainPage = () => calls.Add("ResetGame");
-        PageAchievement.checkTapNow = () => calls.Add("CheckTapNow");
+        MainWiring.current = new MainWiring
+        {
+            resetMainPage = () => calls.Add("ResetGame"),
+            checkTapNow = () => calls.Add("CheckTapNow"),
+            startPageHighScore = highScore.CallStart,
+            startPageOpenBox = openBox.CallStart,
+            startPageAchievement = achievement.CallStart,
+            startPageShop = () => calls.Add("Shop"),
+        };
     }
 
     protected void Steps(int count)
@@ -37,10 +43,4 @@ public abstract class PageFixture : StoreFixture
     }
 
     protected static string Text(Label? label) => label!.text;
-
-    public sealed class ShopStandIn : Component
-    {
-        public List<string> calls = [];
-        public void CallStart() => calls.Add("Shop");
-    }
 }

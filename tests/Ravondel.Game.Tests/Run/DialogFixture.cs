@@ -17,33 +17,21 @@ public abstract class DialogFixture : StoreFixture
 
     protected DialogFixture()
     {
-        ClearHooks();
-        MessageSaveMe.handleReborn = () =>
+        MainWiring.current = new MainWiring
         {
-            calls.Add("HandleReborn");
-            return reviveSucceeds;
+            handleReborn = () =>
+            {
+                calls.Add("HandleReborn");
+                return reviveSucceeds;
+            },
+            handleGameOver = () => calls.Add("HandleGameOver"),
+            showBonusFirst = () => calls.Add("ShowBonusFirst"),
+            prepareNotEnoughKeys = () => calls.Add("PrepareNotEnoughKeys"),
+            updateIndexRunTerrain = () => calls.Add("UpdateIndexRunTerrain"),
+            resetMainPage = () => calls.Add("ResetGame"),
         };
-        MessageSaveMe.handleGameOver = () => calls.Add("HandleGameOver");
-        MessageSaveMe.showBonusFirst = () => calls.Add("ShowBonusFirst");
-        MessageSaveMe.prepareNotEnoughKeys = () => calls.Add("PrepareNotEnoughKeys");
-        MessageBonusFirst.handleGameOver = () => calls.Add("HandleGameOver");
-        MessagePauseGame.updateIndexRunTerrain = () => calls.Add("UpdateIndexRunTerrain");
-        MessagePauseGame.resetMainPage = () => calls.Add("ResetGame");
         dialogs = RunDialogs.Build(UiKit.Canvas("Dialogs"));
         host = new GameHost(new HeadlessBackend(), world);
-    }
-
-    static void ClearHooks()
-    {
-        MessageSaveMe.handleReborn = null;
-        MessageSaveMe.handleGameOver = null;
-        MessageSaveMe.showBonusFirst = null;
-        MessageSaveMe.prepareNotEnoughKeys = null;
-        MessageSaveMe.setStatusButShareVideo = null;
-        MessageBonusFirst.handleGameOver = null;
-        MessagePauseGame.setStatusButShareVideo = null;
-        MessagePauseGame.updateIndexRunTerrain = null;
-        MessagePauseGame.resetMainPage = null;
     }
 
     /// <summary>Runs frames of 1/60 s; <paramref name="script"/> lines count frames from the next one, as "1 press NAME".</summary>

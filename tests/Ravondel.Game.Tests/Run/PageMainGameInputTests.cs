@@ -5,28 +5,22 @@ using Ravondel.Game.Tests.State;
 namespace Ravondel.Game.Tests.Run;
 
 /// <summary>The page's touch rules, fed positions in reference pixels (y downwards), with the hero's moves recorded.</summary>
-public sealed class PageMainGameInputTests : StoreFixture, IDisposable
+public sealed class PageMainGameInputTests : StoreFixture
 {
     readonly World world = new();
     readonly PageMainGame page;
     readonly List<string> moves = [];
-    readonly Action<SceneObject, SwipeDirection, bool> moveBefore = PageMainGame.heroMove;
-    readonly Action<SceneObject>? skisBefore = PageMainGame.heroUseSkis;
     static readonly Vector2 TouchAt = new(240f, 460f);
 
     public PageMainGameInputTests()
     {
         page = new SceneObject("Page").AddComponent<PageMainGame>();
         Modules.mainCharacter = new SceneObject("Hero");
-        PageMainGame.heroMove = (_, direction, first) => moves.Add($"{direction} {first}");
-        PageMainGame.heroUseSkis = _ => moves.Add("Skis");
-    }
-
-    void IDisposable.Dispose()
-    {
-        PageMainGame.heroMove = moveBefore;
-        PageMainGame.heroUseSkis = skisBefore;
-        base.Dispose();
+        MainWiring.current = new MainWiring
+        {
+            heroMove = (_, direction, first) => moves.Add($"{direction} {first}"),
+            heroUseSkis = _ => moves.Add("Skis"),
+        };
     }
 
     void Touch(Vector2 from, params Vector2[] path)

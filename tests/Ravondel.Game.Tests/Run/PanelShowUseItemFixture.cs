@@ -7,13 +7,8 @@ namespace Ravondel.Game.Tests.Run;
 /// The run's power-up panels and item buttons on a canvas of a fresh world, in play, with the
 /// runner's item operations recorded instead of run.
 /// </summary>
-public abstract class PanelShowUseItemFixture : StoreFixture, IDisposable
+public abstract class PanelShowUseItemFixture : StoreFixture
 {
-    // Taken before the constructor replaces them (a static would only be read, lazily, after that).
-    readonly (Action?, Action<bool>?, Action?, Action<bool>?, Action<TypeItems, float, bool>?) heroHooks =
-        (PanelPowerUpEnds.removePowerItem, PanelPowerUpEnds.removeMagnetItem, PanelPowerUpEnds.removeXPointItem,
-         PanelPowerUpEnds.removeSkisItem, ButtonItemBuy.runFunctionItem);
-
     protected readonly World world = new();
     protected readonly RunItemsHud hud;
     protected readonly List<string> ended = [];
@@ -24,11 +19,14 @@ public abstract class PanelShowUseItemFixture : StoreFixture, IDisposable
     {
         hud = RunItemsLayout.Build(UiKit.Canvas("Hud"));
         Modules.statusGame = StatusGame.play;
-        PanelPowerUpEnds.removePowerItem = () => ended.Add("power");
-        PanelPowerUpEnds.removeMagnetItem = all => ended.Add("magnet " + all);
-        PanelPowerUpEnds.removeXPointItem = () => ended.Add("xpoint");
-        PanelPowerUpEnds.removeSkisItem = all => ended.Add("skis " + all);
-        ButtonItemBuy.runFunctionItem = (kind, _, bought) => started.Add((kind, bought));
+        MainWiring.current = new MainWiring
+        {
+            removePowerItem = () => ended.Add("power"),
+            removeMagnetItem = all => ended.Add("magnet " + all),
+            removeXPointItem = () => ended.Add("xpoint"),
+            removeSkisItem = all => ended.Add("skis " + all),
+            runFunctionItem = (kind, _, bought) => started.Add((kind, bought)),
+        };
     }
 
     /// <summary>Frames of exactly one physics step each.</summary>
@@ -44,12 +42,4 @@ public abstract class PanelShowUseItemFixture : StoreFixture, IDisposable
 
     protected ButtonItemBuy? Button(string code) =>
         hud.containButtonBuy.Children.Where(c => !c.isDestroyed).Select(c => c.GetComponent<ButtonItemBuy>()).FirstOrDefault(b => b?.codeItem == code);
-
-    /// <summary>Puts the hooks back on the run hero, for the tests that come after.</summary>
-    public new void Dispose()
-    {
-        (PanelPowerUpEnds.removePowerItem, PanelPowerUpEnds.removeMagnetItem, PanelPowerUpEnds.removeXPointItem,
-            PanelPowerUpEnds.removeSkisItem, ButtonItemBuy.runFunctionItem) = heroHooks;
-        base.Dispose();
-    }
 }

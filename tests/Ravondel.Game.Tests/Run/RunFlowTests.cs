@@ -74,9 +74,12 @@ public sealed class RunFlowTests : StoreFixture
         Modules.containHighScore = new SceneObject("HighScore");
         Modules.containOpenBox = new SceneObject("OpenBox");
         Modules.containAchievement = new SceneObject("Achievement");
-        Modules.startPageHighScore = () => calls.Add("HighScore");
-        Modules.startPageOpenBox = () => calls.Add("OpenBox");
-        Modules.startPageAchievement = () => calls.Add("Achievement");
+        MainWiring.current = new MainWiring
+        {
+            startPageHighScore = () => calls.Add("HighScore"),
+            startPageOpenBox = () => calls.Add("OpenBox"),
+            startPageAchievement = () => calls.Add("Achievement"),
+        };
         Modules.scorePlayer = score;
         Modules.totalScore = best;
         Modules.totalMysteryBox = boxes;

@@ -2,19 +2,11 @@ using Ravondel.Engine;
 
 namespace Ravondel.Game.Tests.Runner;
 
-public class BonusRoadTests : BalloonBonusRoadStage, IDisposable
+public class BonusRoadTests : BalloonBonusRoadStage
 {
-    readonly Action<int, string, int> storePayout = HeroController.payBonusPrize;
     readonly List<(int kind, int amount)> prizes = new();
 
-    public BonusRoadTests() => HeroController.payBonusPrize = (kind, _, amount) => prizes.Add((kind, amount));
-
-    /// <summary>The chest pays through the store again for the tests that come after.</summary>
-    public new void Dispose()
-    {
-        HeroController.payBonusPrize = storePayout;
-        base.Dispose();
-    }
+    public BonusRoadTests() => MainWiring.current = MainWiring.current with { payBonusPrize = (kind, _, amount) => prizes.Add((kind, amount)) };
 
     bool HeroShown => heroObject.Children.All(c => c.activeSelf);
     bool HeroHidden => heroObject.Children.All(c => !c.activeSelf);

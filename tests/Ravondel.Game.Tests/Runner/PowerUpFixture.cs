@@ -10,25 +10,8 @@ namespace Ravondel.Game.Tests.Runner;
 /// middle lane, past the tutorial, with the power-up panels on a HUD, the worn models and the
 /// icons in the store and the panels and buttons pointed at him.
 /// </summary>
-public abstract class PowerUpFixture : StoreFixture, IDisposable
+public abstract class PowerUpFixture : StoreFixture
 {
-    // the hooks are static: put back what other tests (and the game) expect once this one is done
-    readonly Action? oldRemovePowerItem = PanelPowerUpEnds.removePowerItem;
-    readonly Action<bool>? oldRemoveMagnetItem = PanelPowerUpEnds.removeMagnetItem;
-    readonly Action? oldRemoveXPointItem = PanelPowerUpEnds.removeXPointItem;
-    readonly Action<bool>? oldRemoveSkisItem = PanelPowerUpEnds.removeSkisItem;
-    readonly Action<TypeItems, float, bool>? oldRunFunctionItem = ButtonItemBuy.runFunctionItem;
-
-    void IDisposable.Dispose()
-    {
-        PanelPowerUpEnds.removePowerItem = oldRemovePowerItem;
-        PanelPowerUpEnds.removeMagnetItem = oldRemoveMagnetItem;
-        PanelPowerUpEnds.removeXPointItem = oldRemoveXPointItem;
-        PanelPowerUpEnds.removeSkisItem = oldRemoveSkisItem;
-        ButtonItemBuy.runFunctionItem = oldRunFunctionItem;
-        Dispose();
-    }
-
     protected readonly World world = new();
     protected readonly RunItemsHud hud;
     protected readonly SceneObject heroObject;
@@ -66,14 +49,17 @@ public abstract class PowerUpFixture : StoreFixture, IDisposable
         Steps(StepsPerSecond / 2);
     }
 
-    /// <summary>Other tests point the panels' and buttons' hooks at recorders; here they reach the hero.</summary>
+    /// <summary>The panels' and buttons' hooks reach this hero.</summary>
     void PointHooksAtHero()
     {
-        PanelPowerUpEnds.removePowerItem = () => hero.RemovePowerItem();
-        PanelPowerUpEnds.removeMagnetItem = setAni => hero.RemoveMagnetItem(setAni);
-        PanelPowerUpEnds.removeXPointItem = () => hero.RemoveXPointItem();
-        PanelPowerUpEnds.removeSkisItem = setAni => hero.RemoveSkisItem(setAni);
-        ButtonItemBuy.runFunctionItem = (kind, x, bought) => hero.RunFunctionItem(kind, x, bought);
+        MainWiring.current = new MainWiring
+        {
+            removePowerItem = () => hero.RemovePowerItem(),
+            removeMagnetItem = setAni => hero.RemoveMagnetItem(setAni),
+            removeXPointItem = () => hero.RemoveXPointItem(),
+            removeSkisItem = setAni => hero.RemoveSkisItem(setAni),
+            runFunctionItem = (kind, x, bought) => hero.RunFunctionItem(kind, x, bought),
+        };
     }
 
     /// <summary>Frames of exactly one physics step each.</summary>

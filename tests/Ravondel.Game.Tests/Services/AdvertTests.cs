@@ -12,7 +12,7 @@ public sealed class AdvertTests : StoreFixture
     public AdvertTests()
     {
         adverts = AdvertCards.Build(UiKit.Canvas("Adverts"));
-        Advertising.Use(adverts);
+        Advertising.Use(adverts, MainWiring.current);
     }
 
     void Seconds(float seconds) => new GameHost(new HeadlessBackend(), world).Run((int)MathF.Round(seconds * 60f));
@@ -22,11 +22,14 @@ public sealed class AdvertTests : StoreFixture
     {
         var shown = new List<int>();
         int gameOver = 0;
-        var show = Modules.showInterstitial!;
-        Modules.showInterstitial = () =>
+        var show = MainWiring.current.showInterstitial!;
+        MainWiring.current = MainWiring.current with
         {
-            shown.Add(gameOver);
-            show();
+            showInterstitial = () =>
+            {
+                shown.Add(gameOver);
+                show();
+            },
         };
         for (gameOver = 1; gameOver <= 3; gameOver++) Modules.HandleGameOver();
         Assert.Equal([2], shown);

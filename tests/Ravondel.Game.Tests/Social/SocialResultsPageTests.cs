@@ -14,11 +14,17 @@ public sealed class SocialResultsPageTests : SocialServerFixture
         Modules.containMainGame = new SceneObject("ContainMainGame", canvas);
         Modules.containShopItem = new SceneObject("ContainShopItem", canvas);
         Modules.containShopItem.SetActive(false);
-        HighScorePage.Build(canvas);
-        MysteryBoxPage.Build(canvas);
+        var highScore = HighScorePage.Build(canvas);
+        var openBox = MysteryBoxPage.Build(canvas);
         achievement = AchievementPage.Build(canvas);
-        PageAchievement.resetMainPage = () => { };
-        PageAchievement.checkTapNow = () => { };
+        MainWiring.current = new MainWiring
+        {
+            resetMainPage = () => { },
+            checkTapNow = () => { },
+            startPageHighScore = highScore.CallStart,
+            startPageOpenBox = openBox.CallStart,
+            startPageAchievement = achievement.CallStart,
+        };
         Modules.serverOffline = false;
     }
 

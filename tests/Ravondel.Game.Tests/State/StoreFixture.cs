@@ -7,7 +7,8 @@ namespace Ravondel.Game.Tests.State;
 /// preferences), the initial values of <see cref="Modules"/>, a fixed local date and an
 /// English-speaking device and the same random draws whatever ran before, unless the test says
 /// otherwise. No test talks to a score server that happens to run on this machine: the game's
-/// requests are refused at once, and a test that wants a server starts its own.
+/// requests are refused at once, and a test that wants a server starts its own. The main
+/// scene's wiring starts fresh, so a test that puts in its own leaves nothing behind.
 /// </summary>
 public abstract class StoreFixture : IDisposable
 {
@@ -27,6 +28,7 @@ public abstract class StoreFixture : IDisposable
         EngineHome.Use(folder);
         Preferences.Use(Preferences.OpenIn(folder));
         Modules.ResetToDefaults();
+        MainWiring.current = new MainWiring();
         Modules.SetServerAddress(NoServer);
         Modules.serverOffline = true;
         Modules.localNow = () => now;
@@ -39,6 +41,7 @@ public abstract class StoreFixture : IDisposable
     {
         Preferences.Use(null);
         Modules.ResetToDefaults();
+        MainWiring.current = new MainWiring();
         SaveLoadData.khoaBiMat = keyBefore;
         Directory.Delete(folder, recursive: true);
     }

@@ -91,7 +91,7 @@ public sealed class StoreUtilityTests : IDisposable
     {
         var shownAt = new List<int>();
         int call = 0;
-        Modules.showInterstitial = () => shownAt.Add(call);
+        MainWiring.current = new MainWiring { showInterstitial = () => shownAt.Add(call) };
         for (call = 1; call <= 5; call++)
             Modules.CheckShowAds();
         Assert.Equal([2, 4], shownAt);

@@ -8,7 +8,7 @@ namespace Ravondel.Game;
 /// </summary>
 internal static class MenuDialogs
 {
-    public static void Build(SceneObject dialogCanvas, PageMainGame page, MainMenuRefs menu, SceneObject? curvedWorld)
+    public static void Build(SceneObject dialogCanvas, PageMainGame page, MainMenuRefs menu, SceneObject? curvedWorld, MainWiring wiring)
     {
         var keys = OfferDialogs.Build<CooldownKey>(dialogCanvas, OfferDialogs.KeyName, DialogIcons.key, menu.totalKeys);
         var skis = OfferDialogs.Build<CooldownSkis>(dialogCanvas, OfferDialogs.SkisName, DialogIcons.board, menu.totalSkis);
@@ -24,11 +24,10 @@ internal static class MenuDialogs
         page.listLanguageBox = languages.sceneObject;
         page.rateBox = rate.sceneObject;
 
-        PageMainGame.prepareDialog -= Prepare;
-        PageMainGame.prepareDialog += Prepare;
+        wiring.prepareDialog += Prepare;
 
         var adverts = AdvertCards.Build(UiKit.Canvas("Adverts Canvas", 20));
-        Advertising.Use(adverts);
+        Advertising.Use(adverts, wiring);
         adverts.sceneObject.AddComponent<Adsint>();
         adverts.sceneObject.AddComponent<Ads>();
     }

@@ -5,9 +5,6 @@ namespace Ravondel.Game;
 /// <summary>The share-video button of the run dialogs, enabled only while a recording can be shared.</summary>
 public static class ShareVideoButton
 {
-    /// <summary>Shares the last recording; given the button so that it can be disabled when there is none. Skipped while not set.</summary>
-    public static Action<SceneObject>? uploadVideo;
-
     public const string Name = "ButtonUploadVideo";
 
     static readonly Color disabledFace = Color.FromBytes(120, 130, 160);
@@ -20,7 +17,7 @@ public static class ShareVideoButton
             AllLanguages.menuUpVideo[Modules.indexLanguage], DialogIcons.video, () =>
             {
                 Modules.PlayAudioClipFree(Modules.audioButton, false);
-                if (self != null) uploadVideo?.Invoke(self);
+                if (self != null) MainWiring.current.uploadVideo?.Invoke(self);
             }, fontSize: 24);
         self = button.sceneObject;
         self.AddComponent<ButtonStatus>(s =>

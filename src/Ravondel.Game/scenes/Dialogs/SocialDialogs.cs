@@ -7,7 +7,7 @@ internal static class SocialDialogs
 {
     const int CardWidth = 440;
 
-    public static void Build(SceneObject dialogCanvas, PageMainGame page)
+    public static void Build(SceneObject dialogCanvas, PageMainGame page, MainWiring wiring)
     {
         FacebookController.Instance();
         var login = SocialLoginDialog.Build(dialogCanvas);
@@ -16,17 +16,16 @@ internal static class SocialDialogs
             login.StartShowMessage();
             DeactiveMessageBox.Open(login.sceneObject);
         }
-        PageAchievement.openSocialLogin = OpenLogin;
-        Modules.coinsChanged = _ => PageAchievement.ShowCoins();
+        wiring.openSocialLogin = OpenLogin;
+        wiring.coinsChanged = _ => PageAchievement.ShowCoins();
 
         var invite = BuildInvite(dialogCanvas);
         invite.openLogin = OpenLogin;
         page.inviteFBBox = invite.sceneObject;
         var share = BuildShare(dialogCanvas);
         page.shareFBBox = share;
-        PageMainGame.shareAtOnce = () => Modules.ClickShareFB();
-        PageMainGame.prepareDialog -= Prepare;
-        PageMainGame.prepareDialog += Prepare;
+        wiring.shareAtOnce = () => Modules.ClickShareFB();
+        wiring.prepareDialog += Prepare;
     }
 
     static void Prepare(SceneObject dialog)

@@ -16,6 +16,8 @@ public static class MainGameScene
 
     public static void Build()
     {
+        // the parts below fill in what they answer for as they are built
+        var wiring = MainWiring.current = new MainWiring();
         var terrain = TrackStage.Build();
         var camera = terrain.sceneObject;
         // the page runs the track from here on
@@ -26,7 +28,7 @@ public static class MainGameScene
         }
 
         var listEnemy = new SceneObject("List Enemy").AddComponent<LoadListEnemy>();
-        Modules.refreshListEnemy = listEnemy.CallStart;
+        wiring.refreshListEnemy = listEnemy.CallStart;
 
         var parentCam = new SceneObject("ParentCam");
         camera.SetParent(parentCam, false);
@@ -48,7 +50,7 @@ public static class MainGameScene
         var buyKeys = BuyKeysDialog.Build(dialogCanvas);
         var dailyOffers = DailyOfferDialogs.Build(dialogCanvas);
 
-        var pages = ResultPages.Build();
+        var pages = ResultPages.Build(wiring);
 
         var rig = new CameraController();
         var pageAnimation = MainPageMotion.AddTo(camera, menuGroup, pageOf, rig.originPoint, rig.originAngle);
@@ -59,10 +61,10 @@ public static class MainGameScene
         var effects = RunEffects.Build(camera, containMainGame);
         var bonusCover = HeroController.BuildBonusRoadCover(canvas);
 
-        WireDialogs();
-        WireDailyOffers(dailyOffers);
-        PageMainGame.findHeroTemplate = HeroSetup.Template;
-        ChaserSetup.ConnectPage();
+        WireDialogs(wiring);
+        WireDailyOffers(wiring, dailyOffers);
+        wiring.findHeroTemplate = HeroSetup.Template;
+        ChaserSetup.ConnectPage(wiring);
         page = content.AddComponent<PageMainGame>(p =>
         {
             p.containMainGame = containMainGame;
@@ -149,10 +151,10 @@ public static class MainGameScene
             p.enemyLeft = ChaserSetup.Template;
             p.pointStartEnemyLeft = PointStartEnemyLeft;
         });
-        MenuDialogs.Build(dialogCanvas, page, menu, CurvedWorldLook.Build());
-        SocialDialogs.Build(dialogCanvas, page);
-        RaceSetup.Build(dialogCanvas, camera, page, hud);
-        DisableMissingPages(menu, page);
+        MenuDialogs.Build(dialogCanvas, page, menu, CurvedWorldLook.Build(), wiring);
+        SocialDialogs.Build(dialogCanvas, page, wiring);
+        RaceSetup.Build(dialogCanvas, camera, page, hud, wiring);
+        DisableMissingPages(menu, page, wiring);
         new SceneObject("Attract Mode").AddComponent<AttractMode>(a => a.line = attractLine);
 
         var cover = UiKit.Fill(UiKit.Canvas("Cover Canvas", 30), "Effect Panel", Color.black).sceneObject;
@@ -162,34 +164,30 @@ public static class MainGameScene
     }
 
     /// <summary>The run flow's answers to the dialogs.</summary>
-    static void WireDialogs()
+    static void WireDialogs(MainWiring wiring)
     {
-        MessageSaveMe.handleReborn = Modules.HandleReborn;
-        MessageSaveMe.handleGameOver = Modules.HandleGameOver;
-        MessageSaveMe.showBonusFirst = Modules.ShowBonusFirst;
-        MessageSaveMe.prepareNotEnoughKeys = MessageBuyKeys.StartShowMessage;
-        MessageSaveMe.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
-        MessageBonusFirst.handleGameOver = Modules.HandleGameOver;
-        MessagePauseGame.resetMainPage = () => PageMainGame.Find()?.ResetGame();
-        PageExits.resetMainPage = () => PageMainGame.Find()?.ResetGame();
-        PageExits.checkTapNow = () => PageMainGame.Find()?.CheckTapNow();
-        MessagePauseGame.updateIndexRunTerrain = Modules.UpdateIndexRunTerrain;
-        MessagePauseGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
-        PageMainGame.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
-        ShareVideoButton.uploadVideo = button => PageMainGame.Find()?.ButtonUploadVideo(button);
-        Recorder.ended = _ => PageMainGame.Find()?.RecordingEnded();
+        wiring.handleReborn = Modules.HandleReborn;
+        wiring.handleGameOver = Modules.HandleGameOver;
+        wiring.showBonusFirst = Modules.ShowBonusFirst;
+        wiring.prepareNotEnoughKeys = MessageBuyKeys.StartShowMessage;
+        wiring.resetMainPage = () => PageMainGame.Find()?.ResetGame();
+        wiring.checkTapNow = () => PageMainGame.Find()?.CheckTapNow();
+        wiring.updateIndexRunTerrain = Modules.UpdateIndexRunTerrain;
+        wiring.setStatusButShareVideo = VideoRecording.SetStatusButShareVideo;
+        wiring.uploadVideo = button => PageMainGame.Find()?.ButtonUploadVideo(button);
+        wiring.recordingEnded = _ => PageMainGame.Find()?.RecordingEnded();
     }
 
     /// <summary>The mission and challenge dialogs follow the menu and the run; their progress is rebuilt before every run.</summary>
-    static void WireDailyOffers(DailyOfferSet offers)
+    static void WireDailyOffers(MainWiring wiring, DailyOfferSet offers)
     {
-        PageMainGame.prepareMissionsChallenge = () =>
+        wiring.prepareMissionsChallenge = () =>
         {
             offers.missions.StartShowMessage(false);
             offers.challenge.StartShowMessage(false);
         };
-        PageMainGame.showMissionsChallenge = () => PageMainGame.Find()?.ShowMissionsChallenge();
-        Modules.resetMissionsChallenge = () =>
+        wiring.showMissionsChallenge = () => PageMainGame.Find()?.ShowMissionsChallenge();
+        wiring.resetMissionsChallenge = () =>
         {
             Modules.ResetMissions();
             Modules.ResetChallenge();
@@ -197,9 +195,9 @@ public static class MainGameScene
     }
 
     /// <summary>The menu buttons whose page or dialog is not in this build show as unavailable.</summary>
-    static void DisableMissingPages(MainMenuRefs menu, PageMainGame page)
+    static void DisableMissingPages(MainMenuRefs menu, PageMainGame page, MainWiring wiring)
     {
-        bool pages = PageMainGame.startPage != null, dialogs = PageMainGame.prepareDialog != null;
+        bool pages = wiring.startPage != null, dialogs = wiring.prepareDialog != null;
         Enable("ButtonRankingClick", pages && page.containAchievement != null);
         Enable("ButtonHeroClick", pages && page.containHeroConstruct != null);
         Enable("ButtonShopClick", pages && page.containShopItem != null);

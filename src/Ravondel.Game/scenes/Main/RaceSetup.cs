@@ -10,7 +10,7 @@ internal static class RaceSetup
 {
     public const int LiveWidth = 60, LiveHeight = 80;
 
-    public static void Build(SceneObject dialogCanvas, SceneObject mainCamera, PageMainGame page, RunHudRefs hud)
+    public static void Build(SceneObject dialogCanvas, SceneObject mainCamera, PageMainGame page, RunHudRefs hud, MainWiring wiring)
     {
         var dialogs = RaceDialogs.Build(dialogCanvas);
         page.findOpponentsBox = dialogs.find.sceneObject;
@@ -41,9 +41,8 @@ internal static class RaceSetup
             n.renderTarget = target;
         });
 
-        PageMainGame.resetViewOnline = () => Modules.panelViewEnemy?.GetComponent<RunEffectViewEnemy>()?.ShowForRace();
-        PageMainGame.prepareDialog -= Prepare;
-        PageMainGame.prepareDialog += Prepare;
+        wiring.resetViewOnline = () => Modules.panelViewEnemy?.GetComponent<RunEffectViewEnemy>()?.ShowForRace();
+        wiring.prepareDialog += Prepare;
     }
 
     /// <summary>The find dialog is shown and started before its opening animation.</summary>

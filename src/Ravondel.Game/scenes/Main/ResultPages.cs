@@ -7,25 +7,25 @@ internal static class ResultPages
 {
     public sealed record Set(SceneObject? highScore, SceneObject? openBox, SceneObject? achievement, SceneObject? shop, SceneObject? heroConstruct);
 
-    public static Set Build()
+    public static Set Build(MainWiring wiring)
     {
         var canvas = UiKit.Canvas("Pages Canvas", 5);
-        HighScorePage.Build(canvas);
-        MysteryBoxPage.Build(canvas);
+        var highScore = HighScorePage.Build(canvas);
+        var openBox = MysteryBoxPage.Build(canvas);
         // the results page offers the shop, so the shop comes first
-        ShopPage.Build(canvas);
-        HeroConstructPage.Build(canvas);
-        AchievementPage.Build(canvas);
+        var shop = ShopPage.Build(canvas);
+        var heroConstruct = HeroConstructPage.Build(canvas);
+        var achievement = AchievementPage.Build(canvas);
 
-        Modules.startPageHighScore = () => Modules.containHighScore?.FindDeep("MainCamera")?.GetComponent<PageHighScore>()?.CallStart();
-        Modules.startPageOpenBox = PageOpenMysteryBox.Show;
-        Modules.startPageAchievement = PageAchievement.Show;
-        PageAchievement.resetMainPage = () => PageMainGame.Find()?.ResetGame();
-        PageAchievement.checkTapNow = () => PageMainGame.Find()?.CheckTapNow();
-        PageMainGame.startPage = page =>
+        wiring.startPageHighScore = highScore.CallStart;
+        wiring.startPageOpenBox = openBox.CallStart;
+        wiring.startPageAchievement = achievement.CallStart;
+        wiring.startPageShop = shop.CallStart;
+        wiring.startPage = page =>
         {
             if (page == Modules.containAchievement) PageAchievement.Show();
-            else page.FindDeep("MainCamera")?.SendMessage("CallStart");
+            else if (page == Modules.containShopItem) shop.CallStart();
+            else if (page == Modules.containHeroConstruct) heroConstruct.CallStart();
         };
         return new Set(Modules.containHighScore, Modules.containOpenBox, Modules.containAchievement, Modules.containShopItem, Modules.containHeroConstruct);
     }

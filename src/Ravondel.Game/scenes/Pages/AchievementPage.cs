@@ -59,7 +59,6 @@ public static class AchievementPage
         shop.interactable = Modules.containShopItem != null;
 
         Modules.containAchievement = root;
-        Modules.startPageAchievement = page.CallStart;
         root.SetActive(false);
         return page;
     }

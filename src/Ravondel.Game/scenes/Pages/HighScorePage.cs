@@ -33,7 +33,6 @@ public static class HighScorePage
         PageParts.TapArea(ui, "TapToContinue", page.TapToContinue);
 
         Modules.containHighScore = root;
-        Modules.startPageHighScore = page.CallStart;
         root.SetActive(false);
         return page;
     }

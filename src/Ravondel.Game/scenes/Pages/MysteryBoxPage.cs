@@ -63,7 +63,6 @@ public static class MysteryBoxPage
         PageParts.TapArea(root, "TapScene", page.TapScene);
 
         Modules.containOpenBox = root;
-        Modules.startPageOpenBox = page.CallStart;
         root.SetActive(false);
         return page;
     }

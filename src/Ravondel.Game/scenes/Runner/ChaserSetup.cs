@@ -45,10 +45,10 @@ public static class ChaserSetup
     }
 
     /// <summary>Points the main page's chaser steps at the chaser component: his restart and his place close behind the hero.</summary>
-    public static void ConnectPage()
+    public static void ConnectPage(MainWiring wiring)
     {
-        PageMainGame.chaserReStart = (chaser, firstStart) => chaser.GetComponent<EnemyController>()?.ReStart(firstStart);
-        PageMainGame.chaserNearPoint = chaser => chaser.GetComponent<EnemyController>() is { } enemy
+        wiring.chaserReStart = (chaser, firstStart) => chaser.GetComponent<EnemyController>()?.ReStart(firstStart);
+        wiring.chaserNearPoint = chaser => chaser.GetComponent<EnemyController>() is { } enemy
             ? new Vector2(enemy.pointX, enemy.pointZNear)
             : PageMainGame.DefaultChaserNear;
     }

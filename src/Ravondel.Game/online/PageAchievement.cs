@@ -6,7 +6,8 @@ namespace Ravondel.Game;
 /// <summary>
 /// The results page: after a run the run's score and coins, opened from a menu the best score
 /// and all coins, each counting up; the wallet, the hero, and the buttons to play again, go
-/// home or shop.
+/// home or shop. Its other parts: the four leaderboards (PageAchievement.Boards), the offer to
+/// double the coins (PageAchievement.DoubleCoin) and the friends board (PageAchievement.Friends).
 /// </summary>
 public sealed partial class PageAchievement : Component
 {
@@ -80,18 +81,12 @@ public sealed partial class PageAchievement : Component
         if (Input.backDown && Time.frameCount != frameStarted) ButtonGoHomeClick();
     }
 
-    /// <summary>Resets the main page for the next run; the main page sets it.</summary>
-    public static Action? resetMainPage;
-
-    /// <summary>Lets the main page start a run at once when asked to; the main page sets it.</summary>
-    public static Action? checkTapNow;
-
     public void ButtonPlayClick()
     {
         Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
         Modules.autoTapPlay = true;
         BackToMainPage();
-        if (Modules.statusGame != StatusGame.over) checkTapNow?.Invoke();
+        if (Modules.statusGame != StatusGame.over) MainWiring.current.checkTapNow?.Invoke();
     }
 
     public void ButtonGoHomeClick()
@@ -107,14 +102,14 @@ public sealed partial class PageAchievement : Component
         if (!SceneObject.Alive(shop)) return;
         shop!.SetActive(true);
         Modules.containAchievement?.SetActive(false);
-        shop.FindDeep("MainCamera")?.SendMessage("CallStart");
+        MainWiring.current.startPageShop?.Invoke();
     }
 
     void BackToMainPage()
     {
         Modules.containMainGame?.SetActive(true);
         Modules.containAchievement?.SetActive(false);
-        if (Modules.statusGame == StatusGame.over) resetMainPage?.Invoke();
+        if (Modules.statusGame == StatusGame.over) MainWiring.current.resetMainPage?.Invoke();
     }
 
     static void SetNumber(Label? label, int value)
