@@ -101,6 +101,7 @@ public static class Program
             using var runs = replayed == null ? new RunRecords(host, world, options) : null;
             using var tickets = runs == null ? null : new RunTickets(runs.Recorder, world);
             if (tickets != null && options.ticketId != null) tickets.Give(options.ticketId, options.ticketSeed);
+            using var watching = runs == null ? null : new BoardWatching(host, world, runs.Recorder);
             if (tickets != null)
             {
                 host.beforeFrame = tickets.BeforeFrame;

@@ -36,6 +36,15 @@ public sealed class GameHost
     /// <summary>When set, records every run: the frame times and the touch exactly as the game is given them.</summary>
     public ReplayRecorder? recorder;
 
+    /// <summary>
+    /// True while <see cref="replay"/> is being watched inside a game: the device's Back key ends it,
+    /// and its end hands the game back (to <see cref="watchEnded"/>) instead of ending the program.
+    /// </summary>
+    public bool watching;
+
+    /// <summary>Told when a watched replay ends, by its end or by the Back key.</summary>
+    public Action<ReplayPlayer>? watchEnded;
+
     /// <summary>Called at the start of every frame, before its input is read, and after its world step.</summary>
     public Action? beforeFrame, afterFrame;
 
@@ -57,7 +66,7 @@ public sealed class GameHost
     /// <summary>Runs <paramref name="frames"/> frames, or until the window closes when it is 0.</summary>
     public void Run(int frames)
     {
-        while (!backend.wantsToQuit && !Application.quitRequested && (frames <= 0 || framesRun < frames) && replay?.done != true)
+        while (!backend.wantsToQuit && !Application.quitRequested && (frames <= 0 || framesRun < frames) && !(replay is { done: true } && !watching))
             RunFrame();
     }
 
@@ -69,8 +78,20 @@ public sealed class GameHost
         float frameTime = fixedStep ?? clockTime;
         if (replay != null)
         {
-            RunReplayFrame(frame);
-            return;
+            if (watching && (back || replay.done))
+            {
+                var ended = replay;
+                replay = null;
+                watching = false;
+                watchEnded?.Invoke(ended);
+                // The Back key that ended the watch is not the game's.
+                back = false;
+            }
+            else
+            {
+                RunReplayFrame(frame);
+                return;
+            }
         }
         if (fixedStep == null && recorder != null) frameTime = recorder.Quantize(frameTime);
         bool anyKey = backend.anyKeyPressed;

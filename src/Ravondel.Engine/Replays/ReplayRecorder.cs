@@ -68,8 +68,26 @@ public sealed class ReplayRecorder : IDisposable
         MathF.Round(Math.Clamp(position.X, -4000f, 4000f) * 16f) / 16f,
         MathF.Round(Math.Clamp(position.Y, -4000f, 4000f) * 16f) / 16f);
 
+    /// <summary>While set (someone else's replay is being watched), nothing is recorded.</summary>
+    public bool paused
+    {
+        get => paused_;
+        set
+        {
+            paused_ = value;
+            if (value)
+            {
+                run = null;
+                frameInRun = -1;
+            }
+        }
+    }
+
+    bool paused_;
+
     void OnReset()
     {
+        if (paused_) return;
         if (run != null) Finish();
         var clock = ClockNow(world);
         // Reset inside the frame's phases (the scene's first frame): the clocks as the frame began,
@@ -137,7 +155,7 @@ public sealed class ReplayRecorder : IDisposable
 
     void OnOver(float score, int coins)
     {
-        if (run == null) return;
+        if (run == null || paused_) return;
         run.end = new ReplayEnd(true, BitConverter.SingleToInt32Bits(score), coins);
         endPending = true;
     }
@@ -172,6 +190,7 @@ public sealed class ReplayRecorder : IDisposable
         frameInRun++;
         run.frameTimes.Add(CodeOf(frameTime));
         if (standInPlaying) run.flags |= ReplayFlags.Attract;
+        if (RunEvents.racing?.Invoke() == true) run.flags |= ReplayFlags.Race;
         var touch = new ReplayTouch(frameInRun, held, (int)MathF.Round(position.X * 16f), (int)MathF.Round(position.Y * 16f), back, anyKey);
         bool same = lastTouchFrame >= 0 && touch.held == lastTouch.held && touch.back == lastTouch.back && touch.anyKey == lastTouch.anyKey
             && (!touch.held && !lastTouch.held || touch.x16 == lastTouch.x16 && touch.y16 == lastTouch.y16);

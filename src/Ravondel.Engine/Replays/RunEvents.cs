@@ -36,6 +36,9 @@ public static class RunEvents
 
     public static Probe? probe;
 
+    /// <summary>True while the run under way is one side of an online race (its replay says so).</summary>
+    public static Func<bool>? racing;
+
     /// <summary>Resets the main page for a new run (the replay's frame 0 starts right after).</summary>
     public static Action? startRun;
 

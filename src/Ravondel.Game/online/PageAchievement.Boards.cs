@@ -118,6 +118,7 @@ public sealed partial class PageAchievement
         BoardList.Fill(built, entries.Count, i => ((i + 1).ToString(CultureInfo.InvariantCulture), entries[i].name, entries[i].score), (row, i) =>
         {
             pictures.Add(null);
+            if (board != Board.Multiplayer) AddWatchButton(row, entries[i]);
             var avatar = row.Child("Avatar")?.GetComponent<ImageWidget>();
             if (IsShowing() && avatar != null) StartRoutine(LoadImage(entries[i].avatar, i, avatar, pictures));
         });

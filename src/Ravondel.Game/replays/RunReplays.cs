@@ -13,6 +13,7 @@ public static class RunReplays
         RunEvents.startRun = StartRun;
         RunEvents.mainPageReady = () => MainPageSettled(world);
         RunEvents.build = BuildIdentity();
+        RunEvents.racing = static () => Modules.startViewOnline;
     }
 
     /// <summary>
