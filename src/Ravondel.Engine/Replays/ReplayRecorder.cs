@@ -5,7 +5,7 @@ namespace Ravondel.Engine;
 /// <summary>
 /// Records every run the host plays: from the reset of the main page that starts it to its game
 /// over. It only reads the game's state: a recorded run plays exactly as it would unrecorded.
-/// A window's frame times are kept in steps of 10 µs, and the host gives the game the kept time,
+/// A window's frame times are kept in steps of 0.1 ms, and the host gives the game the kept time,
 /// so the replay holds the very times the run had.
 /// </summary>
 public sealed class ReplayRecorder : IDisposable

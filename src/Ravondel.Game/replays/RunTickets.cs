@@ -94,6 +94,7 @@ public sealed class RunTickets : IDisposable
             else Log.Info($"run ticket: {reply.error ?? "the server gave none"}");
             reply.Dispose();
         }
+        if (heldId == null && asking == null) RebaseWindowRun();
         if (heldId == null || askedAtReset < 0) return;
         bool stillUntouched = RunEvents.resets == askedAtReset && Modules.statusGame == StatusGame.menu && recorder.current is { } run
             && run.touches.TrueForAll(static t => !t.held) && run.presses.Count == 0;
@@ -108,6 +109,28 @@ public sealed class RunTickets : IDisposable
         recorder.nextTicket = heldId;
         heldId = null;
         GameRandom.Seed(heldSeed);
+        applying = true;
+        try
+        {
+            RunReplays.StartRun();
+        }
+        finally
+        {
+            applying = false;
+        }
+    }
+
+    /// <summary>
+    /// A window run whose page was reset inside the scene's first frame (no ticket came to reset it
+    /// again) is reset once more on the settled page, at the start of a frame: the scene's first frame
+    /// had a window's frame time that a replay cannot give it, the settled page has none of that.
+    /// </summary>
+    void RebaseWindowRun()
+    {
+        if (RunSettings.byFrames || recorder.current is not { start.afterReset: not null } run) return;
+        if (Modules.statusGame != StatusGame.menu || run.presses.Count > 0 || !run.touches.TrueForAll(static t => !t.held)) return;
+        if (!RunReplays.MainPageSettled(world)) return;
+        recorder.nextSeed = GameRandom.seed;
         applying = true;
         try
         {

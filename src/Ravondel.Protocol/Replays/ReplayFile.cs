@@ -43,8 +43,8 @@ public sealed class ReplayFile
     public ReplayEnd end;
 
     public const int FixedStepCode = 0;
-    /// <summary>Frame times of a window run are kept in steps of 10 µs.</summary>
-    public const double TimeUnit = 1e-5;
+    /// <summary>Frame times of a window run are kept in steps of 0.1 ms (what is rounded off goes into the next frame).</summary>
+    public const double TimeUnit = 1e-4;
     /// <summary>The game's fixed step, 1/60 s, as the game computes it.</summary>
     public const float FixedStep = 1f / 60f;
 

@@ -15,7 +15,7 @@ public static class ReplayLimits
     public const int MaxValues = 4_000;
     public const int MaxTextLength = 16 * 1024;
     /// <summary>A frame time longer than this (in <see cref="ReplayFile.TimeUnit"/>) is no frame the game would run.</summary>
-    public const int MaxFrameTimeCode = 100_000;
+    public const int MaxFrameTimeCode = 10_000;
     /// <summary>How far off the 480 × 800 screen a touch may be, in 1/16 reference pixels.</summary>
     public const int MaxTouchCoordinate = 16 * 4000;
 }
