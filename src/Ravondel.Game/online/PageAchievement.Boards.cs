@@ -68,7 +68,9 @@ public sealed partial class PageAchievement
         int mine = opening;
         return ScoreRequests.PostScore(stored =>
         {
-            if (mine == opening) statusPost = stored;
+            if (mine != opening) return;
+            statusPost = stored;
+            if (stored) ShowBoardNote();
         });
     }
 

@@ -16,12 +16,32 @@ public sealed partial class PageAchievement
     void AddWatchButton(SceneObject row, BoardEntry entry)
     {
         if (Modules.serverOffline || row.Child(WatchButton) != null) return;
-        var button = UiKit.Button(row, WatchButton, UiKit.Right, new Vector2(-104f, 0f), new Vector2(78f, 34f), UiKit.ButtonBlue,
-            AllLanguages.topWatch[Modules.indexLanguage], () => WatchRow(entry), fontSize: 16);
-        if (UiKit.Caption(button) is { } caption) caption.font = AllLanguages.listFontLangA[Modules.indexLanguage];
+        // The row's picture is the button, with a play badge on its corner: a narrow row has no room beside the name.
+        var button = UiKit.Button(row, WatchButton, UiKit.Left, new Vector2(46f, 0f), new Vector2(WatchSize, WatchSize), new Color(1f, 1f, 1f, 0f), "", () => WatchRow(entry));
+        var badge = UiKit.Image(button.sceneObject, "Badge", UiKit.BottomRight, new Vector2(4f, 4f), new Vector2(22f, 22f), UiKit.ButtonBlue);
+        badge.raycastTarget = false;
+        UiKit.Image(badge.sceneObject, "Icon", UiKit.Center, Vector2.Zero, new Vector2(16f, 16f), Color.white, watchIcon.Value).raycastTarget = false;
     }
 
     public const string WatchButton = "ButtonWatch";
+    const float WatchSize = 44f;
+    static readonly Lazy<Sprite> watchIcon = new(() => new Sprite(GameIcons.play));
+
+    /// <summary>Under the score: whether the server put the best score on its boards, and if not why.</summary>
+    public Label? textBoardNote;
+
+    static readonly Color NoteGreen = Color.FromBytes(120, 230, 120), NoteRed = Color.FromBytes(255, 120, 110);
+
+    void ShowBoardNote()
+    {
+        if (textBoardNote == null) return;
+        int language = Modules.indexLanguage;
+        string? reason = ScoreRequests.lastKeptApart;
+        bool ranked = reason == null && RunTickets.BestTicket().Length > 0;
+        textBoardNote.text = reason != null ? AllLanguages.topUnverified[language] + " " + reason : ranked ? AllLanguages.topVerified[language] : "";
+        textBoardNote.color = reason != null ? NoteRed : NoteGreen;
+        textBoardNote.font = AllLanguages.listFontLangB[language];
+    }
 
     void WatchRow(BoardEntry entry)
     {

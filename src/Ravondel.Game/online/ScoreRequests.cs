@@ -14,6 +14,9 @@ namespace Ravondel.Game;
 /// </summary>
 public static class ScoreRequests
 {
+    /// <summary>Why the server kept the last best score off its boards, or null when it ranked it.</summary>
+    public static string? lastKeptApart;
+
     /// <summary>The device identifier the post is sent under; tests replace it.</summary>
     internal static Func<string> deviceIdentifier = () => Device.uniqueIdentifier;
 
@@ -86,6 +89,7 @@ public static class ScoreRequests
         // A score the server keeps off the boards was still received: the boards can be fetched.
         bool keptApart = request.error == null && request.text.StartsWith(RunTicketWords.Unverified, StringComparison.Ordinal);
         if (keptApart) Log.Info($"score post: {request.text.Trim()}");
+        if (request.error == null) lastKeptApart = keptApart ? request.text.Trim()[RunTicketWords.Unverified.Length..] : null;
         bool stored = request.error == null && (request.text == ScoreForm.Done || keptApart);
         if (stored)
         {
