@@ -18,6 +18,14 @@ public static class ScoreForm
     public const string Fail = "fail";
     public const string Limit = "limit";
 
+    /// <summary>Optional on a post: the score of the run just played, for the week's board (the best score counts without it).</summary>
+    public const string RunScore = "runScore";
+
+    /// <summary>Optional on the week's board: "this" (the default) or "last".</summary>
+    public const string Week = "week";
+    public const string ThisWeek = "this";
+    public const string LastWeek = "last";
+
     /// <summary>The table every score script serves.</summary>
     public const string ScoreTable = "useRavondel";
 

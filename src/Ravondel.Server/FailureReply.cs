@@ -19,9 +19,13 @@ sealed class FailureReply : IExceptionHandler
     {
         var feature = httpContext.Features.Get<IExceptionHandlerFeature>();
         var store = feature?.Endpoint?.Metadata.GetMetadata<StoreName>();
-        var (status, reason) = exception is DbException && store != null
-            ? (StatusCodes.Status503ServiceUnavailable, $"The {store.Name} is not available.")
-            : (StatusCodes.Status500InternalServerError, $"The server failed to answer {httpContext.Request.Method} {Route(feature?.Endpoint)}.");
+        var (status, reason) = exception switch
+        {
+            DbException when store != null => (StatusCodes.Status503ServiceUnavailable, $"The {store.Name} is not available."),
+            // A body the client broke that an endpoint did not read itself is still the client's fault.
+            _ when RequestFaults.IsBrokenBody(exception) => (RequestFaults.Status(exception), "The request could not be read."),
+            _ => (StatusCodes.Status500InternalServerError, $"The server failed to answer {httpContext.Request.Method} {Route(feature?.Endpoint)}."),
+        };
         await WriteAsync(httpContext, status, reason).ConfigureAwait(false);
         return true;
     }

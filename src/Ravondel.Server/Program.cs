@@ -15,7 +15,8 @@ static class Program
 {
     static async Task<int> Main(string[] args)
     {
-        var builder = WebApplication.CreateBuilder(args);
+        // Rooted at the program's folder, so appsettings.json beside it is read from wherever it is started.
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         if (string.IsNullOrEmpty(builder.Configuration[WebHostDefaults.ServerUrlsKey]))
             builder.WebHost.UseUrls(ScoreServerOptions.DefaultUrl);
         ScoreServer.AddServer(builder, given: null);

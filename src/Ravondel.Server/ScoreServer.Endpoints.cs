@@ -24,6 +24,7 @@ public static partial class ScoreServer
                 rotation.MissionCount, rotation.ChallengeCount);
         });
         app.UseExceptionHandler(new ExceptionHandlerOptions { ExceptionHandler = FailureReply.Fallback });
+        app.UseRateLimiter();
 
         app.MapHealth(HealthPath);
         app.MapScores();

@@ -7,6 +7,7 @@ using Microsoft.Extensions.Options;
 using Ravondel.Server.Health;
 using Ravondel.Server.Missions;
 using Ravondel.Server.Rooms;
+using Ravondel.Server.Social;
 using Ravondel.Server.Storage;
 
 namespace Ravondel.Server;
@@ -51,6 +52,7 @@ public static partial class ScoreServer
         // Whether Redis carries them decides which services there are, so it is read before the host is built.
         RoomStateSetup.AddRoomState(services, given ?? ScoreServerOptions.From(builder.Configuration));
         services.AddRooms();
+        services.AddSocialLimits();
 
         services.AddHealthChecks().AddServerChecks();
         services.AddExceptionHandler<FailureReply>();

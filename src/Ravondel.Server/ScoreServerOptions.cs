@@ -45,6 +45,15 @@ public sealed class ScoreServerOptions
     /// <summary>Run tickets and the replay of best scores before they are ranked.</summary>
     public Verification.VerificationOptions Verification { get; set; } = new();
 
+    /// <summary>Social logins (which create accounts) one client address may make per <see cref="SocialLimitWindow"/>.</summary>
+    public int LoginsPerAddress { get; set; } = 30;
+
+    /// <summary>Invitation reward claims one client address may make per <see cref="SocialLimitWindow"/>.</summary>
+    public int RewardClaimsPerAddress { get; set; } = 30;
+
+    /// <summary>The window the social limits count in.</summary>
+    public TimeSpan SocialLimitWindow { get; set; } = TimeSpan.FromMinutes(1);
+
     /// <summary>Where the logs of a server started in-process go; null keeps the host's defaults (the console).</summary>
     public Action<ILoggingBuilder>? Logging { get; set; }
 

@@ -16,6 +16,7 @@ public static class Program
         try
         {
             options = CommandLine.Parse(args);
+            Log.debugToConsole = options.debug;
             if (options.help)
             {
                 Console.WriteLine(CommandLine.Usage);
@@ -23,6 +24,12 @@ public static class Program
             }
             if (options.checkGlyphs)
                 return GlyphCheck.Run(LanguageSamples.All(), Console.Out) == 0 ? 0 : 1;
+            // before the home folder, its lock or a score server: a window run that cannot open leaves nothing behind
+            if (!options.headless && !RaylibBackend.hasDisplay)
+            {
+                Console.Error.WriteLine(RaylibBackend.NoDisplayMessage);
+                return 1;
+            }
             script = options.inputFile == null ? null : InputScript.Load(options.inputFile);
             replayed = options.replayFile == null ? null : ReplayFiles.Load(options.replayFile);
             if (options.replayOut != null) DumpFile.Check(options.replayOut);
@@ -45,7 +52,8 @@ public static class Program
         RunSettings.headless = options.headless;
         RunSettings.fixedStep = options.fixedStep;
         AttractMode.turnedOn = options.attractMode;
-        GameRandom.Seed(replayed?.seed ?? options.seed);
+        GameRandom.Seed(replayed?.seed ?? options.SeedInUse(CommandLine.SystemSeed));
+        if (!options.headless && replayed == null) Log.Info(SeedLine(GameRandom.seed));
         var world = new World();
         string firstScene = GameSetup.Install(world);
         RunReplays.Install(world);
@@ -136,7 +144,8 @@ public static class Program
         int upSince = -1;
         return () =>
         {
-            if (upSince < 0 && (!hasMainPage || Ui.PressableButtonNames(world).Contains("ClickPlayGame")))
+            // up as soon as the scene shows it, while its opening cover still fades
+            if (upSince < 0 && (!hasMainPage || Ui.ActiveButtonNames(world).Contains("ClickPlayGame")))
             {
                 upSince = Time.frameCount;
                 whenUp(upSince);
@@ -169,6 +178,12 @@ public static class Program
         else
             EngineHome.Use(EngineHome.Resolve(options.profile));
     }
+
+    public const string SeedMarker = "seed ";
+
+    /// <summary>The log line that says which seed a window run plays, so the start can be played again.</summary>
+    static string SeedLine(int seed) =>
+        $"{SeedMarker}{seed.ToString(System.Globalization.CultureInfo.InvariantCulture)} (start with --seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)} to play it again)";
 
     static string ProfileInUse(string? profile)
     {

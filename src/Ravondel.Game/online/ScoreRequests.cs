@@ -97,22 +97,33 @@ public static class ScoreRequests
             Modules.loseNow = 0;
             Modules.failNow = 0;
         }
-        else Log.Info($"score post to {request.url}: {request.error ?? Quote(request.text)}");
+        else Log.Info($"score post to {request.url}: {request.error ?? Log.Quote(request.text)}");
         finished(stored);
     }
 
     /// <summary>Asks one board (world, country or multiplayer); <paramref name="reply"/> gets its text, empty when none came.</summary>
-    public static IEnumerator GetBoard(string link, bool withCountry, Action<string> reply)
+    /// <param name="unanswered">Told instead of <paramref name="reply"/> when no answer came (offline, or the request failed); without it, that reply is the empty text.</param>
+    public static IEnumerator GetBoard(string link, bool withCountry, Action<string> reply, Action? unanswered = null)
     {
         if (Modules.serverOffline)
         {
-            reply("");
+            NoAnswer(reply, unanswered);
             yield break;
         }
         using var request = Web.PostForm(link, BoardForm(withCountry));
         yield return Wait(request);
-        if (request.error != null) Log.Info($"board {request.url}: {request.error}");
-        reply(request.error == null ? request.text : "");
+        if (request.error != null)
+        {
+            Log.Info($"board {request.url}: {request.error}");
+            NoAnswer(reply, unanswered);
+        }
+        else reply(request.text);
+    }
+
+    static void NoAnswer(Action<string> reply, Action? unanswered)
+    {
+        if (unanswered != null) unanswered();
+        else reply("");
     }
 
     /// <summary>
@@ -150,8 +161,6 @@ public static class ScoreRequests
     }
 
     static string Field(string[] fields, int index) => index < fields.Length ? fields[index] : "";
-
-    static string Quote(string text) => text.Length == 0 ? "an empty reply" : $"\"{(text.Length > 80 ? text[..80] + "…" : text)}\"";
 }
 
 /// <summary>One line of a board: the player's name, picture link ("Null" for none) and score text as the server sent it.</summary>

@@ -118,12 +118,6 @@ public abstract class DailyOfferController : Component
         DeactiveMessageBox.Close(messageBox);
     }
 
-    /// <summary>The Back key closes the open dialog.</summary>
-    protected override void Update()
-    {
-        if (Input.backDown && SceneObject.Alive(messageBox) && messageBox!.activeInHierarchy) ButtonCloseClick();
-    }
-
     /// <summary>The offered text becomes the one in use.</summary>
     protected void GetNew()
     {

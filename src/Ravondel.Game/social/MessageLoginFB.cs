@@ -10,7 +10,7 @@ namespace Ravondel.Game;
 /// </summary>
 public sealed class MessageLoginFB : Component
 {
-    public const int MaxNameLength = 40;
+    public const int MaxNameLength = FirstNames.MaxLength;
 
     public InputField? inputName, inputFile;
     public ImageWidget? imgPreview;
@@ -62,6 +62,11 @@ public sealed class MessageLoginFB : Component
         if (name.Length == 0 || name.Length > MaxNameLength)
         {
             Problem(AllLanguages.socialNeedName);
+            return;
+        }
+        if (name.Any(FirstNames.IsForbidden))
+        {
+            Problem(AllLanguages.socialNameSemicolon);
             return;
         }
         if (SocialNetwork.service == null)

@@ -110,6 +110,10 @@ sealed class FormCheck(IFormCollection form)
         return number;
     }
 
+    /// <summary>An optional whole number: null when the form leaves the field out, else as <see cref="Whole"/>.</summary>
+    public long? OptionalWhole(string name, long max, long min = 0) =>
+        form.ContainsKey(name) ? Whole(name, max, min) : null;
+
     /// <summary>Shows a refused value in a reason without letting it forge lines or grow the reply.</summary>
     static string Printable(string value)
     {

@@ -17,6 +17,7 @@ static partial class ScoreEndpoints
         scripts.MapPost(ScriptNames.GetScore, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.World, ct));
         scripts.MapPost(ScriptNames.GetScoreCountry, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.Country, ct));
         scripts.MapPost(ScriptNames.GetDataMultiplayer, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.Multiplayer, ct));
+        scripts.MapPlayerBoards();
         return scripts;
     }
 
@@ -37,7 +38,12 @@ static partial class ScoreEndpoints
             Win: check.Whole(ScoreForm.Win, FormCheck.MaxRaces),
             Lose: check.Whole(ScoreForm.Lose, FormCheck.MaxRaces),
             Fail: check.Whole(ScoreForm.Fail, FormCheck.MaxRaces),
-            PostedAtMs: clock.GetUtcNow().ToUnixTimeMilliseconds());
+            PostedAtMs: clock.GetUtcNow().ToUnixTimeMilliseconds())
+        {
+            Week = Weeks.Key(clock.GetUtcNow(), clock.LocalTimeZone),
+        };
+        // The run just played goes on the week's board; a game that leaves it out counts its best.
+        post = post with { RunScore = check.OptionalWhole(ScoreForm.RunScore, ScoreForm.MaxScore) ?? post.Score };
         if (check.Problem is { } problem)
             return Refused(log, request, Replies.Refuse(problem), problem);
         if (await Verification.ScoreGate.KeptApartAsync(verification, form, post, log, ct).ConfigureAwait(false) is { } keptApart)
@@ -74,8 +80,13 @@ static partial class ScoreEndpoints
     [LoggerMessage(Level = LogLevel.Debug, Message = "Score stored: {Score}, races +{Win}/+{Lose}/+{Fail}")]
     static partial void LogPosted(ILogger log, long score, long win, long lose, long fail);
 
+    static void LogRefused(ILogger log, string path, string reason) => ScoreEndpointsLog.Refused(log, path, reason);
+}
+
+static partial class ScoreEndpointsLog
+{
     [LoggerMessage(Level = LogLevel.Information, Message = "Refused a post to {Path}: {Reason}")]
-    static partial void LogRefused(ILogger log, string path, string reason);
+    public static partial void Refused(ILogger log, string path, string reason);
 }
 
 /// <summary>The log category of the score scripts.</summary>

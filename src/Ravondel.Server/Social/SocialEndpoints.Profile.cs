@@ -46,9 +46,9 @@ public static partial class SocialEndpoints
             await request.Body.CopyToAsync(buffer, ct).ConfigureAwait(false);
             bytes = buffer.ToArray();
         }
-        catch (BadHttpRequestException e)
+        catch (Exception e) when (RequestFaults.IsBrokenBody(e))
         {
-            int status = e.StatusCode is >= 400 and < 500 ? e.StatusCode : StatusCodes.Status400BadRequest;
+            int status = RequestFaults.Status(e);
             return Refused(log, request, status, status == StatusCodes.Status413PayloadTooLarge
                 ? $"The picture is larger than {PictureCheck.MaxBytes} bytes." : "The picture could not be read.");
         }

@@ -28,9 +28,9 @@ public static partial class SocialEndpoints
         {
             return (null, new(StatusCodes.Status400BadRequest, "The body is not the JSON this address takes."));
         }
-        catch (BadHttpRequestException e)
+        catch (Exception e) when (RequestFaults.IsBrokenBody(e))
         {
-            int status = e.StatusCode is >= 400 and < 500 ? e.StatusCode : StatusCodes.Status400BadRequest;
+            int status = RequestFaults.Status(e);
             return (null, new(status, status == StatusCodes.Status413PayloadTooLarge ? "The body is too large." : "The body could not be read."));
         }
     }
@@ -41,8 +41,7 @@ public static partial class SocialEndpoints
         _ when string.IsNullOrWhiteSpace(name) => "The field \"firstName\" is empty.",
         { Length: > MaxFirstNameLength } => $"The field \"firstName\" is longer than {MaxFirstNameLength} characters.",
         _ when name.Trim() != name => "The field \"firstName\" begins or ends with a blank.",
-        // The name travels on to the score server's boards, whose lines a ';' would break.
-        _ when name.Any(c => c == ';' || char.IsControl(c)) => "The field \"firstName\" holds a ';' or a control character.",
+        _ when name.Any(Ravondel.Protocol.FirstNames.IsForbidden) => "The field \"firstName\" holds a ';' or a control character.",
         _ => null,
     };
 

@@ -20,7 +20,7 @@ namespace Ravondel.Server.Social;
 /// </summary>
 public static partial class SocialEndpoints
 {
-    public const int MaxFirstNameLength = 32;
+    public const int MaxFirstNameLength = Ravondel.Protocol.FirstNames.MaxLength;
     public const int MaxLinkLength = 512;
     public const int MaxListLimit = 100;
     public const int DefaultBoardLimit = 30;
@@ -36,7 +36,7 @@ public static partial class SocialEndpoints
         social.MapGet(SocialRoutes.InGroup.Picture, Picture);
 
         var device = social.MapGroup("").AddEndpointFilter<DeviceKeyFilter>();
-        device.MapPost(SocialRoutes.InGroup.Login, Login);
+        device.MapPost(SocialRoutes.InGroup.Login, Login).RequireRateLimiting(SocialLimits.Logins);
 
         var account = device.MapGroup("").AddEndpointFilter<AccountFilter>();
         account.MapGet(SocialRoutes.InGroup.Me, Me);
@@ -49,7 +49,7 @@ public static partial class SocialEndpoints
         account.MapGet(SocialRoutes.InGroup.InvitationsReceived, (HttpContext c, ISocialStore s, CancellationToken ct) => Invitations(c, s, received: true, ct));
         account.MapGet(SocialRoutes.InGroup.InvitationsSent, (HttpContext c, ISocialStore s, CancellationToken ct) => Invitations(c, s, received: false, ct));
         account.MapPost(SocialRoutes.InGroup.Accept, Accept);
-        account.MapPost(SocialRoutes.InGroup.InvitationRewards, Rewards);
+        account.MapPost(SocialRoutes.InGroup.InvitationRewards, Rewards).RequireRateLimiting(SocialLimits.Claims);
         account.MapPost(SocialRoutes.InGroup.Shares, Share);
         return social;
     }
