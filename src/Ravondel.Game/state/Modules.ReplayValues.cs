@@ -19,6 +19,25 @@ public static partial class Modules
         nameof(locationPlayer), nameof(linkIconGame), nameof(fbName), nameof(fbLinkAvatar),
     ];
 
+    /// <summary>
+    /// Tuning no run changes: a replay must start from the game's own values, or a replay from the
+    /// wire could slow the world down or lengthen the power-ups and replay to a score it never earned.
+    /// </summary>
+    static readonly HashSet<string> fixedInPlay =
+    [
+        nameof(maxSpeedGame), nameof(maxSpeedAni), nameof(speedAddUseRocket), nameof(rangeReborn), nameof(rangeRunObj),
+        nameof(rangeShowCoin), nameof(rangeTakeOff), nameof(rangeHireBack), nameof(timeShowChest), nameof(KTCScenes),
+        nameof(timeFarEnemy), nameof(timeUseSkis), nameof(timeUsePower), nameof(timeUseMagnet), nameof(timeUseRocket),
+        nameof(timeUseXPoint), nameof(timeUseCable), nameof(timeAddPerLevel), nameof(maxLevelItem),
+    ];
+
+    /// <summary>Upgrade levels a replay may start with: 0 to <see cref="maxLevelItem"/>.</summary>
+    static readonly HashSet<string> upgradeLevels =
+    [
+        nameof(levelUpgradePower), nameof(levelUpgradeMagnet), nameof(levelUpgradeRocket),
+        nameof(levelUpgradeXPoint), nameof(levelUpgradeCable), nameof(levelUpgradeSkis),
+    ];
+
     static Dictionary<string, FieldInfo>? replayedFields;
 
     static Dictionary<string, FieldInfo> ReplayedFields()
@@ -52,6 +71,9 @@ public static partial class Modules
         {
             if (!fields.TryGetValue(name, out var field)) return $"the store has no value \"{Clip(name)}\"";
             if (!TryParse(field.FieldType, text, out object? value)) return $"the value of \"{name}\" does not read";
+            if (fixedInPlay.Contains(name) && !Equals(value, field.GetValue(null))) return $"it changes \"{name}\", which no run changes";
+            if (upgradeLevels.Contains(name) && value is int level && (level < 0 || level > maxLevelItem))
+                return $"\"{name}\" is {level}, and upgrades go from 0 to {maxLevelItem}";
             parsed.Add((field, value));
         }
         foreach (var (field, value) in parsed) field.SetValue(null, value);

@@ -13,13 +13,12 @@ public static class RunTicketWords
     /// <summary>Form: table, idUser, ticket, replay (the replay's bytes, base64). Reply: "Verified;SCORE;COINS" or "Refused;REASON".</summary>
     public const string PostReplay = "PostReplayRV.php";
 
-    /// <summary>Form: table, board ("world" or "country"), country, name, score. Reply: the replay's bytes (base64), or "null".</summary>
+    /// <summary>Form: table, name, score (a board row). Reply: the bytes (base64) of the latest verified run of that name and score, or "null".</summary>
     public const string GetReplay = "GetReplayRV.php";
 
     /// <summary>The score post's optional field naming the ticket of the best run.</summary>
     public const string TicketField = "ticket";
     public const string ReplayField = "replay";
-    public const string BoardField = "board";
 
     public const string Verified = "Verified";
     public const string Refused = "Refused";
@@ -27,5 +26,7 @@ public static class RunTicketWords
     /// <summary>The start of a score post's reply when the score was kept off the boards; the reason follows.</summary>
     public const string Unverified = "Unverified: ";
 
-    public const string WorldBoard = "world", CountryBoard = "country";
+    /// <summary>An operator's fetch of any stored replay by its row: GET operator/replays/ROW with this header holding the operator's key.</summary>
+    public const string OperatorReplays = "operator/replays/";
+    public const string OperatorHeader = "X-Ravondel-Operator";
 }

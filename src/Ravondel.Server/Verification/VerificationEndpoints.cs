@@ -16,8 +16,7 @@ namespace Ravondel.Server.Verification;
 /// <summary>The run-ticket scripts: a ticket for the next run, a run's replay at its game over, the replay of a board row.</summary>
 static partial class VerificationEndpoints
 {
-    public const string OperatorHeader = "X-Ravondel-Operator";
-    public const string OperatorReplays = "/operator/replays/{row:long}";
+    const string OperatorReplays = "/" + RunTicketWords.OperatorReplays + "{row:long}";
 
     /// <summary>A replay's form: the replay in base64 and a few short fields.</summary>
     static readonly long MaxReplayFormBytes = ReplayLimits.MaxBytes * 4L / 3 + 4096;
@@ -100,7 +99,7 @@ static partial class VerificationEndpoints
     static async Task<IResult> OperatorReplay(long row, HttpRequest request, RunVerification verification, CancellationToken ct)
     {
         string? key = verification.operatorKey;
-        string given = request.Headers[OperatorHeader].ToString();
+        string given = request.Headers[RunTicketWords.OperatorHeader].ToString();
         if (string.IsNullOrEmpty(key) || !CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(key)))
             return Replies.Refuse(StatusCodes.Status403Forbidden, "Operators only.");
         var bytes = await verification.ReplayByRowAsync(row, ct).ConfigureAwait(false);

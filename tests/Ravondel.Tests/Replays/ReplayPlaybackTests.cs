@@ -53,3 +53,25 @@ public sealed class ReplayPlaybackTests
         Assert.Equal(File.ReadAllBytes(folder.File("a.json")), File.ReadAllBytes(folder.File("b.json")));
     }
 }
+
+/// <summary>A replay's starting state comes from the wire too: tuning and upgrades it cannot have are refused before it plays.</summary>
+public sealed class ReplayStartTests
+{
+    [Theory]
+    [InlineData("maxSpeedGame", "1036831949", "it changes \"maxSpeedGame\", which no run changes")]
+    [InlineData("timeUseMagnet", "1120403456,1120403456", "it changes \"timeUseMagnet\", which no run changes")]
+    [InlineData("levelUpgradeMagnet", "99", "\"levelUpgradeMagnet\" is 99, and upgrades go from 0 to 10")]
+    [InlineData("noSuchValue", "1", "the store has no value \"noSuchValue\"")]
+    public void A_starting_state_no_run_can_have_is_refused_with_the_value_named(string name, string value, string reason)
+    {
+        using var folder = new TempFolder();
+        var replay = RecordedRuns.Read(RecordedRuns.Record(folder, null));
+        int at = replay.start.values.FindIndex(v => v.Key == name);
+        if (at >= 0) replay.start.values[at] = new(name, value);
+        else replay.start.values.Add(new(name, value));
+
+        var (code, verdict) = RecordedRuns.Play(folder, ReplayCodec.Write(replay));
+        Assert.NotEqual(0, code);
+        Assert.Equal("replay: differs: the replay's starting state cannot be played: " + reason, verdict);
+    }
+}

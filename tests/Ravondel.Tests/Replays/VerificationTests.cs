@@ -33,9 +33,14 @@ public sealed class VerificationTests : IAsyncLifetime
             DatabaseFile = folder.File("scores.db"),
             Clock = clock,
             Logging = _ => { },
-            Verification = new VerificationOptions { Verify = true, Game = ProgramRun.ProgramPath, Database = folder.File("replays.db") },
+            Verification = new VerificationOptions
+            {
+                Verify = true, Game = ProgramRun.ProgramPath, Database = folder.File("replays.db"), OperatorKey = OperatorKey,
+            },
         });
     }
+
+    const string OperatorKey = "the-operator's-key";
 
     public async Task DisposeAsync()
     {
@@ -94,6 +99,13 @@ public sealed class VerificationTests : IAsyncLifetime
         // Watching the row: the server hands out the replay it verified.
         Assert.Equal(Convert.ToBase64String(bytes), await Post(RunTicketWords.GetReplay, ("table", "useRavondel"), ("name", "Tester"),
             ("score", score.ToString(CultureInfo.InvariantCulture))));
+        // An operator fetches any stored replay by its row; no one else does.
+        using (var asked = new HttpRequestMessage(HttpMethod.Get, new Uri(new Uri(server.BaseUrl), RunTicketWords.OperatorReplays + "1")))
+        {
+            asked.Headers.Add(RunTicketWords.OperatorHeader, OperatorKey);
+            Assert.Equal(bytes, await (await http.SendAsync(asked)).Content.ReadAsByteArrayAsync());
+        }
+        Assert.Equal(System.Net.HttpStatusCode.Forbidden, (await http.GetAsync(new Uri(new Uri(server.BaseUrl), RunTicketWords.OperatorReplays + "1"))).StatusCode);
         // The same ticket a second time is refused, and a higher score than the run's is not ranked.
         Assert.StartsWith("Refused;the ticket was used already", await SendReplay(id, bytes));
         Assert.StartsWith(RunTicketWords.Unverified + "the posted score", await PostScore(score + 1, id));
