@@ -143,7 +143,7 @@ public sealed class GameHost
         // The multiplayer service's events, calls and ticks reach the game between frames.
         Network.Update(frameTime);
         Ui.ProcessInput(world);
-        recorder?.Frame(frameTime, held, position, back, anyKey);
+        recorder?.Frame(frameTime, held, position, back, anyKey, wheel);
         world.Step(frameTime);
         recorder?.AfterFrame();
         afterFrame?.Invoke();
@@ -163,14 +163,15 @@ public sealed class GameHost
         bool playing = player.BeforeFrame();
         float frameTime = FixedStep;
         bool held = false, back = false, anyKey = false;
+        float wheel = 0f;
         Vector2 position = Input.touchPosition;
         if (playing)
         {
             player.PressesBeforeInput();
-            frameTime = player.NextFrame(out held, out position, out back, out anyKey);
+            frameTime = player.NextFrame(out held, out position, out back, out anyKey, out wheel);
         }
         long logicStart = Stopwatch.GetTimestamp();
-        Input.Feed(held, position, back, anyKey);
+        Input.Feed(held, position, back, anyKey, wheel);
         Network.Update(frameTime);
         Ui.ProcessInput(world);
         if (playing) player.BeforeStep();

@@ -14,7 +14,7 @@ public sealed class ReplayPlayer : IDisposable
     readonly ReplayFile replay;
     readonly World world;
     int frameInRun = -1;
-    int nextTouch, nextPress, nextCheck;
+    int nextTouch, nextPress, nextCheck, nextWheel;
     ReplayTouch touch;
 
     public bool started { get; private set; }
@@ -147,9 +147,15 @@ public sealed class ReplayPlayer : IDisposable
     bool pressing;
 
     /// <summary>The next frame's recorded time and touch.</summary>
-    internal float NextFrame(out bool held, out Vector2 position, out bool back, out bool anyKey)
+    internal float NextFrame(out bool held, out Vector2 position, out bool back, out bool anyKey, out float wheel)
     {
         frameInRun++;
+        wheel = 0f;
+        while (nextWheel < replay.wheel.Count && replay.wheel[nextWheel].frame <= frameInRun)
+        {
+            var turn = replay.wheel[nextWheel++];
+            if (turn.frame == frameInRun) wheel = turn.notches;
+        }
         while (nextTouch < replay.touches.Count && replay.touches[nextTouch].frame <= frameInRun) touch = replay.touches[nextTouch++];
         held = touch.held;
         position = new Vector2(touch.x16 / 16f, touch.y16 / 16f);

@@ -121,7 +121,7 @@ public sealed class ReplayRecorder : IDisposable
         // The frame's time and touch were taken before the reset: this frame is the run's first.
         if (world.stepping && hasFrameStart)
         {
-            Frame(lastFrameTime, lastHeld, lastPosition, lastBack, lastAnyKey);
+            Frame(lastFrameTime, lastHeld, lastPosition, lastBack, lastAnyKey, lastWheel);
             awaitingSecondFrame = true;
         }
     }
@@ -132,7 +132,7 @@ public sealed class ReplayRecorder : IDisposable
     /// </summary>
     bool awaitingSecondFrame;
 
-    float lastFrameTime;
+    float lastFrameTime, lastWheel;
     bool lastHeld, lastBack, lastAnyKey;
     Vector2 lastPosition;
 
@@ -167,14 +167,14 @@ public sealed class ReplayRecorder : IDisposable
     }
 
     /// <summary>The frame's time and touch, as fed to the game; the host calls it before the frame runs.</summary>
-    internal void Frame(float frameTime, bool held, Vector2 position, bool back, bool anyKey)
+    internal void Frame(float frameTime, bool held, Vector2 position, bool back, bool anyKey, float wheel = 0f)
     {
         // Kept for a reset inside the coming frame: that run starts from this frame's clocks and input.
         if (!world.stepping)
         {
             Fill(frameStart, world);
             hasFrameStart = true;
-            (lastFrameTime, lastHeld, lastPosition, lastBack, lastAnyKey) = (frameTime, held, position, back, anyKey);
+            (lastFrameTime, lastHeld, lastPosition, lastBack, lastAnyKey, lastWheel) = (frameTime, held, position, back, anyKey, wheel);
         }
         if (run == null) return;
         if (awaitingSecondFrame && !world.stepping)
@@ -189,6 +189,7 @@ public sealed class ReplayRecorder : IDisposable
         }
         frameInRun++;
         run.frameTimes.Add(CodeOf(frameTime));
+        if (wheel != 0f && run.wheel.Count < ReplayLimits.MaxWheel) run.wheel.Add(new ReplayWheel(frameInRun, BitConverter.SingleToInt32Bits(wheel)));
         if (standInPlaying) run.flags |= ReplayFlags.Attract;
         if (RunEvents.racing?.Invoke() == true) run.flags |= ReplayFlags.Race;
         var touch = new ReplayTouch(frameInRun, held, (int)MathF.Round(position.X * 16f), (int)MathF.Round(position.Y * 16f), back, anyKey);

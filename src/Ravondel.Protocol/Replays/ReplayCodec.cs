@@ -59,6 +59,15 @@ public static class ReplayCodec
             frame = p.frame;
         }
 
+        body.Unsigned((uint)replay.wheel.Count);
+        frame = 0;
+        foreach (var w in replay.wheel)
+        {
+            body.Unsigned((uint)(w.frame - frame));
+            body.Raw32((uint)w.notchesBits);
+            frame = w.frame;
+        }
+
         body.Unsigned((uint)replay.checks.Count);
         frame = 0;
         int coins = 0;
@@ -192,6 +201,16 @@ public static class ReplayCodec
         {
             frame = r.Frame(frame, frames, false);
             replay.presses.Add(new ReplayPress(frame, r.Text()));
+        }
+
+        int wheel = r.Count(ReplayLimits.MaxWheel, "wheel turns");
+        frame = 0;
+        for (int i = 0; i < wheel && r.ok; i++)
+        {
+            frame = r.Frame(frame, frames, i > 0);
+            float notches = BitConverter.Int32BitsToSingle((int)r.Raw32());
+            if (!float.IsFinite(notches) || Math.Abs(notches) > 1000f) return r.Fail($"the wheel turn at frame {frame} is no turn of a wheel");
+            replay.wheel.Add(new ReplayWheel(frame, BitConverter.SingleToInt32Bits(notches)));
         }
 
         int checks = r.Count(ReplayLimits.MaxChecks, "checks");

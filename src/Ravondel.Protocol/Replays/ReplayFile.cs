@@ -39,6 +39,8 @@ public sealed class ReplayFile
     public List<int> frameTimes = new();
     public List<ReplayTouch> touches = new();
     public List<ReplayPress> presses = new();
+    /// <summary>Mouse-wheel notches by frame (a list scrolls by them, which moves what a later tap lands on).</summary>
+    public List<ReplayWheel> wheel = new();
     public List<ReplayCheck> checks = new();
     public ReplayEnd end;
 
@@ -89,6 +91,12 @@ public sealed class ReplayClock
 
 /// <summary>The touch from this frame on (until the next entry): held or not, where (1/16 reference pixel), Back and any key.</summary>
 public readonly record struct ReplayTouch(int frame, bool held, int x16, int y16, bool back, bool anyKey);
+
+/// <summary>The mouse wheel turned by this many notches (its float's bits) in this frame.</summary>
+public readonly record struct ReplayWheel(int frame, int notchesBits)
+{
+    public float notches => BitConverter.Int32BitsToSingle(notchesBits);
+}
 
 /// <summary>A button pressed by name before the frame's input (a script's or the autopilot's press).</summary>
 public readonly record struct ReplayPress(int frame, string name);

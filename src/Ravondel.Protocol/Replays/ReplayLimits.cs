@@ -11,6 +11,7 @@ public static class ReplayLimits
     public const int MaxFrames = 216_000;
     public const int MaxTouches = MaxFrames;
     public const int MaxPresses = 20_000;
+    public const int MaxWheel = MaxFrames;
     public const int MaxChecks = MaxFrames;
     public const int MaxValues = 4_000;
     public const int MaxTextLength = 16 * 1024;

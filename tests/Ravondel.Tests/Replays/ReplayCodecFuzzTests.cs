@@ -13,6 +13,16 @@ public sealed class ReplayCodecFuzzTests
         byte[] good = RecordedRuns.Record(folder, null);
         var original = RecordedRuns.Read(good);
         Assert.Equal(good, ReplayCodec.Write(original));
+        // Every part of the record comes back as it went, a wheel turn in a menu too.
+        original.wheel.Add(new ReplayWheel(5, BitConverter.SingleToInt32Bits(-2f)));
+        var again = RecordedRuns.Read(ReplayCodec.Write(original));
+        Assert.Equal(original.wheel, again.wheel);
+        Assert.Equal(original.touches, again.touches);
+        Assert.Equal(original.presses, again.presses);
+        Assert.Equal(original.checks, again.checks);
+        Assert.Equal(original.frameTimes, again.frameTimes);
+        Assert.Equal(original.start.values, again.start.values);
+        Assert.Equal((original.seed, original.ticket, original.flags, original.end), (again.seed, again.ticket, again.flags, again.end));
 
         var random = new Random(22);
         int refused = 0;
