@@ -44,8 +44,8 @@ public static partial class ScoreServer
         services.AddSingleton<IValidateOptions<ScoreServerOptions>, ScoreServerOptionsCheck>();
 
         services.AddStores();
-        services.AddSingleton(s => new Verification.RunVerification(Settings(s).Verification,
-            Settings(s).Verification.Database ?? Verification.VerificationFiles.Beside(Settings(s).SqliteFile), s.GetRequiredService<TimeProvider>()));
+        services.AddSingleton(s => new Verification.RunVerification(Settings(s).Verification, Verification.VerificationFiles.Opener(Settings(s)),
+            s.GetRequiredService<TimeProvider>()));
         services.AddSingleton(s => DailyRotation.Load(Settings(s).MissionsFile, s.GetRequiredService<TimeProvider>()));
 
         // The room state first: the rooms keep to this process's memory only when none was chosen.

@@ -13,17 +13,18 @@ namespace Ravondel.Server.Verification;
 sealed class RunVerification : IAsyncDisposable
 {
     readonly VerificationOptions options;
-    readonly string file;
-    VerificationStore? opened;
-    VerificationStore store => opened ?? throw new InvalidOperationException("the verification store is not open");
+    readonly Func<CancellationToken, Task<IVerificationStore>> open;
+    IVerificationStore? opened;
+    IVerificationStore store => opened ?? throw new InvalidOperationException("the verification store is not open");
     readonly ReplayVerifier verifier;
     readonly TimeProvider clock;
     readonly ConcurrentDictionary<string, Task<RunRow?>> judging = new();
 
-    public RunVerification(VerificationOptions options, string file, TimeProvider clock)
+    /// <param name="open">Opens the store of tickets and replays (a SQLite file, or the scores' PostgreSQL).</param>
+    public RunVerification(VerificationOptions options, Func<CancellationToken, Task<IVerificationStore>> open, TimeProvider clock)
     {
         this.options = options;
-        this.file = file;
+        this.open = open;
         this.clock = clock;
         verifier = new ReplayVerifier(options);
     }
@@ -31,7 +32,7 @@ sealed class RunVerification : IAsyncDisposable
     public bool enabled => options.Verify;
 
     /// <summary>Opens the file of tickets and replays (making its tables); before the first request.</summary>
-    public async Task InitializeAsync(CancellationToken ct) => opened ??= await VerificationStore.OpenAsync(file, ct).ConfigureAwait(false);
+    public async Task InitializeAsync(CancellationToken ct) => opened ??= await open(ct).ConfigureAwait(false);
 
     long NowMs => clock.GetUtcNow().ToUnixTimeMilliseconds();
 

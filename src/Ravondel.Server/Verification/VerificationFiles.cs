@@ -9,6 +9,19 @@ static class VerificationFiles
     public static string Beside(string? scoresFile) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(scoresFile ?? ServerHome.DefaultDatabase())) ?? ".", "replays.db");
 
+    /// <summary>
+    /// Where tickets and replays go: the scores' PostgreSQL when they are there (so several server
+    /// processes share them), unless Scores:Replays names a SQLite file; else replays.db beside the scores.
+    /// </summary>
+    public static Func<CancellationToken, Task<IVerificationStore>> Opener(ScoreServerOptions settings)
+    {
+        var options = settings.Verification;
+        if (options.Database == null && settings.PostgreSql is { } connection)
+            return ct => PostgresVerificationStore.OpenAsync(connection, ct);
+        string file = options.Database ?? Beside(settings.SqliteFile);
+        return ct => SqliteVerificationStore.OpenAsync(file, ct);
+    }
+
     /// <summary>Scores:Verify (true), Scores:VerifierGame, Scores:VerifierParallel, Scores:Replays, Scores:OperatorKey.</summary>
     public static VerificationOptions FromSettings(IConfiguration settings)
     {

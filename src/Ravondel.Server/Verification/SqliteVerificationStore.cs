@@ -2,30 +2,24 @@ using Microsoft.Data.Sqlite;
 
 namespace Ravondel.Server.Verification;
 
-/// <summary>A run ticket: the seed a run's track is laid from, for one device, good for one replay.</summary>
-sealed record RunTicket(string Id, string Device, int Seed, long IssuedMs);
-
-/// <summary>A run's replay as the server judged it.</summary>
-sealed record RunRow(long Row, string Ticket, string Device, long Score, int Coins, bool Verified, string Reason);
-
 /// <summary>
 /// Tickets, replays and the posts kept off the boards, in a SQLite file of their own. One
 /// connection, one statement at a time: tickets and replays come once a run, not once a frame.
 /// </summary>
-sealed class VerificationStore : IAsyncDisposable
+sealed class SqliteVerificationStore : IVerificationStore
 {
     readonly SqliteConnection connection;
     readonly SemaphoreSlim one = new(1, 1);
 
-    VerificationStore(SqliteConnection connection) => this.connection = connection;
+    SqliteVerificationStore(SqliteConnection connection) => this.connection = connection;
 
-    public static async Task<VerificationStore> OpenAsync(string file, CancellationToken ct)
+    public static async Task<IVerificationStore> OpenAsync(string file, CancellationToken ct)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
         if (folder != null) Directory.CreateDirectory(folder);
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         await connection.OpenAsync(ct).ConfigureAwait(false);
-        var store = new VerificationStore(connection);
+        var store = new SqliteVerificationStore(connection);
         await store.RunAsync("""
             PRAGMA journal_mode = WAL;
             PRAGMA busy_timeout = 5000;
