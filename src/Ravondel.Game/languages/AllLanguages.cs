@@ -153,6 +153,8 @@ public static partial class AllLanguages
     public static List<string> socialNoServer = null!;
     public static List<string> socialLogInToInvite = null!;
     public static List<string> topLoginFacebook = null!;
+    public static List<string> topVerified = null!;
+    public static List<string> topUnverified = null!;
     public static List<string> topNoteGetStart = null!;
     public static List<string> topNoteGetEnd = null!;
     public static List<string> shopButtonBuy = null!;

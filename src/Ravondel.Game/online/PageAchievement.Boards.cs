@@ -75,7 +75,9 @@ public sealed partial class PageAchievement
         int mine = opening;
         return ScoreRequests.PostScore(stored =>
         {
-            if (mine == opening) statusPost = stored;
+            if (mine != opening) return;
+            statusPost = stored;
+            if (stored) ShowBoardNote();
         });
     }
 
@@ -148,6 +150,7 @@ public sealed partial class PageAchievement
         {
             pictures.Add(null);
             if (lines[i].own && row.GetComponent<ImageWidget>() is { } background) background.color = colorOwnLine;
+            if (board != Board.Multiplayer && lines[i].index.Length > 0) AddWatchButton(row, lines[i].entry);
             var avatar = row.Child("Avatar")?.GetComponent<ImageWidget>();
             if (IsShowing() && avatar != null) StartRoutine(LoadImage(lines[i].entry.avatar, i, avatar, pictures));
         });

@@ -7,7 +7,8 @@ namespace Ravondel.Game;
 /// The results page: after a run the run's score and coins, opened from a menu the best score
 /// and all coins, each counting up; the wallet, the hero, and the buttons to play again, go
 /// home or shop. Its other parts: the four leaderboards (PageAchievement.Boards), the offer to
-/// double the coins (PageAchievement.DoubleCoin) and the friends board (PageAchievement.Friends).
+/// double the coins (PageAchievement.DoubleCoin), the friends board (PageAchievement.Friends) and
+/// the watch buttons of the world and country rows (PageAchievement.Watch).
 /// </summary>
 public sealed partial class PageAchievement : Component
 {

@@ -86,6 +86,17 @@ public sealed partial class TerrainController : Component
 
     static TerrainInformation? InfoOf(SceneObject piece) => piece.GetComponent<TerrainInformation>();
 
+    /// <summary>True when every piece of the window has finished resetting its objects (which it does a few a frame).</summary>
+    public bool settled
+    {
+        get
+        {
+            for (int i = 0; i < listShowTerrain.Count; i++)
+                if (InfoOf(listShowTerrain[i]) is { startReset: true }) return false;
+            return true;
+        }
+    }
+
     /// <summary>Puts every piece of the window away and empties it.</summary>
     void DropWindow()
     {
