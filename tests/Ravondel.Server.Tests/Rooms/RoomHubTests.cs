@@ -179,7 +179,8 @@ public sealed class RoomHubTests : IAsyncLifetime
         string first;
         do first = await c.Expect("");
         while (first.StartsWith("list", StringComparison.Ordinal) || first == "lobby");
-        return first.StartsWith("created", StringComparison.Ordinal) ? await c.Expect("joined") : first;
+        // the other searcher's arrival may be told before the master's own seat: both go out at once
+        return first.StartsWith("created", StringComparison.Ordinal) ? await c.Expect("joined", "entered") : first;
     }
 
     [Fact]
