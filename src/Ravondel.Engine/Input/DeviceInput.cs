@@ -5,7 +5,7 @@ namespace Ravondel.Engine;
 /// <see cref="KeyBindings"/>: a swipe or the hoverboard's double tap on the synthesized touch,
 /// the Back key, the pause. The pad swipes and rides the hoverboard (West) while a run is being
 /// played (<see cref="Input.padPlaysRun"/>); elsewhere its d-pad moves the highlight through the
-/// buttons and South (or Start) presses the highlighted one. East is the Back key everywhere, Start
+/// buttons and South (or Start) taps the highlighted one. East is the Back key everywhere, Start
 /// pauses a run.
 /// </summary>
 public sealed class DeviceInput
@@ -49,8 +49,18 @@ public sealed class DeviceInput
         else
         {
             if (Direction(padPressed) is { } direction) Ui.MoveHighlight(direction);
-            if ((padPressed & (PadButtons.South | PadButtons.Start)) != 0) Ui.PressHighlighted();
+            // The press is a tap on the button, so it goes the way of every touch (and into a replay).
+            if ((padPressed & (PadButtons.South | PadButtons.Start)) != 0 && !swiped && Ui.HighlightTapPoint(out Vector2 at)) synth.Tap(at);
         }
+        return back;
+    }
+
+    /// <summary>Only whether the keys or the pad gave the Back key this frame, with nothing else done (a replay being watched).</summary>
+    public bool BackOnly(IReadOnlyList<int> keys, PadButtons padHeld)
+    {
+        padPressed = edges.Pressed(padHeld);
+        bool back = (padPressed & PadButtons.East) != 0;
+        for (int i = 0; i < keys.Count; i++) back |= KeyBindings.ActionOf(keys[i]) == KeyAction.Back;
         return back;
     }
 

@@ -3,7 +3,7 @@ namespace Ravondel.Engine;
 /// <summary>
 /// The pad's highlight: one button of those a tap could reach now (interactable, and not under a
 /// dialog), moved to the nearest button in the
-/// direction the pad points, and clicked as a tap would.
+/// direction the pad points, and pressed by a tap at a point where a tap reaches it.
 /// </summary>
 public static partial class Ui
 {
@@ -35,16 +35,20 @@ public static partial class Ui
         highlighted = NearestToward(highlighted!, direction) ?? highlighted;
     }
 
-    /// <summary>Clicks the highlighted button; false when none is shown (the first press only shows it).</summary>
-    public static bool PressHighlighted()
+    /// <summary>
+    /// Where a tap presses the highlighted button: the first point of the reach grid over it that
+    /// hands the press to it. False when no highlight is shown; the first press then only shows it.
+    /// </summary>
+    public static bool HighlightTapPoint(out Vector2 at)
     {
+        at = default;
         var button = highlightedButton;
         if (button == null)
         {
             MoveHighlight(SwipeDirection.Down);
             return false;
         }
-        return button.Click();
+        return TapPoint(button, out at);
     }
 
     static void GatherReachable()

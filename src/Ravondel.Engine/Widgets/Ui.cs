@@ -117,6 +117,7 @@ public static partial class Ui
         {
             if (controls[i] is Button b && b.sceneObject.name == name && b.isInteractable && Reachable(b))
             {
+                Input.pressedByName?.Invoke(name);
                 b.Click();
                 return true;
             }
@@ -158,16 +159,29 @@ public static partial class Ui
     /// Whether a tap somewhere on the button would press it: some point of a grid over its
     /// rectangle, inside its clip, where the topmost widget hands the press to this button.
     /// </summary>
-    static bool Reachable(Button button)
+    static bool Reachable(Button button) => TapPoint(button, out _);
+
+    /// <summary>The point where a tap on <paramref name="button"/> presses it: its centre when a tap reaches it there, else the first point of the grid that does.</summary>
+    static bool TapPoint(Button button, out Vector2 at)
     {
+        at = default;
         if (button.sceneObject.GetComponent<Widget>() is not { } own) return false;
         var area = UiTree.Intersect(UiTree.Intersect(own.placed.screenRect, own.clip), WidgetPlacement.screen.layout);
         if (area.width <= 0f || area.height <= 0f) return false;
+        if (PressTargetAt(area.center) == button)
+        {
+            at = area.center;
+            return true;
+        }
         for (int y = 0; y < ReachGrid; y++)
             for (int x = 0; x < ReachGrid; x++)
             {
                 var point = new Vector2(area.x + area.width * (x + 0.5f) / ReachGrid, area.y + area.height * (y + 0.5f) / ReachGrid);
-                if (PressTargetAt(point) == button) return true;
+                if (PressTargetAt(point) == button)
+                {
+                    at = point;
+                    return true;
+                }
             }
         return false;
     }
