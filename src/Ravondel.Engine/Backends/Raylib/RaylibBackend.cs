@@ -17,6 +17,9 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
     RaylibRenderer? renderer;
     /// <summary>The size the window opened at; a size the player gives it is kept for the next start.</summary>
     int openedWidth, openedHeight;
+    /// <summary>Where the window was put on its screen, that screen's corner on the desktop, and whether it took the first place.</summary>
+    (int x, int y) openedAt, monitorAt;
+    bool firstPlace;
     readonly RaylibUiPainter uiPainter = new();
 
     RaylibBackend() { }
@@ -50,14 +53,22 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         RL.SetWindowSize(width, height);
         var corner = RL.GetMonitorPosition(monitor);
         int place = WindowPlace.Take(Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "");
-        var (x, y) = WindowPlace.Corner(place, width, height, screenWidth, screenHeight);
+        // the first game opens where the player left the window, others beside it
+        var kept = place == 0 ? WindowSize.OnScreen(WindowSize.LoadCorner(EngineHome.Config), width, height, screenWidth, screenHeight) : null;
+        var (x, y) = kept ?? WindowPlace.Corner(place, width, height, screenWidth, screenHeight);
         RL.SetWindowPosition((int)corner.X + x, (int)corner.Y + y);
+        (int x, int y) openedCorner = (x, y);
+        (int x, int y) monitorCorner = ((int)corner.X, (int)corner.Y);
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         AwaitSize(width, height);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(uncapped ? 0 : 60);
         error = null;
-        var backend = new RaylibBackend { open = true, renderer = new RaylibRenderer(), openedWidth = width, openedHeight = height };
+        var backend = new RaylibBackend
+        {
+            open = true, renderer = new RaylibRenderer(), openedWidth = width, openedHeight = height,
+            openedAt = openedCorner, monitorAt = monitorCorner, firstPlace = place == 0,
+        };
         Device.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         Clipboard.writer = text => RL.SetClipboardText(text);
         return backend;
@@ -241,7 +252,12 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         if (!open) return;
         open = false;
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
-        if (!fullScreen && (width != openedWidth || height != openedHeight)) WindowSize.Save(EngineHome.Config, width, height);
+        var at = RL.GetWindowPosition();
+        (int x, int y) corner = ((int)at.X - monitorAt.x, (int)at.Y - monitorAt.y);
+        // a second game's place beside the first is not the player's choice, so only the first keeps where it stood
+        bool moved = firstPlace && corner != openedAt;
+        if (!fullScreen && (width != openedWidth || height != openedHeight || moved))
+            WindowSize.Save(EngineHome.Config, width, height, firstPlace ? corner : WindowSize.LoadCorner(EngineHome.Config));
         renderer?.Dispose();
         uiPainter.Dispose();
         RL.CloseWindow();
