@@ -47,10 +47,11 @@ static class FeelRuns
         for (int seed = 1; seed <= seeds; seed++)
         {
             var entry = rotation[(seed - 1) % rotation.Count];
+            int before = tally.runMinutes.Count;
             int fulfilledIn = PlaySeed(seed, Path.Combine(home, "feel" + seed), runs, entry.text, tally);
             var (done, tried) = tally.missions[entry.id];
             tally.missions[entry.id] = (done + (fulfilledIn > 0 ? 1 : 0), tried + 1);
-            Console.WriteLine($"seed {seed}: runs of {string.Join(", ", tally.runMinutes.TakeLast(runs).Select(m => m.ToString("0.0")))} min; " +
+            Console.WriteLine($"seed {seed}: runs of {string.Join(", ", tally.runMinutes.Skip(before).Select(m => m.ToString("0.0")))} min; " +
                               $"mission {entry.id} (x{entry.count}) {(fulfilledIn > 0 ? $"fulfilled in run {fulfilledIn}" : "not fulfilled")}");
         }
         Report(tally, seeds, runs);

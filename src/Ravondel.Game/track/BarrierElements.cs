@@ -253,12 +253,13 @@ public static class BarrierElements
     static SceneObject NewBarrier(PieceBuild piece, Fields f, string name, float length)
     {
         var root = NewPlaced(piece, f, name, f.X(null), length);
-        int percent = f.Int("percentShow", 100, 0, 100);
-        root.AddComponent<BarrierController>(c =>
+        var (easy, hard) = f.Chance("percentShow", 100);
+        var controller = root.AddComponent<BarrierController>(c =>
         {
             c.lengthBarrier = length;
-            c.percentShow = percent;
+            c.percentShow = easy;
         });
+        if (easy != hard) piece.curves.Add(new DifficultyCurve(controller, easy, hard));
         return root;
     }
 
@@ -355,6 +356,14 @@ public static class BarrierElements
                 throw Fail($"\"{name}\" must be a whole number, found {value.GetRawText()}");
             if (number < min || number > max) throw Fail($"\"{name}\" must be from {min} to {max}, found {number}");
             return number;
+        }
+
+        /// <summary>A chance from 0 to 100, or a pair [at the start, at the hardest] that grows with the run.</summary>
+        public (int easy, int hard) Chance(string name, int fallback)
+        {
+            var chance = DifficultyCurve.Read(element, name, out string? problem);
+            if (problem != null) throw Fail(problem);
+            return chance ?? (fallback, fallback);
         }
 
         public bool Bool(string name, bool fallback)
