@@ -70,9 +70,9 @@ public static class ContentCheck
     /// he got over every piece of it, otherwise the piece and frame where he hit a barrier or
     /// fell off, or how far he got.
     /// </summary>
-    public static string? RunBonus(int bonusIndex)
+    public static string? RunBonus(int bonusIndex, int seed = 1)
     {
-        var (host, pilot, terrain) = StartRun(terrain => terrain.listIndexScenesNormal[0], 1);
+        var (host, pilot, terrain) = StartRun(terrain => terrain.listIndexScenesNormal[0], seed);
         if (Modules.statusGame != StatusGame.play) return $"bonus road {bonusIndex}: the run did not start";
         terrain.listIndexScenesBonus.Clear();
         terrain.listIndexScenesBonus.Add(bonusIndex);
