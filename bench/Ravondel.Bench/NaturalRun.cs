@@ -71,7 +71,8 @@ static class NaturalRun
         {
             if (host.framesRun % LookEvery == 0)
             {
-                var up = Ui.PressableButtonNames(world);
+                // what is up, reachable by a tap or not yet (a page's opening cover): the phase and the lap's end go by it
+                var up = Ui.ActiveButtonNames(world);
                 string was = phase;
                 phase = up.Any(dialogButtons.Contains) ? "dialogs"
                       : up.Any(pageButtons.Contains) ? "pages"
@@ -85,10 +86,11 @@ static class NaturalRun
                     if (up.Contains(name)) Press(name);
                 if (up.Contains("ButtonSaveMeClick") && revives == 0 && Press("ButtonSaveMeClick")) revives++;
                 else if (up.Contains("ButtonApply") && revives == 1 && Press("ButtonApply")) revives++;  // spend the keys
+                // home: the lap ends as the main page comes up, before a swipe of the script can start a run there
+                if (replays > Replays && up.Contains("ClickPlayGame")) return true;
                 if (!looked) { }
                 else if (up.Contains("ButtonPlayClick") && replays < Replays && Press("ButtonPlayClick")) replays++;
                 else if (up.Contains("ButtonGoHomeClick") && replays == Replays && Press("ButtonGoHomeClick")) replays++;
-                else if (replays > Replays && up.Contains("ClickPlayGame")) return true;
             }
             meter.Frame(host, phase);
         }

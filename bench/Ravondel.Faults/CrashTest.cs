@@ -8,8 +8,11 @@ namespace Ravondel.Faults;
 static class CrashTest
 {
     const string Profile = "p";
-    // More frames than any run reaches before its kill, on a fast machine too.
-    const int PlayFrames = 200000;
+    // The script plays this many frames of runs, more than a fast machine plays before the latest kill.
+    const int PlayFrames = 400000;
+    // The process itself is asked for far more frames than any machine plays before the kill
+    // (headless runs play some tens of thousands of frames a second): it may end only by the kill.
+    const int RunFrames = 2_000_000_000;
 
     /// <summary>Kills that left a store file, and those that cut a flush short (its temporary file left).</summary>
     public static int killsWithStore, killsInFlush;
@@ -24,7 +27,7 @@ static class CrashTest
         if (random.Next(2) == 0)
             await game.Run(home, ["--seed", index.ToString(), "--frames", "900", "--input", script, "--profile", Profile]);
         var kill = TimeSpan.FromMilliseconds(random.Next(150, 4000));
-        var exit = await game.Run(home, ["--seed", index.ToString(), "--frames", PlayFrames.ToString(),
+        var exit = await game.Run(home, ["--seed", index.ToString(), "--frames", RunFrames.ToString(),
             "--input", script, "--profile", Profile], kill);
         if (!exit.killed)
             return $"the game ended by itself (code {exit.code}) before the kill at {kill.TotalMilliseconds} ms";

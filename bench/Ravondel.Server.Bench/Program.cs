@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
+using Ravondel.Protocol;
 using Ravondel.Server;
 using Ravondel.Server.Bench;
 
@@ -28,6 +29,7 @@ try
     await using var fixedText = await FixedText.StartAsync();
     await using var server = await ScoreServer.StartAsync(options);
     await Workload.SeedAsync(server.BaseAddress, settings.Players);
+    await using var log = new LogSize(options.DatabaseFile);
 
     var loads = new (string Name, Uri Address, NextRequest Next)[]
     {
@@ -55,6 +57,11 @@ try
     double ratio = mixed.PerSecond / median[1][0].PerSecond;
     bool met = ratio >= 0.25 && mixed.P99Ms < 10 && mixed.Errors == 0;
     Console.WriteLine($"goal (mixed load >= 25% of the fixed text, p99 < 10 ms, no errors): {(met ? "met" : "NOT met")} ({ratio:P0}, p99 {mixed.P99Ms:F2} ms)");
+    if (settings.Postgres == null)
+    {
+        long database = new FileInfo(options.DatabaseFile).Length;
+        Console.WriteLine($"write-ahead log: peak {log.Peak / 1048576.0:F1} MB, now {log.Now / 1048576.0:F1} MB, beside a database of {database / 1048576.0:F1} MB");
+    }
 }
 finally
 {
@@ -86,7 +93,7 @@ namespace Ravondel.Server.Bench
             builder.Logging.ClearProviders();
             builder.WebHost.UseUrls("http://127.0.0.1:0");
             var app = builder.Build();
-            app.MapPost("/fixed", () => Results.Text("Done", "text/plain; charset=utf-8"));
+            app.MapPost("/fixed", () => Results.Text(ScoreForm.Done, "text/plain; charset=utf-8"));
             await app.StartAsync();
             return new FixedServer(app, new Uri(app.Urls.First() + "/"));
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ravondel.Protocol;
 
 namespace Ravondel.Server.Bench;
 
@@ -8,7 +9,7 @@ static class Workload
     static readonly string[] Countries = ["GB", "FR", "DE", "US", "BR", "EG", "JP", "KR", "SA", "IN"];
     static int players = 1;
 
-    public static (string, HttpContent) FixedText(Random random) => ("fixed", Board("30"));
+    public static (string, HttpContent) FixedText(Random random) => ("fixed", Board(ScoreForm.BoardLimit));
 
     public static (string, HttpContent) Mixed(Random random) =>
         random.Next(5) == 0 ? Post(random) : AnyBoard(random);
@@ -19,24 +20,24 @@ static class Workload
 
     static (string, HttpContent) AnyBoard(Random random) => random.Next(3) switch
     {
-        0 => ("GetScoreRV.php", Board("30")),
-        1 => ("GetScoreCountryRV.php", Board("30", Countries[random.Next(Countries.Length)])),
-        _ => ("GetDataMultiplayerRV.php", Board("30")),
+        0 => (ScriptNames.GetScore, Board(ScoreForm.BoardLimit)),
+        1 => (ScriptNames.GetScoreCountry, Board(ScoreForm.BoardLimit, Countries[random.Next(Countries.Length)])),
+        _ => (ScriptNames.GetDataMultiplayer, Board(ScoreForm.BoardLimit)),
     };
 
     static (string, HttpContent) Post(Random random)
     {
         int player = random.Next(players);
-        return ("PostScoreRV.php", Form(
-            ("table", "useRavondel"), ("idUser", "bench-device-" + player), ("name", "Player" + player),
-            ("avatar", "Null"), ("score", random.Next(100_000).ToString(CultureInfo.InvariantCulture)),
-            ("country", Countries[player % Countries.Length]), ("win", random.Next(2).ToString(CultureInfo.InvariantCulture)),
-            ("lose", random.Next(2).ToString(CultureInfo.InvariantCulture)), ("fail", "0")));
+        return (ScriptNames.PostScore, Form(
+            (ScoreForm.Table, ScoreForm.ScoreTable), (ScoreForm.IdUser, "bench-device-" + player), (ScoreForm.Name, "Player" + player),
+            (ScoreForm.Avatar, WireWords.Null), (ScoreForm.Score, random.Next(100_000).ToString(CultureInfo.InvariantCulture)),
+            (ScoreForm.Country, Countries[player % Countries.Length]), (ScoreForm.Win, random.Next(2).ToString(CultureInfo.InvariantCulture)),
+            (ScoreForm.Lose, random.Next(2).ToString(CultureInfo.InvariantCulture)), (ScoreForm.Fail, "0")));
     }
 
     static HttpContent Board(string limit, string? country = null) => country == null
-        ? Form(("table", "useRavondel"), ("limit", limit))
-        : Form(("table", "useRavondel"), ("limit", limit), ("country", country));
+        ? Form((ScoreForm.Table, ScoreForm.ScoreTable), (ScoreForm.Limit, limit))
+        : Form((ScoreForm.Table, ScoreForm.ScoreTable), (ScoreForm.Limit, limit), (ScoreForm.Country, country));
 
     static FormUrlEncodedContent Form(params (string Name, string Value)[] fields) =>
         new(fields.Select(f => new KeyValuePair<string, string>(f.Name, f.Value)));
@@ -49,10 +50,10 @@ static class Workload
         var random = new Random(0);
         for (int i = 0; i < count; i++)
         {
-            using var reply = await http.PostAsync("PostScoreRV.php", Form(
-                ("table", "useRavondel"), ("idUser", "bench-device-" + i), ("name", "Player" + i), ("avatar", "Null"),
-                ("score", random.Next(100_000).ToString(CultureInfo.InvariantCulture)), ("country", Countries[i % Countries.Length]),
-                ("win", random.Next(3).ToString(CultureInfo.InvariantCulture)), ("lose", "0"), ("fail", "0")));
+            using var reply = await http.PostAsync(ScriptNames.PostScore, Form(
+                (ScoreForm.Table, ScoreForm.ScoreTable), (ScoreForm.IdUser, "bench-device-" + i), (ScoreForm.Name, "Player" + i), (ScoreForm.Avatar, WireWords.Null),
+                (ScoreForm.Score, random.Next(100_000).ToString(CultureInfo.InvariantCulture)), (ScoreForm.Country, Countries[i % Countries.Length]),
+                (ScoreForm.Win, random.Next(3).ToString(CultureInfo.InvariantCulture)), (ScoreForm.Lose, "0"), (ScoreForm.Fail, "0")));
             reply.EnsureSuccessStatusCode();
         }
     }

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.Options;
 
 namespace Ravondel.Server;
 
@@ -8,35 +9,30 @@ namespace Ravondel.Server;
 /// command line: --urls (default http://127.0.0.1:5080), Scores:Database (the SQLite file, default
 /// scores.db in the game's home folder), Scores:PostgreSql (a connection string, which wins over
 /// the file), Scores:Missions (the rotation file) and Rooms:Redis (a Redis server that several
-/// such processes share the lobby through).
+/// such processes share the lobby through). A setting it cannot use stops it with one line.
 /// </summary>
 static class Program
 {
     static async Task<int> Main(string[] args)
     {
-        var builder = WebApplication.CreateBuilder(args);
-        var settings = builder.Configuration;
-        var options = new ScoreServerOptions
-        {
-            DatabaseFile = NullIfEmpty(settings["Scores:Database"]),
-            PostgreSql = NullIfEmpty(settings["Scores:PostgreSql"]),
-            MissionsFile = NullIfEmpty(settings["Scores:Missions"]),
-            RoomsRedis = NullIfEmpty(settings["Rooms:Redis"]),
-        };
-        if (string.IsNullOrEmpty(settings[WebHostDefaults.ServerUrlsKey]))
-            builder.WebHost.UseUrls(options.Url);
+        // Rooted at the program's folder, so appsettings.json beside it is read from wherever it is started.
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        if (string.IsNullOrEmpty(builder.Configuration[WebHostDefaults.ServerUrlsKey]))
+            builder.WebHost.UseUrls(ScoreServerOptions.DefaultUrl);
+        ScoreServer.AddServer(builder, given: null);
+        await using var app = builder.Build();
         try
         {
-            var app = await ScoreServer.BuildAsync(builder, options, CancellationToken.None);
+            await ScoreServer.OpenAsync(app.Services, CancellationToken.None);
+            ScoreServer.MapServer(app);
             await app.RunAsync();
             return 0;
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or System.Data.Common.DbException or StackExchange.Redis.RedisException)
+        catch (Exception e) when (e is OptionsValidationException or InvalidDataException or IOException
+            or System.Data.Common.DbException or StackExchange.Redis.RedisException)
         {
             await Console.Error.WriteLineAsync("ravondel-server: " + e.Message);
             return 1;
         }
     }
-
-    static string? NullIfEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 }

@@ -1,24 +1,23 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Diagnostics;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
-using Ravondel.Server.Missions;
-using Ravondel.Server.Rooms;
-using Ravondel.Server.Scores;
-using Ravondel.Server.Social;
-using Ravondel.Server.Storage;
-using Ravondel.Server.Storage.Postgres;
-using Ravondel.Server.Storage.Sqlite;
 
 namespace Ravondel.Server;
 
 /// <summary>
-/// The score server: the game's six scripts over a score store. <see cref="StartAsync"/> runs it
-/// inside another program (the game, a test); the server's own program hosts the same thing.
+/// The score server: the game's six scripts, the social service and the room hub over their
+/// stores. <see cref="StartAsync"/> runs it inside another program (the game, a test); the
+/// server's own program hosts the same thing. Its parts:
+/// <list type="bullet">
+/// <item>ScoreServer.cs: starting one in-process, and its address;</item>
+/// <item>ScoreServer.Services.cs: the settings, stores, rotation, health checks and limits in the container;</item>
+/// <item>ScoreServer.Open.cs: what is opened before the host starts;</item>
+/// <item>ScoreServer.Endpoints.cs: the request pipeline and one Map call per feature.</item>
+/// </list>
 /// </summary>
 public static partial class ScoreServer
 {
@@ -28,8 +27,10 @@ public static partial class ScoreServer
     public const string HealthPath = "/health";
 
     /// <summary>
-    /// Opens the store, binds the address and starts answering on Kestrel's own threads.
-    /// Throws (an <see cref="IOException"/> when the port is taken) if it cannot start; nothing is left running then.
+    /// Checks the settings, opens the stores, binds the address and starts answering on Kestrel's
+    /// own threads. Throws (an <see cref="IOException"/> when the port is taken, an
+    /// <see cref="Microsoft.Extensions.Options.OptionsValidationException"/> for a bad setting)
+    /// if it cannot start; nothing is left running then.
     /// </summary>
     public static async Task<RunningServer> StartAsync(ScoreServerOptions options, CancellationToken ct = default)
     {
@@ -43,9 +44,12 @@ public static partial class ScoreServer
             builder.Logging.ClearProviders();
             options.Logging(builder.Logging);
         }
-        var app = await BuildAsync(builder, options, ct).ConfigureAwait(false);
+        AddServer(builder, options);
+        var app = builder.Build();
         try
         {
+            await OpenAsync(app.Services, ct).ConfigureAwait(false);
+            MapServer(app);
             await app.StartAsync(ct).ConfigureAwait(false);
         }
         catch
@@ -56,79 +60,6 @@ public static partial class ScoreServer
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
             ?? options.Url;
         return new RunningServer(app, BaseAddress(address));
-    }
-
-    /// <summary>Adds the store, the rotation, the limits and the endpoints to a host being built.</summary>
-    internal static async Task<WebApplication> BuildAsync(WebApplicationBuilder builder, ScoreServerOptions options, CancellationToken ct)
-    {
-        var rotation = DailyRotation.Load(options.MissionsFile, options.Clock);
-        IScoreStore store = string.IsNullOrWhiteSpace(options.PostgreSql)
-            ? new SqliteScoreStore(options.DatabaseFile ?? ServerHome.DefaultDatabase())
-            : new PostgresScoreStore(options.PostgreSql);
-        try
-        {
-            await store.InitializeAsync(ct).ConfigureAwait(false);
-        }
-        catch
-        {
-            await store.DisposeAsync().ConfigureAwait(false);
-            throw;
-        }
-        ISocialStore social;
-        try
-        {
-            social = await SocialStores.OpenAsync(options, ct).ConfigureAwait(false);
-        }
-        catch
-        {
-            await store.DisposeAsync().ConfigureAwait(false);
-            throw;
-        }
-
-        builder.Services.AddSingleton(store);
-        builder.Services.AddSingleton(social);
-        builder.Services.AddSingleton(rotation);
-        builder.Services.AddSingleton(options.Clock);
-        // The room state first: the rooms keep to this process's memory only when none was chosen.
-        RoomStateSetup.AddRoomState(builder.Services, options);
-        builder.Services.AddRooms();
-        builder.WebHost.ConfigureKestrel(kestrel =>
-        {
-            kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
-            kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
-        });
-        builder.Services.Configure<FormOptions>(form =>
-        {
-            form.ValueCountLimit = 32;
-            form.KeyLengthLimit = 64;
-            form.ValueLengthLimit = (int)MaxBodyBytes;
-        });
-
-        var app = builder.Build();
-        var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Ravondel.Server");
-        app.Lifetime.ApplicationStarted.Register(() => LogListening(log, string.Join(", ", app.Urls), store.Description,
-            rotation.MissionCount, rotation.ChallengeCount));
-        app.UseExceptionHandler(errors => errors.Run(async context =>
-        {
-            // A store that fails is the server's fault, not the client's; the reply says no more than that.
-            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
-            context.Response.ContentType = "text/plain; charset=utf-8";
-            await context.Response.WriteAsync("The score store is not available.\n").ConfigureAwait(false);
-        }));
-        app.MapGet(HealthPath, async (IScoreStore s, CancellationToken token) =>
-        {
-            await s.CheckAsync(token).ConfigureAwait(false);
-            return Results.Text("ok\n", "text/plain; charset=utf-8");
-        });
-        app.MapRooms();
-        ScoreEndpoints.Map(app);
-        MissionEndpoints.Map(app);
-        app.MapSocial();
-        // Disposed with the host's services: the store is a singleton instance, which the container does not own.
-        app.Lifetime.ApplicationStopped.Register(() => store.DisposeAsync().AsTask().GetAwaiter().GetResult());
-        app.Lifetime.ApplicationStopped.Register(() => social.DisposeAsync().AsTask().GetAwaiter().GetResult());
-        return app;
     }
 
     /// <summary>Kestrel's bound address with a wildcard host made a name a client can use, ending with '/'.</summary>

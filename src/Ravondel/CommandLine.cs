@@ -10,7 +10,8 @@ public sealed class CommandLine
         """
         usage: ravondel [options]
           --headless           run without a window, 1/60 s a frame
-          --seed N             seed of the game's random source (default 1)
+          --seed N             seed of the game's random source (default: 1 headless and with --fixed-step,
+                               drawn afresh at each start in the window, which logs it)
           --frames N           stop after N frames (0: until the window closes)
           --input FILE         feed a script of input, one event a line
           --autopilot          the hero plays himself, pages and runs over and over
@@ -47,7 +48,8 @@ public sealed class CommandLine
         """;
 
     public bool headless;
-    public int seed = 1;
+    /// <summary>The seed given with --seed; see <see cref="SeedInUse"/> for the one a run plays.</summary>
+    public int? seed;
     public int frames;
     public string? inputFile;
     public bool autopilot;
@@ -157,6 +159,20 @@ public sealed class CommandLine
             throw new FormatException("--attract and --autopilot do not go together: the autopilot plays every run already");
         return options;
     }
+
+    /// <summary>The seed of runs that go by frames when none is given, so that they repeat.</summary>
+    public const int RepeatableSeed = 1;
+
+    /// <summary>
+    /// The seed the run plays: the one given; else, for a run that goes by frames (headless or
+    /// --fixed-step), <see cref="RepeatableSeed"/>, so its scripts and dumps repeat; else, in the
+    /// window, a fresh one from <paramref name="entropy"/>, so that two starts (and two fresh
+    /// profiles' default names) differ.
+    /// </summary>
+    public int SeedInUse(Func<int> entropy) => seed ?? (headless || fixedStep ? RepeatableSeed : entropy());
+
+    /// <summary>A seed from the system's entropy, not negative so that it reads well in the log.</summary>
+    public static int SystemSeed() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
 
     /// <summary>
     /// Whether an idle main page plays demos: in the window, unless a script or the autopilot

@@ -8,28 +8,70 @@ namespace Ravondel;
 /// <summary>
 /// The score server a game hosts itself when nothing answers at the default address, so boards,
 /// rivals, missions and challenges work on a machine where no server was set up. A second game
-/// finds it answering and uses it. Everything here runs off the main loop: the probe and the
-/// start on the thread pool, the server on Kestrel's own threads.
+/// finds it answering and uses it, and keeps looking: when the game that hosted it closes, the
+/// next look finds nothing there and this game hosts the server in its place. Everything here
+/// runs off the main loop: the looks and the start on the thread pool, the server on Kestrel's
+/// own threads.
 /// </summary>
 public sealed class EmbeddedServer : IDisposable
 {
     static readonly TimeSpan ProbeTime = TimeSpan.FromSeconds(1), StopTime = TimeSpan.FromSeconds(3);
+    static readonly TimeSpan DefaultLookEvery = TimeSpan.FromSeconds(5);
 
-    readonly Task<RunningServer?> starting;
+    readonly Uri address;
+    readonly string? databaseFile;
+    readonly TimeSpan lookEvery;
+    readonly CancellationTokenSource stop = new();
+    readonly TaskCompletionSource<bool> firstLook = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    readonly Task watching;
+    volatile RunningServer? server;
 
-    EmbeddedServer(Uri address, string? databaseFile) => starting = Task.Run(() => StartUnlessAnswered(address, databaseFile));
+    EmbeddedServer(Uri address, string? databaseFile, TimeSpan lookEvery)
+    {
+        (this.address, this.databaseFile, this.lookEvery) = (address, databaseFile, lookEvery);
+        watching = Task.Run(WatchAsync);
+    }
 
     /// <summary>Probes <paramref name="address"/> and, when nothing answers there, starts a server on it (SQLite under the home folder).</summary>
-    public static EmbeddedServer StartIfAlone(string address, string? databaseFile = null) => new(new Uri(address), databaseFile);
+    public static EmbeddedServer StartIfAlone(string address, string? databaseFile = null) => StartIfAlone(address, databaseFile, DefaultLookEvery);
 
-    /// <summary>Ends when the probe and any start are over; true when this game hosts the server.</summary>
-    public Task<bool> hosting => starting.ContinueWith(t => t.Result != null, TaskScheduler.Default);
+    /// <summary>The same, looking again every <paramref name="lookEvery"/> while another game hosts it.</summary>
+    public static EmbeddedServer StartIfAlone(string address, string? databaseFile, TimeSpan lookEvery) => new(new Uri(address), databaseFile, lookEvery);
 
-    static async Task<RunningServer?> StartUnlessAnswered(Uri address, string? databaseFile)
+    /// <summary>Ends when the first probe and any start are over; true when this game hosted the server then.</summary>
+    public Task<bool> hosting => firstLook.Task;
+
+    /// <summary>Whether this game hosts the server now.</summary>
+    public bool hostsNow => server != null;
+
+    async Task WatchAsync()
+    {
+        try
+        {
+            while (true)
+            {
+                if (server == null && !stop.IsCancellationRequested)
+                    server = await StartUnlessAnswered(address, databaseFile, quiet: firstLook.Task.IsCompleted).ConfigureAwait(false);
+                firstLook.TrySetResult(server != null);
+                if (server != null)
+                    return;
+                await Task.Delay(lookEvery, stop.Token).ConfigureAwait(false);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        finally
+        {
+            firstLook.TrySetResult(false);
+        }
+    }
+
+    static async Task<RunningServer?> StartUnlessAnswered(Uri address, string? databaseFile, bool quiet)
     {
         if (await Answers(address).ConfigureAwait(false))
         {
-            Log.Info($"score server: using the one answering at {address}");
+            if (!quiet) Log.Info($"score server: using the one answering at {address}");
             return null;
         }
         try
@@ -73,14 +115,19 @@ public sealed class EmbeddedServer : IDisposable
 
     public void Dispose()
     {
+        stop.Cancel();
         try
         {
-            if (!starting.Wait(StopTime) || starting.Result is not { } server) return;
-            server.StopAsync().Wait(StopTime);
+            if (!watching.Wait(StopTime) || server is not { } hosted) return;
+            hosted.StopAsync().Wait(StopTime);
         }
         catch (AggregateException e)
         {
             Log.Warning($"score server: stopping it failed: {e.InnerException?.Message}");
+        }
+        finally
+        {
+            stop.Dispose();
         }
     }
 

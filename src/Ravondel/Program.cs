@@ -15,6 +15,7 @@ public static class Program
         try
         {
             options = CommandLine.Parse(args);
+            Log.debugToConsole = options.debug;
             if (options.help)
             {
                 Console.WriteLine(CommandLine.Usage);
@@ -22,6 +23,12 @@ public static class Program
             }
             if (options.checkGlyphs)
                 return GlyphCheck.Run(LanguageSamples.All(), Console.Out) == 0 ? 0 : 1;
+            // before the home folder, its lock or a score server: a window run that cannot open leaves nothing behind
+            if (!options.headless && !RaylibBackend.hasDisplay)
+            {
+                Console.Error.WriteLine(RaylibBackend.NoDisplayMessage);
+                return 1;
+            }
             script = options.inputFile == null ? null : InputScript.Load(options.inputFile);
             if (options.dumpFile != null) DumpFile.Check(options.dumpFile);
             UseHome(options);
@@ -42,7 +49,8 @@ public static class Program
         RunSettings.headless = options.headless;
         RunSettings.fixedStep = options.fixedStep;
         AttractMode.turnedOn = options.attractMode;
-        GameRandom.Seed(options.seed);
+        GameRandom.Seed(options.SeedInUse(CommandLine.SystemSeed));
+        if (!options.headless) Log.Info(SeedLine(GameRandom.seed));
         var world = new World();
         string firstScene = GameSetup.Install(world);
         using EmbeddedServer? embedded = ServerSetup.Apply(options);
@@ -121,7 +129,8 @@ public static class Program
         int upSince = -1;
         return () =>
         {
-            if (upSince < 0 && (!hasMainPage || Ui.PressableButtonNames(world).Contains("ClickPlayGame")))
+            // up as soon as the scene shows it, while its opening cover still fades
+            if (upSince < 0 && (!hasMainPage || Ui.ActiveButtonNames(world).Contains("ClickPlayGame")))
             {
                 upSince = Time.frameCount;
                 whenUp(upSince);
@@ -154,6 +163,12 @@ public static class Program
         else
             EngineHome.Use(EngineHome.Resolve(options.profile));
     }
+
+    public const string SeedMarker = "seed ";
+
+    /// <summary>The log line that says which seed a window run plays, so the start can be played again.</summary>
+    static string SeedLine(int seed) =>
+        $"{SeedMarker}{seed.ToString(System.Globalization.CultureInfo.InvariantCulture)} (start with --seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)} to play it again)";
 
     static string ProfileInUse(string? profile)
     {

@@ -231,6 +231,61 @@ public abstract class ScoreBoardSuite : IAsyncLifetime
     }
 
     [StoreFact]
+    public async Task A_player_below_the_top_gets_his_rank_and_the_rows_around_him()
+    {
+        for (int p = 1; p <= 30; p++)
+            await PostOkAsync($"p{p:00}", $"P{p}", 1000 - p * 10, p % 2 == 0 ? "FR" : "GB");
+        // P25 is 25th of the world and 12th of France (P2, P4, ... P24 ahead).
+        Assert.Equal(["25;750"], await PostFormAsync(Rank, ("idUser", "p25")));
+        Assert.Equal(["13;750"], await PostFormAsync(Rank, ("idUser", "p25"), ("country", "GB")));
+        Assert.Equal(["null"], await PostFormAsync(Rank, ("idUser", "nobody")));
+        Assert.Equal(["null"], await PostFormAsync(Rank, ("idUser", "p25"), ("country", "FR")));
+
+        Assert.Equal(["23;P23;Null;770", "24;P24;Null;760", "25;P25;Null;750", "26;P26;Null;740", "27;P27;Null;730"],
+            await PostFormAsync(Around, ("idUser", "p25"), ("limit", "2")));
+        // At the top and at the bottom the stretch is cut where the board is.
+        Assert.Equal(["1;P1;Null;990", "2;P2;Null;980", "3;P3;Null;970"], await PostFormAsync(Around, ("idUser", "p01"), ("limit", "2")));
+        Assert.Equal(["14;P28;Null;720", "15;P30;Null;700"], await PostFormAsync(Around, ("idUser", "p30"), ("limit", "1"), ("country", "FR")));
+    }
+
+    [StoreFact]
+    public async Task The_week_board_starts_over_on_monday_in_the_servers_zone_and_keeps_last_week()
+    {
+        // Ten hours ahead of UTC: Monday 00:00 there is Sunday 14:00 UTC.
+        var zone = TimeZoneInfo.CreateCustomTimeZone("Plus10", TimeSpan.FromHours(10), "Plus10", "Plus10");
+        var sunday = new FakeClock(new DateTimeOffset(2026, 3, 8, 13, 30, 0, TimeSpan.Zero), zone);
+        await using var weekly = await ScoreServer.StartAsync(backend.Options(sunday));
+        using var poster = new ServerClient(weekly);
+        async Task RunAsync(string id, string name, long best, long run) =>
+            Assert.Equal((HttpStatusCode.OK, "Done"), await poster.PostAsync("PostScoreRV.php",
+                [.. Forms.Score(id, name, best, "GB", 0, 0, 0, "Null"), ("runScore", run.ToString())]));
+
+        await RunAsync("ann", "Ann", 900, 900);
+        await RunAsync("bob", "Bob", 500, 400);
+        sunday.Advance(TimeSpan.FromHours(1)); // Monday 00:30 in the server's zone
+        await RunAsync("bob", "Bob", 500, 300);
+        await RunAsync("cid", "Cid", 200, 200);
+        // A game that sends no run score counts its best.
+        Assert.Equal((HttpStatusCode.OK, "Done"), await poster.PostScoreAsync("dee", "Dee", 250));
+
+        Assert.Equal(["Bob;Null;300", "Dee;Null;250", "Cid;Null;200"], await new ServerClient(weekly).BoardAsync(WeekBoard));
+        using var reader = new ServerClient(weekly);
+        Assert.Equal(["Ann;Null;900", "Bob;Null;400"], await PostFormAsync(reader, WeekBoard, ("limit", "30"), ("week", "last")));
+        Assert.Equal(["Ann;Null;900", "Bob;Null;500", "Dee;Null;250", "Cid;Null;200"], await client.BoardAsync(World));
+    }
+
+    const string Rank = "GetRankRV.php", Around = "GetScoreAroundRV.php", WeekBoard = "GetScoreWeekRV.php";
+
+    Task<string[]> PostFormAsync(string script, params (string, string)[] fields) => PostFormAsync(client, script, fields);
+
+    static async Task<string[]> PostFormAsync(ServerClient on, string script, params (string, string)[] fields)
+    {
+        var (status, text) = await on.PostAsync(script, [("table", "useRavondel"), .. fields]);
+        Assert.Equal(HttpStatusCode.OK, status);
+        return text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    [StoreFact]
     public async Task Health_answers_ok()
     {
         Assert.Equal("ok\n", await client.GetTextAsync("health"));

@@ -1,10 +1,11 @@
 namespace Ravondel.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Info, Warning, Error, Debug }
 
 /// <summary>
-/// The engine's diagnostic log. Lines go to standard error; tests and the debug overlay can
-/// listen through <see cref="Written"/>.
+/// The engine's diagnostic log. Lines go to standard error, but for <see cref="Debug"/> lines,
+/// which only a debugging run (<see cref="debugToConsole"/>) prints; tests and the debug overlay
+/// hear every line through <see cref="Written"/>.
 /// </summary>
 public static class Log
 {
@@ -13,14 +14,28 @@ public static class Log
     /// <summary>When false nothing is printed (listeners are still told).</summary>
     public static bool echoToConsole = true;
 
+    /// <summary>Whether <see cref="Debug"/> lines are printed as well (the program's --debug).</summary>
+    public static bool debugToConsole;
+
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>A line for whoever debugs the game: kept in the log, on the console only when debugging.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
     static void Write(LogLevel level, string message)
     {
-        if (echoToConsole)
-            Console.Error.WriteLine(level == LogLevel.Info ? message : $"{level.ToString().ToLowerInvariant()}: {message}");
+        if (echoToConsole && (level != LogLevel.Debug || debugToConsole))
+            Console.Error.WriteLine(level is LogLevel.Info or LogLevel.Debug ? message : $"{level.ToString().ToLowerInvariant()}: {message}");
         Written?.Invoke(level, message);
     }
+
+    /// <summary>
+    /// Text from outside (a server's reply) as a log line may show it: in quotes, with control and
+    /// other invisible characters escaped, so that it cannot move the cursor or recolour the
+    /// terminal, and cut after <paramref name="longest"/> characters.
+    /// </summary>
+    public static string Quote(string text, int longest = 80) =>
+        text.Length == 0 ? "an empty reply" : $"\"{InputScript.Quote(text, longest)}\"";
 }

@@ -17,6 +17,8 @@ public sealed class GameHost
     bool holdBackTouch;
     readonly IReadOnlyList<ScriptEvent> script;
     int nextEvent;
+    /// <summary>Where the script's last "hover" event left the pointer; it stands for the mouse from then on.</summary>
+    Vector2? scriptPointer;
 
     /// <summary>Game time of a frame when it is stepped by a fixed amount: 1/60 s.</summary>
     public const float FixedStep = 1f / 60f;
@@ -58,7 +60,10 @@ public sealed class GameHost
         float clockTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
         float frameTime = fixedStep ?? clockTime;
         bool anyKey = backend.anyKeyPressed;
+        float wheel = backend.wheelMoved;
+        Vector2? pointer = backend.pointerOverWindow ? position : null;
         back |= ApplyScript(frame);
+        pointer = scriptPointer ?? pointer;
         if (holdBackTouch)
         {
             holdBackTouch = held;
@@ -69,12 +74,13 @@ public sealed class GameHost
         // A player of the command line's own choosing plays on; the game's stand-in gives way to the player.
         if (player == null && Input.standIn is { } standIn)
         {
-            if (held || back || anyKey || synth.busy)
+            if (held || back || anyKey || wheel != 0f || synth.busy)
             {
                 standInTouch.Clear();
                 synth.Clear();
                 holdBackTouch = held;
                 held = back = anyKey = false;
+                wheel = 0f;
                 standIn.PlayerReturned();
             }
             else
@@ -91,7 +97,7 @@ public sealed class GameHost
             position = synthPosition;
         }
         long logicStart = Stopwatch.GetTimestamp();
-        Input.Feed(held, position, back, anyKey);
+        Input.Feed(held, position, back, anyKey, wheel, pointer);
         // The multiplayer service's events, calls and ticks reach the game between frames.
         Network.Update(frameTime);
         Ui.ProcessInput(world);
@@ -118,9 +124,10 @@ public sealed class GameHost
                 case ScriptAction.Tap: synth.Tap(e.position); break;
                 case ScriptAction.DoubleTap: synth.DoubleTap(); break;
                 case ScriptAction.Back: back = true; break;
+                case ScriptAction.Hover: scriptPointer = e.position; break;
                 case ScriptAction.Press:
                     if (Input.pressByName?.Invoke(e.name) != true)
-                        Log.Info($"frame {frame}: press {e.name}: no active, interactable button of that name");
+                        Log.Info($"frame {frame}: press {e.name}: no active, interactable button of that name that a tap could reach");
                     break;
             }
         }

@@ -19,6 +19,15 @@ public interface IBackend : IDisposable
     /// <summary>True when some key of the keyboard went down in the frame <see cref="BeginFrame"/> read.</summary>
     bool anyKeyPressed => false;
 
+    /// <summary>Notches the mouse wheel turned in the frame <see cref="BeginFrame"/> read (positive: away from the player).</summary>
+    float wheelMoved => 0f;
+
+    /// <summary>
+    /// A mouse pointer rests over the window in the frame <see cref="BeginFrame"/> read: the
+    /// position it gave is then where the pointer is even with no button held.
+    /// </summary>
+    bool pointerOverWindow => false;
+
     /// <summary>Draws the frame that just ran.</summary>
     void Render(World world);
 

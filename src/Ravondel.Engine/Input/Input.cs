@@ -19,6 +19,18 @@ public static class Input
     /// <summary>The device's Back key (Escape) went down this frame.</summary>
     public static bool backDown { get; private set; }
 
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the player (up a list), negative towards him.</summary>
+    public static float wheel { get; private set; }
+
+    /// <summary>Where the pointer is, held or not (reference pixels); the wheel scrolls what lies under it.</summary>
+    public static Vector2 pointerPosition { get; private set; }
+
+    /// <summary>
+    /// Where a mouse pointer rests over the screen (reference pixels) while no touch is held, or
+    /// null: a touch screen, a pointer outside the window, a headless run without "hover" events.
+    /// </summary>
+    public static Vector2? restingPointer { get; private set; }
+
     /// <summary>Some key of the keyboard went down this frame, whether it stands for a gesture or not.</summary>
     public static bool anyKeyDown { get; private set; }
 
@@ -32,9 +44,12 @@ public static class Input
     public static Func<string, bool>? pressByName;
 
     /// <summary>Feeds one frame's raw state; called by the host before the frame runs.</summary>
-    public static void Feed(bool held, Vector2 position, bool back, bool anyKey = false)
+    public static void Feed(bool held, Vector2 position, bool back, bool anyKey = false, float wheelNotches = 0f, Vector2? resting = null)
     {
+        restingPointer = held ? null : resting;
         anyKeyDown = anyKey;
+        wheel = wheelNotches;
+        pointerPosition = position;
         touchDown = held && !touchHeld;
         touchUp = !held && touchHeld;
         touchHeld = held;
@@ -42,10 +57,15 @@ public static class Input
         backDown = back;
     }
 
+    /// <summary>The Back key was answered by a dialog: nothing else reads it this frame.</summary>
+    internal static void TakeBack() => backDown = false;
+
     internal static void Reset()
     {
         touchHeld = touchDown = touchUp = backDown = anyKeyDown = false;
+        restingPointer = null;
+        wheel = 0f;
         standIn = null;
-        touchPosition = referenceSize / 2f;
+        touchPosition = pointerPosition = referenceSize / 2f;
     }
 }

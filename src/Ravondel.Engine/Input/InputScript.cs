@@ -3,13 +3,14 @@ using System.Text;
 
 namespace Ravondel.Engine;
 
-public enum ScriptAction { Swipe, Tap, DoubleTap, Back, Press }
+public enum ScriptAction { Swipe, Tap, DoubleTap, Back, Press, Hover }
 
 public readonly record struct ScriptEvent(int frame, ScriptAction action, SwipeDirection direction, Vector2 position, string name);
 
 /// <summary>
 /// A script of input, one event a line: "FRAME swipe left|right|up|down", "FRAME tap X Y"
-/// (reference pixels), "FRAME doubletap", "FRAME key back", "FRAME press NAME". A '#' starts a
+/// (reference pixels), "FRAME doubletap", "FRAME key back", "FRAME press NAME", "FRAME hover X Y"
+/// (a mouse pointer comes to rest there, and stays until the next hover). A '#' starts a
 /// comment that runs to the end of the line; blank lines are skipped. Frames count from 1.
 /// </summary>
 public sealed class InputScript
@@ -20,7 +21,7 @@ public sealed class InputScript
     /// <summary>Error messages quote at most this many characters of a line.</summary>
     const int QuotedLength = 60;
 
-    const string Forms = "FRAME swipe left|right|up|down, FRAME tap X Y, FRAME doubletap, FRAME key back or FRAME press NAME";
+    const string Forms = "FRAME swipe left|right|up|down, FRAME tap X Y, FRAME doubletap, FRAME key back, FRAME press NAME or FRAME hover X Y";
 
     public readonly IReadOnlyList<ScriptEvent> events;
 
@@ -54,12 +55,12 @@ public sealed class InputScript
     }
 
     /// <summary>A line as an error message may show it: control and other invisible characters escaped, long lines cut.</summary>
-    internal static string Quote(string line)
+    internal static string Quote(string line, int longest = QuotedLength)
     {
         var quoted = new StringBuilder();
         foreach (char c in line)
         {
-            if (quoted.Length >= QuotedLength)
+            if (quoted.Length >= longest)
             {
                 quoted.Append('…');
                 break;
@@ -91,12 +92,12 @@ public sealed class InputScript
                 };
                 if (d == null) problem = "a swipe goes left, right, up or down";
                 return d == null ? null : new ScriptEvent(frame, ScriptAction.Swipe, d.Value, default, "");
-            case "tap" when w.Length == 4:
+            case "tap" or "hover" when w.Length == 4:
                 if (!float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) ||
                     !float.TryParse(w[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) ||
                     !float.IsFinite(x) || !float.IsFinite(y))
                 {
-                    problem = "a tap needs two numbers X Y, in reference pixels";
+                    problem = $"a {w[1]} needs two numbers X Y, in reference pixels";
                     return null;
                 }
                 if (x < 0 || y < 0 || x > Input.referenceSize.X || y > Input.referenceSize.Y)
@@ -104,7 +105,7 @@ public sealed class InputScript
                     problem = $"the point is outside the {Input.referenceSize.X:0} × {Input.referenceSize.Y:0} screen (X from 0 to {Input.referenceSize.X:0}, Y from 0 to {Input.referenceSize.Y:0})";
                     return null;
                 }
-                return new ScriptEvent(frame, ScriptAction.Tap, default, new Vector2(x, y), "");
+                return new ScriptEvent(frame, w[1] == "tap" ? ScriptAction.Tap : ScriptAction.Hover, default, new Vector2(x, y), "");
             case "doubletap" when w.Length == 2:
                 return new ScriptEvent(frame, ScriptAction.DoubleTap, default, default, "");
             case "key" when w.Length == 3 && w[2] == "back":

@@ -51,6 +51,18 @@ public sealed class VideoEncoder
     /// <summary>Frames the main thread dropped because the encoder was behind.</summary>
     public int framesDropped => Volatile.Read(ref dropped);
 
+    /// <summary>
+    /// H.264 a phone or a chat can play, at a few MB a minute of play: a constant quality
+    /// (CRF 28) that a street scrolling at speed does not push above 640 kbit/s (4.8 MB a minute),
+    /// the "veryfast" preset, which costs little at half the window's size, 4:2:0 colour, and the
+    /// index at the front of the file so that it plays while it downloads.
+    /// </summary>
+    public static readonly string[] ShareableH264 =
+    [
+        "-c:v", "libx264", "-preset", "veryfast", "-crf", "28", "-maxrate", "640k", "-bufsize", "1280k",
+        "-pix_fmt", "yuv420p", "-movflags", "+faststart",
+    ];
+
     /// <summary>Starts ffmpeg writing <paramref name="file"/>; null with the reason when it does not start.</summary>
     public static VideoEncoder? Start(string ffmpeg, string file, int width, int height, int framesPerSecond, out string? error)
     {
@@ -63,12 +75,13 @@ public sealed class VideoEncoder
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        foreach (string arg in new[]
-        {
+        string[] arguments =
+        [
             "-hide_banner", "-nostdin", "-loglevel", "error", "-y",
             "-f", "rawvideo", "-pix_fmt", "rgba", "-s", $"{width}x{height}", "-r", $"{framesPerSecond}", "-i", "pipe:0",
-            "-an", "-pix_fmt", "yuv420p", "-preset", "ultrafast", file,
-        })
+            "-an", .. ShareableH264, file,
+        ];
+        foreach (string arg in arguments)
             start.ArgumentList.Add(arg);
         Process? process;
         try { process = Process.Start(start); }

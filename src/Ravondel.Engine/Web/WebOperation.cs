@@ -96,8 +96,11 @@ public sealed class WebOperation : IDisposable
             cancel.Cancel();
     }
 
-    internal void Run(Func<CancellationToken, Task<HttpResponseMessage>> send) =>
+    internal void Run(Func<CancellationToken, Task<HttpResponseMessage>> send)
+    {
+        Web.Started();
         completion = Task.Run(() => RunAsync(send, cancel.Token));
+    }
 
     async Task RunAsync(Func<CancellationToken, Task<HttpResponseMessage>> send, CancellationToken token)
     {
@@ -108,7 +111,7 @@ public sealed class WebOperation : IDisposable
             charset = reply.Content.Headers.ContentType?.CharSet;
             body = await reply.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
             if (!reply.IsSuccessStatusCode)
-                errorText = $"HTTP {status} {reply.ReasonPhrase}".TrimEnd();
+                errorText = $"HTTP {status} {InputScript.Quote(reply.ReasonPhrase ?? "")}".TrimEnd(); // the server's words, escaped
             else if (wantsPicture)
                 DecodePicture();
         }
@@ -126,6 +129,7 @@ public sealed class WebOperation : IDisposable
         finally
         {
             done = true;
+            Web.Ended();
         }
     }
 

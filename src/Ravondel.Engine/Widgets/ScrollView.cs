@@ -16,6 +16,8 @@ public sealed class ScrollView : Control
     public bool vertical = true;
     public bool inertia = true;
     public float decelerationRate = 0.135f;
+    /// <summary>How far one notch of the mouse wheel moves the content, in reference pixels.</summary>
+    public float wheelStep = 60f;
 
     /// <summary>Speed of the content in reference pixels a second (y down).</summary>
     public Vector2 velocity;
@@ -49,6 +51,19 @@ public sealed class ScrollView : Control
         float dt = Time.unscaledDeltaTime;
         if (dt > 0f) velocity = Vector2.Lerp(velocity, (position - lastPointer) / dt, MathF.Min(1f, dt * 10f));
         lastPointer = position;
+    }
+
+    /// <summary>
+    /// Moves the content by <paramref name="notches"/> of the wheel: a turn away from the player
+    /// brings up what lies above (or, in a list that only scrolls across, what lies to the left).
+    /// </summary>
+    internal void Wheel(float notches)
+    {
+        if (content == null || dragging) return;
+        velocity = Vector2.Zero;
+        var move = vertical ? new Vector2(0f, notches * wheelStep) : new Vector2(horizontal ? notches * wheelStep : 0f, 0f);
+        content.anchoredPosition += move / ContentParentScale();
+        Clamp();
     }
 
     internal override void EndDrag(Vector2 position)

@@ -5,7 +5,9 @@ namespace Ravondel.Engine;
 /// widgets before the world's updates, and <see cref="BuildDrawList"/> gathers what they show
 /// after them. Touches go to the topmost widget that takes them: canvases by sorting order,
 /// and within a canvas the widget drawn last, so a dialog above a page takes the touch.
-/// A click fires when the touch is released over the same control that it pressed.
+/// A click fires when the touch is released over the same control that it pressed. The Back
+/// key goes the same way, to the topmost <see cref="BackKey"/>. A press by name reaches only
+/// a button that a tap could reach: none under a dialog.
 /// </summary>
 public static class Ui
 {
@@ -22,6 +24,9 @@ public static class Ui
     /// <summary>The current touch (or the one that just ended) began on a widget that takes touches.</summary>
     public static bool pointerOverWidget { get; private set; }
 
+    /// <summary>The control a tap at the resting mouse pointer would press, if any (see <see cref="Input.restingPointer"/>).</summary>
+    public static Control? pointerOver { get; private set; }
+
     /// <summary>The input field that has the keyboard, if any.</summary>
     public static InputField? focusedField => focused;
 
@@ -32,12 +37,34 @@ public static class Ui
     {
         Adopt(world);
         UiTree.Walk(world);
+        if (Input.backDown) AnswerBack();
         var position = Input.touchPosition;
         if (Input.touchDown) Down(position);
         else if (Input.touchHeld) Held(position);
         if (Input.touchUp) Up(position);
         hovered = Input.touchHeld ? PressTargetAt(position) : null;
+        if (Input.wheel != 0f && !Input.touchHeld) Wheel(Input.pointerPosition, Input.wheel);
+        pointerOver = Input.restingPointer is { } resting ? PressTargetAt(resting) : null;
         Typing();
+    }
+
+    /// <summary>The wheel scrolls the innermost scroll view under the pointer, if any.</summary>
+    static void Wheel(Vector2 position, float notches)
+    {
+        var hit = TopWidgetAt(position);
+        for (SceneObject? at = hit?.sceneObject; at != null; at = at.parent)
+        {
+            var parts = at.components;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                if (parts[i] is ScrollView { isActiveAndEnabled: true } view)
+                {
+                    view.Wheel(notches);
+                    return;
+                }
+                if (parts[i] is Canvas) return;
+            }
+        }
     }
 
     /// <summary>Lets every control bring its look up to date, then fills <paramref name="into"/> with what the canvases show.</summary>
@@ -69,7 +96,8 @@ public static class Ui
 
     /// <summary>
     /// Clicks the first active, interactable button (in draw order) whose object is named
-    /// <paramref name="name"/>; false when there is none. This is <see cref="Input.pressByName"/>.
+    /// <paramref name="name"/> and that a tap could reach; false when there is none. This is
+    /// <see cref="Input.pressByName"/>.
     /// </summary>
     public static bool PressByName(string name)
     {
@@ -79,7 +107,7 @@ public static class Ui
         var controls = UiTree.controls;
         for (int i = 0; i < controls.Count; i++)
         {
-            if (controls[i] is Button b && b.sceneObject.name == name && b.isInteractable)
+            if (controls[i] is Button b && b.sceneObject.name == name && b.isInteractable && Reachable(b))
             {
                 b.Click();
                 return true;
@@ -90,9 +118,18 @@ public static class Ui
 
     /// <summary>
     /// The names that <see cref="PressByName"/> would press now: the active, interactable
-    /// buttons, each name once, in draw order.
+    /// buttons that a tap could reach, each name once, in draw order.
     /// </summary>
-    public static List<string> PressableButtonNames(World world)
+    public static List<string> PressableButtonNames(World world) => ButtonNames(world, reachableOnly: true);
+
+    /// <summary>
+    /// The names of the active, interactable buttons, each once, in draw order, whether a tap
+    /// could reach them now or not (under a dialog, or the cover of a page that is coming up):
+    /// what the scene has up, for measurements that wait for a page.
+    /// </summary>
+    public static List<string> ActiveButtonNames(World world) => ButtonNames(world, reachableOnly: false);
+
+    static List<string> ButtonNames(World world, bool reachableOnly)
     {
         Adopt(world);
         UiTree.Walk(world);
@@ -100,10 +137,41 @@ public static class Ui
         var controls = UiTree.controls;
         for (int i = 0; i < controls.Count; i++)
         {
-            if (controls[i] is Button b && b.isInteractable && !names.Contains(b.sceneObject.name))
+            if (controls[i] is Button b && b.isInteractable && !names.Contains(b.sceneObject.name) && (!reachableOnly || Reachable(b)))
                 names.Add(b.sceneObject.name);
         }
         return names;
+    }
+
+    /// <summary>Points across a button's rectangle at which a press is tried, per side.</summary>
+    const int ReachGrid = 5;
+
+    /// <summary>
+    /// Whether a tap somewhere on the button would press it: some point of a grid over its
+    /// rectangle, inside its clip, where the topmost widget hands the press to this button.
+    /// </summary>
+    static bool Reachable(Button button)
+    {
+        if (button.sceneObject.GetComponent<Widget>() is not { } own) return false;
+        var area = UiTree.Intersect(UiTree.Intersect(own.placed.screenRect, own.clip), WidgetPlacement.screen.layout);
+        if (area.width <= 0f || area.height <= 0f) return false;
+        for (int y = 0; y < ReachGrid; y++)
+            for (int x = 0; x < ReachGrid; x++)
+            {
+                var point = new Vector2(area.x + area.width * (x + 0.5f) / ReachGrid, area.y + area.height * (y + 0.5f) / ReachGrid);
+                if (PressTargetAt(point) == button) return true;
+            }
+        return false;
+    }
+
+    /// <summary>Hands this frame's Back key to the topmost answer, which takes it from everything under it.</summary>
+    static void AnswerBack()
+    {
+        var answers = UiTree.backKeys;
+        if (answers.Count == 0) return;
+        var top = answers[^1];
+        Input.TakeBack();
+        top.Answer();
     }
 
     /// <summary>The topmost widget that takes a touch at <paramref name="point"/> (reference pixels), or null.</summary>
@@ -136,7 +204,7 @@ public static class Ui
     {
         if (world == w) return;
         world = w;
-        pressed = dragger = hovered = null;
+        pressed = dragger = hovered = pointerOver = null;
         focused = null;
         dragging = false;
         pointerOverWidget = false;

@@ -3,7 +3,8 @@ namespace Ravondel.Engine;
 /// <summary>
 /// The walk over the enabled canvases, bottom canvas first, each tree depth first with a
 /// parent before its children: the draw order. The walk places every widget and lists the
-/// widgets and the enabled controls it met, in that order, for drawing and hit-testing.
+/// widgets, the enabled controls and the Back-key answers it met, in that order, for drawing,
+/// hit-testing and the Back key.
 /// </summary>
 internal static class UiTree
 {
@@ -14,6 +15,9 @@ internal static class UiTree
 
     /// <summary>Enabled controls of active objects in draw order, as the last walk found them.</summary>
     public static readonly List<Control> controls = new();
+
+    /// <summary>Enabled Back-key answers of active objects in draw order, as the last walk found them.</summary>
+    public static readonly List<BackKey> backKeys = new();
 
     public static void Register(Canvas canvas)
     {
@@ -26,6 +30,7 @@ internal static class UiTree
     {
         widgets.Clear();
         controls.Clear();
+        backKeys.Clear();
         SortCanvases(world);
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -65,6 +70,7 @@ internal static class UiTree
                 case Widget w: widget ??= w; break;
                 case CanvasGroup g when g.enabled: groups = groups.Under(g); break;
                 case Control c when c.enabled: controls.Add(c); break;
+                case BackKey b when b.enabled: backKeys.Add(b); break;
             }
         }
 

@@ -147,6 +147,7 @@ public static partial class AllLanguages
     public static List<string> socialNeedFile = null!;
     public static List<string> socialBadPicture = null!;
     public static List<string> socialNeedName = null!;
+    public static List<string> socialNameSemicolon = null!;
     public static List<string> socialNoServer = null!;
     public static List<string> socialLogInToInvite = null!;
     public static List<string> topLoginFacebook = null!;
@@ -182,6 +183,11 @@ public static partial class AllLanguages
     public static List<List<string>> otherInfoItemBonus = null!;
     public static List<string> notifiTitle = null!;
     public static List<string> notifiContent = null!;
+    public static List<string> topEmptyBoard = null!;
+    public static List<string> menuLinkCopied = null!;
+    public static List<string> menuNoVideo = null!;
+    public static List<string> menuVideoUnavailable = null!;
+    public static List<string> menuRecord = null!;
 
     static AllLanguages()
     {

@@ -62,11 +62,6 @@ public sealed class MessageListLanguage : Component
         button.listLanguageBox = this;
     }
 
-    protected override void Update()
-    {
-        if (Input.backDown && sceneObject.activeInHierarchy && sceneObject.GetComponent<CanvasGroup>()?.interactable != false) CloseListLanguage();
-    }
-
     public void ChangeLanguage(int indexLang)
     {
         Modules.indexLanguage = indexLang;

@@ -29,11 +29,6 @@ public sealed class MessageRate : Component
         Modules.PlayAudioClipFree(Modules.audioButton, false);
     }
 
-    protected override void Update()
-    {
-        if (Input.backDown && sceneObject.activeInHierarchy && sceneObject.GetComponent<CanvasGroup>()?.interactable != false) ButtonCloseClick();
-    }
-
     static void Set(Label? label, string text, FontSet font)
     {
         if (label == null) return;

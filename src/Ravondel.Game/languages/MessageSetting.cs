@@ -48,13 +48,6 @@ public sealed class MessageSetting : Component
         MirrorRows(i == AllLanguages.ArabicIndex);
     }
 
-    protected override void Update()
-    {
-        // The language dialog above answers the Back key itself.
-        bool languagesOpen = SceneObject.Alive(listLanguages) && listLanguages!.activeSelf;
-        if (Input.backDown && sceneObject.activeInHierarchy && Interactable() && !languagesOpen) ButtonCloseMessage();
-    }
-
     public void ButtonLanguageClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
@@ -135,8 +128,6 @@ public sealed class MessageSetting : Component
         Modules.SaveSettingValue();
         Modules.PlayAudioClipFree(Modules.audioButton, false);
     }
-
-    bool Interactable() => sceneObject.GetComponent<CanvasGroup>()?.interactable != false;
 
     static string OnOff(bool on) => (on ? AllLanguages.menuOn : AllLanguages.menuOff)[Modules.indexLanguage];
 

@@ -224,7 +224,7 @@ public sealed partial class NetworkMagnager : Component
             return;
         }
         Modules.listNamePlayer = [Modules.namePlayOnline];
-        Log.Info("cretate");
+        Log.Debug("cretate");
         RefreshRoomDialog();
     }
 
@@ -232,7 +232,7 @@ public sealed partial class NetworkMagnager : Component
     {
         if (net is not { isMasterClient: false }) return;
         net.RPC(CallAskJoinRoom, RpcTarget.MasterClient, Modules.namePlayOnline);
-        Log.Info("join room");
+        Log.Debug("join room");
     }
 
     void OnOtherPlayerLeft()
@@ -244,13 +244,13 @@ public sealed partial class NetworkMagnager : Component
             panel.GetComponent<RunEffectViewEnemy>()?.StartView(true);
         }
         CancelRoom();
-        Log.Info("dis room");
+        Log.Debug("dis room");
     }
 
     void OnLeftRoom()
     {
         ResetRoom();
-        Log.Info("left room");
+        Log.Debug("left room");
     }
 
     void OnConnectionLost(string reason)

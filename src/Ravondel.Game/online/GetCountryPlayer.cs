@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -6,7 +7,7 @@ namespace Ravondel.Game;
 public partial class GetCountryPlayer : Component
 {
     /// <summary>The code of a language the table does not know.</summary>
-    public const string NotRecognised = "Null";
+    public const string NotRecognised = WireWords.Null;
 
     /// <summary>
     /// Device language → country code. The codes are the ones the score server's boards have

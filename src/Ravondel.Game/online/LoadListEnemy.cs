@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Globalization;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
 /// <summary>
 /// Fills the rival lists at every run reset: the players whose score the hero can pass in the
 /// next run, highest first, so the last entry is the next rival. In country mode they come from
-/// the country board, after the best score has been posted; otherwise from the social network.
+/// the country board, after the best score has been posted; otherwise from the friends' scores of
+/// the social network, once the player is logged in.
 /// </summary>
 public sealed class LoadListEnemy : Component
 {
@@ -34,6 +36,9 @@ public sealed class LoadListEnemy : Component
         else
         {
             // Rivals among social-network friends: they come once the player is logged in.
+            var controller = FacebookController.Instance();
+            controller.isPostDone = controller.isGetDone = false;
+            controller.getEnemy = true;
             InvokeRepeating(PostScoreFBNew, 1f, 1f);
         }
     }
@@ -47,14 +52,25 @@ public sealed class LoadListEnemy : Component
     }
 
     /// <summary>
-    /// Waits for a social-network login, after which the friends' scores fill the lists. This
-    /// desktop build has no social network yet, so the player is never logged in and the friends
-    /// mode keeps the lists empty.
+    /// Waits for a social-network login, then posts the best score (after reading the stored
+    /// one) and waits for that post in <see cref="GetScoreFBNew"/>.
     /// </summary>
     public void PostScoreFBNew()
     {
-        if (Modules.fbID == Modules.NullText) return;
+        if (SocialNetwork.service?.isLoggedIn != true) return;
         CancelInvoke(PostScoreFBNew);
+        FacebookController.Instance().PostScore(true);
+        InvokeRepeating(GetScoreFBNew, 1f, 1f);
+    }
+
+    /// <summary>Once the post is answered, reads the friends' scores, which fill the rival lists.</summary>
+    public void GetScoreFBNew()
+    {
+        var controller = FacebookController.Instance();
+        if (!controller.isPostDone) return;
+        CancelInvoke(GetScoreFBNew);
+        controller.isPostDone = false;
+        controller.GetScores();
     }
 
     public IEnumerator PostScore()
@@ -75,13 +91,24 @@ public sealed class LoadListEnemy : Component
         });
     }
 
-    /// <summary>Appends, in the board's order, every entry whose score is at least the best score.</summary>
+    /// <summary>
+    /// Appends, in the board's order, every entry whose score is at least the best score. The
+    /// board holds the player's own row too, just posted: the first line with his name and the
+    /// score he posted is his, and nobody's rival to beat.
+    /// </summary>
     public static void AddRivals(string reply)
     {
+        long posted = ScoreRequests.RoundScore(Modules.totalScore);
+        bool ownRowSeen = false;
         foreach (var entry in ScoreRequests.ParseBoard(reply))
         {
             if (!long.TryParse(entry.score, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long score)) continue;
             if (score < Modules.totalScore) continue;
+            if (!ownRowSeen && score == posted && entry.name == Modules.fbName)
+            {
+                ownRowSeen = true;
+                continue;
+            }
             Modules.fbNameEnemy.Add(entry.name);
             Modules.fbHighScore.Add(score);
             Modules.fbAvatarEnemy.Add(entry.avatar);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -27,6 +28,8 @@ public sealed partial class PageAchievement
     public Label? textTopMultiplayerA, textTopMultiplayerB, textTopMultiplayerC;
     public Label? textLoginFB, textNoteBonus, textNoName;
     public Label? textLoadingA, textLoadingB, textLoadingC, textLoadingD;
+    /// <summary>What the country, world and multiplayer areas say when the server answered with no rows.</summary>
+    public Label? textEmptyCountry, textEmptyWorld, textEmptyMultiplayer;
 
     // A reply that comes after the page was opened again belongs to the earlier opening.
     int opening;
@@ -38,6 +41,9 @@ public sealed partial class PageAchievement
         ShowLoading(panelLoadingC, panelTopCountry == null);
         ShowLoading(panelLoadingB, panelTopWorld == null);
         ShowLoading(panelLoadingD, panelTopMultiplayer == null);
+        ShowEmpty(Board.Country, false);
+        ShowEmpty(Board.World, false);
+        ShowEmpty(Board.Multiplayer, false);
         StartFriendsBoard();
 
         statusPost = false;
@@ -72,26 +78,40 @@ public sealed partial class PageAchievement
     }
 
     public IEnumerator GetScore() =>
-        ScoreRequests.GetBoard(Modules.linkGet, withCountry: false, reply => BuildBoard(reply, Board.World));
+        ScoreRequests.GetBoard(Modules.linkGet, withCountry: false, reply => BuildBoard(reply, Board.World), () => Unanswered(Board.World));
 
     public IEnumerator GetScoreCountry() =>
-        ScoreRequests.GetBoard(Modules.linkGetCountry, withCountry: true, reply => BuildBoard(reply, Board.Country));
+        ScoreRequests.GetBoard(Modules.linkGetCountry, withCountry: true, reply => BuildBoard(reply, Board.Country), () => Unanswered(Board.Country));
 
     public IEnumerator GetDataMultiplayer() =>
-        ScoreRequests.GetBoard(Modules.linkGetDataMultiplayer, withCountry: false, reply => BuildBoard(reply, Board.Multiplayer));
+        ScoreRequests.GetBoard(Modules.linkGetDataMultiplayer, withCountry: false, reply => BuildBoard(reply, Board.Multiplayer),
+            () => Unanswered(Board.Multiplayer));
 
     enum Board { Country, World, Multiplayer }
+
+    TextLoading? LoadingOf(Board board) => board switch { Board.Country => panelLoadingC, Board.World => panelLoadingB, _ => panelLoadingD };
+
+    SceneObject? BuiltBoard(Board board) => board switch { Board.Country => panelTopCountry, Board.World => panelTopWorld, _ => panelTopMultiplayer };
+
+    /// <summary>No answer came: the country and world boards show their loading text again, the multiplayer board stays as it was.</summary>
+    void Unanswered(Board board)
+    {
+        if (!SceneObject.Alive(sceneObject) || board == Board.Multiplayer) return;
+        ShowLoading(LoadingOf(board), true);
+    }
 
     void BuildBoard(string reply, Board board)
     {
         if (!SceneObject.Alive(sceneObject)) return;
-        var loading = board switch { Board.Country => panelLoadingC, Board.World => panelLoadingB, _ => panelLoadingD };
-        if (!ScoreRequests.HasBoard(reply))
+        var loading = LoadingOf(board);
+        if (ScoreRequests.ParseBoard(reply).Count == 0)
         {
-            // An empty multiplayer board leaves its area as it was.
-            if (board != Board.Multiplayer) ShowLoading(loading, true);
+            // The server has no rows: a board built before stays, else the area says it is empty.
+            ShowLoading(loading, false);
+            ShowEmpty(board, !SceneObject.Alive(BuiltBoard(board)));
             return;
         }
+        ShowEmpty(board, false);
         var template = board switch { Board.Country => listTempCountry, Board.World => listTempWorld, _ => listTempMultiplayer };
         var area = board switch { Board.Country => parentListCountry, Board.World => parentListWorld, _ => parentListMultiplayer };
         if (template == null || !SceneObject.Alive(area)) return;
@@ -137,7 +157,7 @@ public sealed partial class PageAchievement
     /// <summary>Downloads a row's picture and shows its lower-left corner, at most 128 × 128; a failed download keeps the template's picture.</summary>
     static IEnumerator LoadImage(string url, int index, ImageWidget avatar, List<Picture?> pictures)
     {
-        if (url == Modules.NullText || url.Length == 0) yield break;
+        if (url == WireWords.Null || url.Length == 0) yield break;
         var row = avatar.sceneObject;
         using var request = Web.GetPicture(url);
         while (!request.isDone) yield return new WaitSeconds(0.1f);
@@ -149,6 +169,12 @@ public sealed partial class PageAchievement
 
     bool IsShowing() => SceneObject.Alive(sceneObject) && sceneObject.activeInHierarchy;
 
+    void ShowEmpty(Board board, bool show)
+    {
+        var empty = board switch { Board.Country => textEmptyCountry, Board.World => textEmptyWorld, _ => textEmptyMultiplayer };
+        empty?.sceneObject.SetActive(show);
+    }
+
     static void ShowLoading(TextLoading? loading, bool show)
     {
         if (loading == null) return;
@@ -156,19 +182,25 @@ public sealed partial class PageAchievement
         if (show) loading.CallStart();
     }
 
-    // Tabs: the world tab leaves the multiplayer area as it was, the others leave the world area.
-    public void ButtonTopFacebookClick() => Tabs(friend: true, country: false, world: null, multiplayer: false);
-    public void ButtonTopCountryClick() => Tabs(friend: false, country: true, world: null, multiplayer: false);
-    public void ButtonTopWorldClick() => Tabs(friend: false, country: false, world: true, multiplayer: null);
-    public void ButtonTopMultiplayerClick() => Tabs(friend: false, country: false, world: null, multiplayer: true);
+    /// <summary>The tab buttons' pictures, friends, country, world and multiplayer: the open tab's is lit.</summary>
+    public ImageWidget?[] tabImages = new ImageWidget?[4];
+    public Color colorTab = Color.white, colorTabOpen = Color.white;
 
-    void Tabs(bool friend, bool country, bool? world, bool? multiplayer)
+    // Tabs: each shows its own board and hides the other three, so two boards never lie over each other.
+    public void ButtonTopFacebookClick() => Tabs(0);
+    public void ButtonTopCountryClick() => Tabs(1);
+    public void ButtonTopWorldClick() => Tabs(2);
+    public void ButtonTopMultiplayerClick() => Tabs(3);
+
+    void Tabs(int open)
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        parentListFriend?.SetActive(friend);
-        parentListCountry?.SetActive(country);
-        if (world is bool w) parentListWorld?.SetActive(w);
-        if (multiplayer is bool m) parentListMultiplayer?.SetActive(m);
+        parentListFriend?.SetActive(open == 0);
+        parentListCountry?.SetActive(open == 1);
+        parentListWorld?.SetActive(open == 2);
+        parentListMultiplayer?.SetActive(open == 3);
+        for (int i = 0; i < tabImages.Length; i++)
+            if (tabImages[i] is { } image) image.color = i == open ? colorTabOpen : colorTab;
     }
 
     /// <summary>Opens the social-network login.</summary>

@@ -22,10 +22,28 @@ public sealed partial class PageAchievement
     void StartFriendsBoard()
     {
         showing = this;
+        CancelInvoke(PostScoreFacebook);
+        PostScoreFacebook();
+    }
+
+    Action? postScoreFacebook;   // made once: it looks again every second until the player is logged in
+
+    /// <summary>
+    /// Logged out, the login offer shows and this looks again a second later, so a login made on
+    /// the page fills the friends board at once; logged in, the board is read.
+    /// </summary>
+    public void PostScoreFacebook()
+    {
+        if (!IsShowing()) return;
         bool loggedIn = SocialNetwork.service?.isLoggedIn == true;
         ShowLoading(panelLoadingA, loggedIn);
         panelFBLogin?.SetActive(!loggedIn);
-        if (loggedIn && sceneObject.activeInHierarchy) StartRoutine(FriendsBoard(opening));
+        if (!loggedIn)
+        {
+            Invoke(postScoreFacebook ??= PostScoreFacebook, 1f);
+            return;
+        }
+        StartRoutine(FriendsBoard(opening));
     }
 
     /// <summary>Posts the best score (after reading the stored one), then reads and shows the friends' scores.</summary>

@@ -70,6 +70,8 @@ public sealed partial class PageAchievement : Component
             SetText(label, AllLanguages.topTopMultiplayer[language], language);
         foreach (var label in new[] { textLoadingA, textLoadingB, textLoadingC, textLoadingD })
             SetText(label, AllLanguages.topLoading[language], language);
+        foreach (var label in new[] { textEmptyCountry, textEmptyWorld, textEmptyMultiplayer })
+            SetText(label, AllLanguages.topEmptyBoard[language], language);
         SetText(textLoginFB, AllLanguages.topLoginFacebook[language], language);
         SetText(textNoteBonus, AllLanguages.topNoteGetStart[language] + " 10000 " + AllLanguages.topNoteGetEnd[language], language);
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -12,13 +13,6 @@ namespace Ravondel.Game;
 /// </summary>
 public static class ScoreRequests
 {
-    public const string Table = "useRavondel";
-    public const string Limit = "30";
-    /// <summary>The post's only successful reply.</summary>
-    public const string Done = "Done";
-    /// <summary>A board reply meaning there is no board.</summary>
-    public const string NoBoard = "null";
-
     /// <summary>The device identifier the post is sent under; tests replace it.</summary>
     internal static Func<string> deviceIdentifier = () => Device.uniqueIdentifier;
 
@@ -34,26 +28,26 @@ public static class ScoreRequests
     public static string CountryCode()
     {
         string code = SaveLoadData.LoadData(SaveKeys.CodeCountry);
-        return code.Length == 0 ? Modules.NullText : code;
+        return code.Length == 0 ? WireWords.Null : code;
     }
 
     public static List<KeyValuePair<string, string>> PostForm(string idUser) =>
     [
-        new("table", Table),
-        new("idUser", idUser),
-        new("name", Modules.fbName),
-        new("avatar", string.IsNullOrEmpty(Modules.fbLinkAvatar) ? Modules.NullText : Modules.fbLinkAvatar),
-        new("score", RoundScore(Modules.totalScore).ToString(CultureInfo.InvariantCulture)),
-        new("country", CountryCode()),
-        new("win", Modules.winNow.ToString(CultureInfo.InvariantCulture)),
-        new("lose", Modules.loseNow.ToString(CultureInfo.InvariantCulture)),
-        new("fail", Modules.failNow.ToString(CultureInfo.InvariantCulture)),
+        new(ScoreForm.Table, ScoreForm.ScoreTable),
+        new(ScoreForm.IdUser, idUser),
+        new(ScoreForm.Name, Modules.fbName),
+        new(ScoreForm.Avatar, string.IsNullOrEmpty(Modules.fbLinkAvatar) ? WireWords.Null : Modules.fbLinkAvatar),
+        new(ScoreForm.Score, RoundScore(Modules.totalScore).ToString(CultureInfo.InvariantCulture)),
+        new(ScoreForm.Country, CountryCode()),
+        new(ScoreForm.Win, Modules.winNow.ToString(CultureInfo.InvariantCulture)),
+        new(ScoreForm.Lose, Modules.loseNow.ToString(CultureInfo.InvariantCulture)),
+        new(ScoreForm.Fail, Modules.failNow.ToString(CultureInfo.InvariantCulture)),
     ];
 
     public static List<KeyValuePair<string, string>> BoardForm(bool withCountry)
     {
-        var form = new List<KeyValuePair<string, string>> { new("table", Table), new("limit", Limit) };
-        if (withCountry) form.Add(new("country", CountryCode()));
+        var form = new List<KeyValuePair<string, string>> { new(ScoreForm.Table, ScoreForm.ScoreTable), new(ScoreForm.Limit, ScoreForm.BoardLimit) };
+        if (withCountry) form.Add(new(ScoreForm.Country, CountryCode()));
         return form;
     }
 
@@ -65,7 +59,7 @@ public static class ScoreRequests
     public static IEnumerator PostScore(Action<bool> finished)
     {
         string idUser = deviceIdentifier();
-        if (idUser == Modules.NullText)
+        if (idUser == WireWords.Null)
         {
             finished(true);
             yield break;
@@ -77,29 +71,40 @@ public static class ScoreRequests
         }
         using var request = Web.PostForm(Modules.linkPost, PostForm(idUser));
         yield return Wait(request);
-        bool stored = request.error == null && request.text == Done;
+        bool stored = request.error == null && request.text == ScoreForm.Done;
         if (stored)
         {
             Modules.winNow = 0;
             Modules.loseNow = 0;
             Modules.failNow = 0;
         }
-        else Log.Info($"score post to {request.url}: {request.error ?? Quote(request.text)}");
+        else Log.Info($"score post to {request.url}: {request.error ?? Log.Quote(request.text)}");
         finished(stored);
     }
 
     /// <summary>Asks one board (world, country or multiplayer); <paramref name="reply"/> gets its text, empty when none came.</summary>
-    public static IEnumerator GetBoard(string link, bool withCountry, Action<string> reply)
+    /// <param name="unanswered">Told instead of <paramref name="reply"/> when no answer came (offline, or the request failed); without it, that reply is the empty text.</param>
+    public static IEnumerator GetBoard(string link, bool withCountry, Action<string> reply, Action? unanswered = null)
     {
         if (Modules.serverOffline)
         {
-            reply("");
+            NoAnswer(reply, unanswered);
             yield break;
         }
         using var request = Web.PostForm(link, BoardForm(withCountry));
         yield return Wait(request);
-        if (request.error != null) Log.Info($"board {request.url}: {request.error}");
-        reply(request.error == null ? request.text : "");
+        if (request.error != null)
+        {
+            Log.Info($"board {request.url}: {request.error}");
+            NoAnswer(reply, unanswered);
+        }
+        else reply(request.text);
+    }
+
+    static void NoAnswer(Action<string> reply, Action? unanswered)
+    {
+        if (unanswered != null) unanswered();
+        else reply("");
     }
 
     /// <summary>
@@ -118,7 +123,7 @@ public static class ScoreRequests
     }
 
     /// <summary>True when a board reply holds a board ("null" and the empty text hold none).</summary>
-    public static bool HasBoard(string reply) => reply.Length > 0 && reply != NoBoard;
+    public static bool HasBoard(string reply) => reply.Length > 0 && reply != ScoreForm.NoBoard;
 
     /// <summary>The entries of a board reply in display order; empty lines are skipped.</summary>
     public static List<BoardEntry> ParseBoard(string reply)
@@ -130,15 +135,13 @@ public static class ScoreRequests
             // A server on another system may end its lines with "\r\n".
             string line = raw.TrimEnd('\r');
             if (line.Length == 0) continue;
-            string[] fields = line.Split(';');
+            string[] fields = line.Split(ScoreForm.FieldSeparator);
             entries.Add(new BoardEntry(Field(fields, 0), Field(fields, 1), Field(fields, 2)));
         }
         return entries;
     }
 
     static string Field(string[] fields, int index) => index < fields.Length ? fields[index] : "";
-
-    static string Quote(string text) => text.Length == 0 ? "an empty reply" : $"\"{(text.Length > 80 ? text[..80] + "…" : text)}\"";
 }
 
 /// <summary>One line of a board: the player's name, picture link ("Null" for none) and score text as the server sent it.</summary>

@@ -2,18 +2,20 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
 /// <summary>
-/// The social network of the score server ("/social/…"): one account per device identifier,
-/// sent in the X-Ravondel-Device header of every request. Graph paths are answered by the
-/// server's endpoints, and the server's replies are turned into the shapes the game reads.
+/// The social network of the score server (<see cref="SocialRoutes"/>): one account per device
+/// identifier, sent in the <see cref="SocialRoutes.DeviceHeader"/> header of every request. Graph
+/// paths are answered by the server's endpoints, and the server's replies are turned into the
+/// shapes the game reads.
 /// </summary>
 public sealed class SocialServerClient : ISocialNetwork
 {
-    public const string DeviceHeader = "X-Ravondel-Device";
     /// <summary>Kept while the player is logged in, so the next start is logged in too.</summary>
     public const string LoggedInKey = "SocialLoggedIn";
 
@@ -41,7 +43,7 @@ public sealed class SocialServerClient : ISocialNetwork
             if (pendingLogin is { isDone: true } answered)
             {
                 pendingLogin = null;
-                if (answered.error == null && MemberText(answered.text, "id") is { Length: > 0 } accountId)
+                if (answered.error == null && ReadMe(answered.text)?.Id is { Length: > 0 } accountId)
                 {
                     (id, loggedIn) = (accountId, true);
                     Preferences.SetString(LoggedInKey, "Yes");
@@ -56,36 +58,28 @@ public sealed class SocialServerClient : ISocialNetwork
     public void Init()
     {
         initialized = true;
-        if (Preferences.GetString(LoggedInKey) == "Yes") pendingLogin = Json("GET", "/social/me", null);
-    }
-
-    static string? MemberText(string json, string name)
-    {
-        try
-        {
-            return JsonNode.Parse(json) is JsonObject o && o[name] is JsonValue v && v.TryGetValue(out string? text) ? text : null;
-        }
-        catch (JsonException) { return null; }
+        if (Preferences.GetString(LoggedInKey) == "Yes") pendingLogin = Json("GET", SocialRoutes.Me);
     }
 
     string Url(string path) => serverAddress().TrimEnd('/') + path;
 
-    KeyValuePair<string, string>[] Headers() => [new(DeviceHeader, deviceIdentifier())];
+    KeyValuePair<string, string>[] Headers() => [new(SocialRoutes.DeviceHeader, deviceIdentifier())];
 
-    SocialReply Json(string method, string path, object? body, Func<string, string>? reshape = null)
-    {
-        byte[]? bytes = body == null ? null : JsonSerializer.SerializeToUtf8Bytes(body);
-        return SocialReply.Of(Web.Send(method, Url(path), Headers(), bytes, bytes == null ? null : "application/json"), reshape);
-    }
+    SocialReply Json(string method, string path, Func<string, string>? reshape = null) => Send(method, path, null, reshape);
+
+    SocialReply Json<T>(string method, string path, T body, JsonTypeInfo<T> type) => Send(method, path, JsonSerializer.SerializeToUtf8Bytes(body, type), null);
+
+    SocialReply Send(string method, string path, byte[]? body, Func<string, string>? reshape) =>
+        SocialReply.Of(Web.Send(method, Url(path), Headers(), body, body == null ? null : "application/json"), reshape);
 
     public SocialReply LogIn(string firstName)
     {
-        var reply = Json("POST", "/social/login", new Dictionary<string, string> { ["firstName"] = firstName });
+        var reply = Json("POST", SocialRoutes.Login, new LoginBody(firstName), SocialJson.Default.LoginBody);
         pendingLogin = reply;
         return reply;
     }
 
-    public SocialReply SetPicture(byte[] png) => SocialReply.Of(Web.Send("PUT", Url("/social/me/picture"), Headers(), png, "image/png"));
+    public SocialReply SetPicture(byte[] png) => SocialReply.Of(Web.Send("PUT", Url(SocialRoutes.MyPicture), Headers(), png, "image/png"));
 
     public void LogOut()
     {
@@ -98,46 +92,46 @@ public sealed class SocialServerClient : ISocialNetwork
     public SocialReply Graph(string path, string method, IReadOnlyList<KeyValuePair<string, string>>? form = null)
     {
         if (path == "/me?fields=first_name")
-            return Json("GET", "/social/me", null, text =>
-                Parse(text) is JsonObject me
-                    ? new JsonObject { ["id"] = me["id"]?.DeepClone(), ["first_name"] = me["firstName"]?.DeepClone(), ["picture"] = me["pictureLink"]?.DeepClone() }.ToJsonString()
+            return Json("GET", SocialRoutes.Me, text =>
+                ReadMe(text) is { } me
+                    ? new JsonObject { ["id"] = me.Id, ["first_name"] = me.FirstName, ["picture"] = me.PictureLink }.ToJsonString()
                     : text);
         if (path.StartsWith("/me/picture", StringComparison.Ordinal))
-            return Json("GET", "/social/me", null, text =>
-                Parse(text) is JsonObject me ? new JsonObject { ["picture"] = me["pictureLink"]?.DeepClone() }.ToJsonString() : text);
+            return Json("GET", SocialRoutes.Me, text =>
+                ReadMe(text) is { } me ? new JsonObject { ["picture"] = me.PictureLink }.ToJsonString() : text);
         if (path == "/me/scores" && method == "POST")
         {
             string score = form?.FirstOrDefault(f => f.Key == "score").Value ?? "0";
             if (!long.TryParse(score, NumberStyles.None, CultureInfo.InvariantCulture, out long value))
                 return SocialReply.Failed($"the score \"{score}\" is not a whole number");
-            return Json("POST", "/social/me/score", new Dictionary<string, long> { ["score"] = value });
+            return Json("POST", SocialRoutes.MyScore, new ScoreBody(value), SocialJson.Default.ScoreBody);
         }
         if (path.StartsWith("/app/scores", StringComparison.Ordinal))
-            return Json("GET", "/social/friends/scores?limit=" + ScoreRequests.Limit, null);
+            return Json("GET", SocialRoutes.FriendsScores + "?" + SocialRoutes.LimitQuery + "=" + ScoreForm.BoardLimit);
         if (path.EndsWith("/scores", StringComparison.Ordinal))
-            return Json("GET", "/social/me/score", null);
+            return Json("GET", SocialRoutes.MyScore);
         return SocialReply.Failed($"no such graph path \"{path}\"");
     }
 
-    static JsonNode? Parse(string text)
+    static MeReply? ReadMe(string text)
     {
-        try { return JsonNode.Parse(text); }
+        try { return JsonSerializer.Deserialize(text, SocialJson.Default.MeReply); }
         catch (JsonException) { return null; }
     }
 
-    public SocialReply Players(int limit) => Json("GET", "/social/players?limit=" + Math.Clamp(limit, 1, 100).ToString(CultureInfo.InvariantCulture), null);
+    public SocialReply Players(int limit) => Json("GET", SocialRoutes.Players + "?" + SocialRoutes.LimitQuery + "=" + Math.Clamp(limit, 1, 100).ToString(CultureInfo.InvariantCulture));
 
     public SocialReply AppRequest(IReadOnlyList<string> to) =>
-        to.Count == 0 ? SocialReply.Answered("{\"to\":\"\"}") : Json("POST", "/social/invitations", new Dictionary<string, string[]> { ["to"] = to.ToArray() });
+        to.Count == 0 ? SocialReply.Answered("{\"to\":\"\"}") : Json("POST", SocialRoutes.Invitations, new InviteBody(to.ToArray()), SocialJson.Default.InviteBody);
 
-    public SocialReply AcceptedInvitations() => Json("POST", "/social/invitations/rewards", null);
+    public SocialReply AcceptedInvitations() => Json("POST", SocialRoutes.InvitationRewards);
 
-    public SocialReply ReceivedInvitations() => Json("GET", "/social/invitations/received", null);
+    public SocialReply ReceivedInvitations() => Json("GET", SocialRoutes.InvitationsReceived);
 
     public SocialReply AcceptInvitation(string invitationId) =>
-        Json("POST", "/social/invitations/" + Uri.EscapeDataString(invitationId) + "/accept", null);
+        Json("POST", SocialRoutes.Accept(invitationId));
 
-    public SocialReply ShareLink(string link) => Json("POST", "/social/shares", new Dictionary<string, string> { ["link"] = link });
+    public SocialReply ShareLink(string link) => Json("POST", SocialRoutes.Shares, new ShareBody(link), SocialJson.Default.ShareBody);
 
     public SocialReply Picture(string link) => SocialReply.Of(Web.GetPicture(link));
 }

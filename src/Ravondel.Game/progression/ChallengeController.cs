@@ -1,5 +1,6 @@
 using System.Collections;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -12,16 +13,14 @@ public sealed class ChallengeController : DailyOfferController
 {
     public Label? textValueText;
 
-    public const string Table = "ChallengeMekto";
-    public const int FieldCount = 5;
 
     protected override string textInUse { get => Modules.dataChallengeUse; set => Modules.dataChallengeUse = value; }
     protected override string textOffered { get => Modules.dataChallengeNew; set => Modules.dataChallengeNew = value; }
     protected override string textFulfilled => Modules.dataChallengeOld;
     protected override bool newToday => Modules.newChallenge;
     protected override bool autoAccept { get => Modules.autoGetChallenge; set => Modules.autoGetChallenge = value; }
-    protected override int fieldCount => FieldCount;
-    protected override string serverTable => Table;
+    protected override int fieldCount => MissionTables.ChallengeFields;
+    protected override string serverTable => MissionTables.Challenges;
     protected override string serverLink => Modules.linkGetChallenge;
     protected override void SaveInUse() => Modules.SaveDataChallenge();
     protected override void ResetProgress() => Modules.ResetChallenge();

@@ -95,11 +95,6 @@ public abstract class CooldownOffer : Component
         DeactiveMessageBox.Close(box);
     }
 
-    protected override void Update()
-    {
-        if (Input.backDown && box.activeInHierarchy && box.GetComponent<CanvasGroup>()?.interactable != false) ButtonCloseClick();
-    }
-
     static void SetText(Label? label, string text, FontSet font)
     {
         if (label == null) return;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -42,9 +43,6 @@ public abstract class DailyOfferController : Component
 
     /// <summary>Fills the content block from a text of the right number of fields.</summary>
     public abstract void SetValueContent(string dataString);
-
-    /// <summary>What the server answers when it has nothing to offer.</summary>
-    public const string NullReply = "null";
 
     /// <summary>The fetches started and not yet answered; for tests and the headless checks.</summary>
     public int fetchesWaiting { get; private set; }
@@ -120,12 +118,6 @@ public abstract class DailyOfferController : Component
         DeactiveMessageBox.Close(messageBox);
     }
 
-    /// <summary>The Back key closes the open dialog.</summary>
-    protected override void Update()
-    {
-        if (Input.backDown && SceneObject.Alive(messageBox) && messageBox!.activeInHierarchy) ButtonCloseClick();
-    }
-
     /// <summary>The offered text becomes the one in use.</summary>
     protected void GetNew()
     {
@@ -148,7 +140,7 @@ public abstract class DailyOfferController : Component
             yield break;
         }
         fetchesWaiting++;
-        using var request = Web.PostForm(serverLink, [new("table", serverTable)]);
+        using var request = Web.PostForm(serverLink, [new(ScoreForm.Table, serverTable)]);
         float elapsed = 0f;
         while (!request.isDone && elapsed < maxTime)
         {
@@ -180,7 +172,7 @@ public abstract class DailyOfferController : Component
     /// <summary>A reply is offered when it has the right number of fields and was not fulfilled today.</summary>
     bool Accepts(string reply)
     {
-        if (reply.Length == 0 || reply == NullReply) return false;
+        if (reply.Length == 0 || reply == MissionTables.NoOffer) return false;
         if (reply.Split(';').Length != fieldCount) return false;
         Modules.CheckDayChanged();
         return newToday || reply != textFulfilled;

@@ -37,10 +37,4 @@ public sealed class MessageBuyKeys : Component
         if (Modules.bonusFirst < 1) Modules.ShowBonusFirst();
         else Modules.HandleGameOver();
     }
-
-    /// <summary>The Back key gives up, as cancel does.</summary>
-    protected override void Update()
-    {
-        if (Input.backDown && sceneObject.activeInHierarchy) ButtonCancel();
-    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -13,16 +14,14 @@ public sealed class MissionsController : DailyOfferController
     public ImageWidget? iconRequire, iconResult;
     public Label? numRequire, numResult;
 
-    public const string Table = "MissionsMekto";
-    public const int FieldCount = 6;
 
     protected override string textInUse { get => Modules.dataMissionsUse; set => Modules.dataMissionsUse = value; }
     protected override string textOffered { get => Modules.dataMissionsNew; set => Modules.dataMissionsNew = value; }
     protected override string textFulfilled => Modules.dataMissionsOld;
     protected override bool newToday => Modules.newMissions;
     protected override bool autoAccept { get => Modules.autoGetMissions; set => Modules.autoGetMissions = value; }
-    protected override int fieldCount => FieldCount;
-    protected override string serverTable => Table;
+    protected override int fieldCount => MissionTables.MissionFields;
+    protected override string serverTable => MissionTables.Missions;
     protected override string serverLink => Modules.linkGetMissions;
     protected override void SaveInUse() => Modules.SaveDataMissions();
     protected override void ResetProgress() => Modules.ResetMissions();

@@ -17,15 +17,11 @@ public sealed class MessagePauseGame : Component
     public Label? textGoHome;
     public Label? textButUpVideo;
 
-    // The Back key that opened the dialog must not close it again in the same frame.
-    int frameShown = -1;
-
     public void ShowMessageBox()
     {
         MainWiring.current.setStatusButShareVideo?.Invoke(butShareVideo);
         UpdateLanguages();
         Time.timeScale = 0f;
-        frameShown = Time.frameCount;
     }
 
     public void UpdateLanguages()
@@ -35,11 +31,6 @@ public sealed class MessagePauseGame : Component
         SetText(textSetting, AllLanguages.playSetting[language], font);
         SetText(textGoHome, AllLanguages.playGoHome[language], font);
         SetText(textButUpVideo, AllLanguages.menuUpVideo[language], font);
-    }
-
-    protected override void Update()
-    {
-        if (Input.backDown && sceneObject.activeInHierarchy && Time.frameCount != frameShown) ButtonCloseClick();
     }
 
     /// <summary>Resume: the countdown takes over, and time stays stopped until it ends.</summary>

@@ -29,7 +29,7 @@ public sealed partial class PageMainGame
         if (VideoRecording.service.StopRecording()) SetRecord(0, colorRecordStop);
     }
 
-    /// <summary>Shares the last recording, or disables <paramref name="myButton"/> when there is none.</summary>
+    /// <summary>Shares the last recording, or disables <paramref name="myButton"/>, saying why, when there is none.</summary>
     public void ButtonUploadVideo(SceneObject myButton)
     {
         var service = VideoRecording.service;
@@ -38,7 +38,7 @@ public sealed partial class PageMainGame
             if (service.ShareRecording()) SetRecord(0, colorRecordStop);
             return;
         }
-        myButton.GetComponent<ButtonStatus>()?.Disable();
+        VideoRecording.ShowUnavailable(myButton);
     }
 
     /// <summary>A recording that ended by itself leaves the record button idle.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -67,7 +68,7 @@ public sealed partial class PageMainGame
     {
         using var request = Web.GetPicture(url);
         while (!request.isDone) yield return new WaitSeconds(0.1f);
-        var picture = request.error == null && url != Modules.NullText ? request.picture : null;
+        var picture = request.error == null && url != WireWords.Null ? request.picture : null;
         var avatar = panelHighScoreNow?.Child("Avatar")?.GetComponent<ImageWidget>();
         if (picture != null && avatar != null) avatar.sprite = Sprite.LowerLeft(picture, 128, 128, Vector2.Zero);
     }

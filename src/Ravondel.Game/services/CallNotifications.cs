@@ -31,7 +31,7 @@ public sealed class CallNotifications : Component
         int today = (int)Modules.localNow().DayOfWeek;
         int days = CountToDate(minDate + today) + minDate;
         timeDelay = SecondOnDate(indexRemindDay) + days * 86400;
-        Log.Info("=====\nRimind after: " + days + " days count down: " + timeDelay + " secs\n======");
+        Log.Debug("=====\nRimind after: " + days + " days count down: " + timeDelay + " secs\n======");
         int language = Modules.indexLanguage;
         string title = AllLanguages.notifiTitle[language], message = AllLanguages.notifiContent[language];
         if (service == null) return;

@@ -31,7 +31,21 @@ public sealed class Recorder : IVideoRecording
     public bool isAvailableVideo { get; private set; }
 
     public bool isAvailable => isEnable;
-    public bool hasRecording => isAvailableVideo;
+
+    /// <summary>A recording of this session not shared yet, or any video kept in <see cref="Folder"/> from before.</summary>
+    public bool hasRecording => isAvailableVideo || HasVideos();
+
+    static bool HasVideos()
+    {
+        try
+        {
+            return Directory.Exists(Folder) && Directory.EnumerateFiles(Folder, "*.mp4").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Where the recordings go.</summary>
     public static string Folder => Path.Combine(EngineHome.Current, "videos");
@@ -55,13 +69,13 @@ public sealed class Recorder : IVideoRecording
         return true;
     }
 
-    /// <summary>Finishes the recording if one is under way and shows the folder it went to.</summary>
+    /// <summary>Finishes the recording if one is under way and shows the folder the videos are in.</summary>
     public bool ShareRecording()
     {
-        if (!isEnable || !isAvailableVideo) return false;
+        if (!hasRecording) return false;
         if (ScreenRecorder.isRecording || ScreenRecorder.isPaused) ScreenRecorder.Stop();
-        string? folder = ScreenRecorder.file == null ? null : Path.GetDirectoryName(ScreenRecorder.file);
-        if (folder == null || !openFolder(folder)) return false;
+        string folder = (ScreenRecorder.file == null ? null : Path.GetDirectoryName(ScreenRecorder.file)) ?? Folder;
+        if (!openFolder(folder)) return false;
         isAvailableVideo = false;
         return true;
     }

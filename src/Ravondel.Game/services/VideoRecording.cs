@@ -25,13 +25,37 @@ public static class VideoRecording
     /// <summary>The service in use; until a real one is installed, one that cannot record.</summary>
     public static IVideoRecording service = new UnavailableVideoRecording();
 
-    /// <summary>Enables a share-video button (its <see cref="ButtonStatus"/>) when a recording can be shared, disables it otherwise.</summary>
+    /// <summary>
+    /// Enables a share-video button (its <see cref="ButtonStatus"/>) when a recording can be
+    /// shared, disables it otherwise, saying why under it.
+    /// </summary>
     public static void SetStatusButShareVideo(SceneObject? button)
     {
         var status = button?.GetComponent<ButtonStatus>();
         if (status == null) return;
-        if (service.isAvailable && service.hasRecording) status.Enable();
-        else status.Disable();
+        if (service.hasRecording)
+        {
+            status.Enable();
+            ShowWhyOff(button!, null);
+        }
+        else ShowUnavailable(button!);
+    }
+
+    /// <summary>Disables a share-video button and says why: this device cannot record, or nothing was recorded yet.</summary>
+    public static void ShowUnavailable(SceneObject button)
+    {
+        button.GetComponent<ButtonStatus>()?.Disable();
+        ShowWhyOff(button, service.isAvailable ? AllLanguages.menuNoVideo : AllLanguages.menuVideoUnavailable);
+    }
+
+    static void ShowWhyOff(SceneObject button, List<string>? texts)
+    {
+        var why = button.Child(ShareVideoButton.WhyName)?.GetComponent<Label>();
+        if (why == null) return;
+        why.sceneObject.SetActive(texts != null);
+        if (texts == null) return;
+        why.text = texts[Modules.indexLanguage];
+        why.font = AllLanguages.listFontLangB[Modules.indexLanguage];
     }
 }
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -135,7 +137,7 @@ public sealed class FacebookController : Component
     {
         network?.LogOut();
         menusDealt = null;
-        Modules.fbID = Modules.NullText;
+        Modules.fbID = WireWords.Null;
     }
 
     void DisplayUsername(SocialReply result)
@@ -186,8 +188,33 @@ public sealed class FacebookController : Component
 
     void OnPostScore(SocialReply result)
     {
-        Log.Info("Post score " + result.text);
+        Log.Debug("Post score " + (result.error ?? Log.Quote(WithoutIdentifiers(result.text))));
         isPostDone = true;
+    }
+
+    /// <summary>A JSON reply as the log may keep it: the members that name an account ("id", "userId", …) left out.</summary>
+    public static string WithoutIdentifiers(string json)
+    {
+        JsonNode? root;
+        try { root = JsonNode.Parse(json); }
+        catch (JsonException) { return json; }
+        if (root == null) return json;
+        Strip(root);
+        return root.ToJsonString();
+
+        static void Strip(JsonNode node)
+        {
+            if (node is JsonObject members)
+            {
+                foreach (string name in members.Select(m => m.Key).Where(IsIdentifier).ToList()) members.Remove(name);
+                foreach (var member in members) if (member.Value != null) Strip(member.Value);
+            }
+            else if (node is JsonArray items)
+                foreach (var item in items) if (item != null) Strip(item);
+        }
+
+        static bool IsIdentifier(string name) =>
+            name.Equals("id", StringComparison.OrdinalIgnoreCase) || name.EndsWith("Id", StringComparison.Ordinal) || name.EndsWith("_id", StringComparison.OrdinalIgnoreCase);
     }
 
     public void GetScores()
@@ -223,7 +250,7 @@ public sealed class FacebookController : Component
             {
                 Modules.fbNameEnemy.Add(name);
                 Modules.fbHighScore.Add(score);
-                Modules.fbAvatarEnemy.Add(link.Length == 0 ? Modules.NullText : link);
+                Modules.fbAvatarEnemy.Add(link.Length == 0 ? WireWords.Null : link);
             }
             if (checkScore)
             {

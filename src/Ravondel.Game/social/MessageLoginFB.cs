@@ -1,5 +1,6 @@
 using Ravondel.Engine;
 using Ravondel.Game.Characters;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -9,7 +10,7 @@ namespace Ravondel.Game;
 /// </summary>
 public sealed class MessageLoginFB : Component
 {
-    public const int MaxNameLength = 40;
+    public const int MaxNameLength = FirstNames.MaxLength;
 
     public InputField? inputName, inputFile;
     public ImageWidget? imgPreview;
@@ -22,7 +23,7 @@ public sealed class MessageLoginFB : Component
     public void StartShowMessage()
     {
         LanguageCaption.ShowAll(sceneObject, captions, Modules.indexLanguage);
-        bool named = Modules.fbName != Modules.NullText && !AllLanguages.topNoName.Contains(Modules.fbName);
+        bool named = Modules.fbName != WireWords.Null && !AllLanguages.topNoName.Contains(Modules.fbName);
         if (inputName != null && inputName.text.Length == 0 && named) inputName.text = Modules.fbName;
         if (picture == null) ButtonHeroPictureClick();
         Problem(null);
@@ -61,6 +62,11 @@ public sealed class MessageLoginFB : Component
         if (name.Length == 0 || name.Length > MaxNameLength)
         {
             Problem(AllLanguages.socialNeedName);
+            return;
+        }
+        if (name.Any(FirstNames.IsForbidden))
+        {
+            Problem(AllLanguages.socialNameSemicolon);
             return;
         }
         if (SocialNetwork.service == null)

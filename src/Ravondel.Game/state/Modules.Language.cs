@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -22,7 +23,7 @@ public static partial class Modules
             LoadStoredLanguage();
         if (indexLanguage < 0)
             indexLanguage = 0;
-        if (fbName == NullText)
+        if (fbName == WireWords.Null)
             fbName = AllLanguages.topNoName[indexLanguage];
     }
 

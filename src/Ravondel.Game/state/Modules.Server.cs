@@ -1,3 +1,5 @@
+using Ravondel.Protocol;
+
 namespace Ravondel.Game;
 
 public static partial class Modules
@@ -9,12 +11,12 @@ public static partial class Modules
     public static string linkServer = DefaultServerAddress;
     public const string DefaultServerAddress = "http://127.0.0.1:5080/";
 
-    public static string linkPost = DefaultServerAddress + "PostScoreRV.php";
-    public static string linkGet = DefaultServerAddress + "GetScoreRV.php";
-    public static string linkGetCountry = DefaultServerAddress + "GetScoreCountryRV.php";
-    public static string linkGetDataMultiplayer = DefaultServerAddress + "GetDataMultiplayerRV.php";
-    public static string linkGetMissions = DefaultServerAddress + "GetMissions.php";
-    public static string linkGetChallenge = DefaultServerAddress + "GetChallenge.php";
+    public static string linkPost = DefaultServerAddress + ScriptNames.PostScore;
+    public static string linkGet = DefaultServerAddress + ScriptNames.GetScore;
+    public static string linkGetCountry = DefaultServerAddress + ScriptNames.GetScoreCountry;
+    public static string linkGetDataMultiplayer = DefaultServerAddress + ScriptNames.GetDataMultiplayer;
+    public static string linkGetMissions = DefaultServerAddress + ScriptNames.GetMissions;
+    public static string linkGetChallenge = DefaultServerAddress + ScriptNames.GetChallenge;
 
     /// <summary>
     /// True while the game talks to no score server: nothing is posted and no board is asked.
@@ -35,17 +37,17 @@ public static partial class Modules
         ArgumentException.ThrowIfNullOrWhiteSpace(baseAddress);
         string root = baseAddress.EndsWith('/') ? baseAddress : baseAddress + "/";
         linkServer = root;
-        linkPost = root + "PostScoreRV.php";
-        linkGet = root + "GetScoreRV.php";
-        linkGetCountry = root + "GetScoreCountryRV.php";
-        linkGetDataMultiplayer = root + "GetDataMultiplayerRV.php";
-        linkGetMissions = root + "GetMissions.php";
-        linkGetChallenge = root + "GetChallenge.php";
+        linkPost = root + ScriptNames.PostScore;
+        linkGet = root + ScriptNames.GetScore;
+        linkGetCountry = root + ScriptNames.GetScoreCountry;
+        linkGetDataMultiplayer = root + ScriptNames.GetDataMultiplayer;
+        linkGetMissions = root + ScriptNames.GetMissions;
+        linkGetChallenge = root + ScriptNames.GetChallenge;
         linkIconGame = root + IconPath;
     }
 
     /// <summary>The player's position for the country detection, "LAT,LON" in degrees; "Null" while he has given none.</summary>
-    public static string locationPlayer = NullText;
+    public static string locationPlayer = WireWords.Null;
 
     /// <summary>The reverse-geocoding service's XML address; the query ("latlng=…&amp;sensor=true") is appended to it.</summary>
     public static string linkGeocoding = DefaultGeocodingAddress;

@@ -1,16 +1,14 @@
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
 public static partial class Modules
 {
-    /// <summary>The text that stands for a missing value, in the store and on the wire.</summary>
-    public const string NullText = "Null";
-
     // The player on the social network; "Null" while not logged in.
-    public static string fbID = NullText;
-    public static string fbName = NullText;
-    public static string fbLinkAvatar = NullText;
+    public static string fbID = WireWords.Null;
+    public static string fbName = WireWords.Null;
+    public static string fbLinkAvatar = WireWords.Null;
 
     public static Sprite? fbMyAvatar;
     public static Sprite? fbEnemyAvatar;

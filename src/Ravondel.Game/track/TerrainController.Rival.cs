@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -86,7 +87,7 @@ public sealed partial class TerrainController
     {
         if (Time.time - oldTimeLoad < RivalEffectPause) yield break;
         oldTimeLoad = Time.time;
-        if (url == "Null") yield break;
+        if (url == WireWords.Null) yield break;
         using var request = Web.GetPicture(url);
         while (!request.isDone) yield return new WaitSeconds(0.1f);
         var picture = request.error == null ? request.picture : null;

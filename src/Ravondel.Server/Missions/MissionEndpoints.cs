@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Ravondel.Protocol;
 using Ravondel.Server.Scores;
 
 namespace Ravondel.Server.Missions;
@@ -8,15 +9,12 @@ namespace Ravondel.Server.Missions;
 /// <summary>The day's mission and challenge scripts.</summary>
 static class MissionEndpoints
 {
-    public const string GetMissions = "/GetMissions.php";
-    public const string GetChallenge = "/GetChallenge.php";
-    public const string MissionTable = "MissionsMekto";
-    public const string ChallengeTable = "ChallengeMekto";
-
-    public static void Map(IEndpointRouteBuilder routes)
+    public static RouteGroupBuilder MapMissions(this IEndpointRouteBuilder routes)
     {
-        routes.MapPost(GetMissions, (HttpRequest r, DailyRotation d, CancellationToken ct) => Reply(r, MissionTable, () => d.MissionOf(d.Today), ct));
-        routes.MapPost(GetChallenge, (HttpRequest r, DailyRotation d, CancellationToken ct) => Reply(r, ChallengeTable, () => d.ChallengeOf(d.Today), ct));
+        var scripts = routes.MapGroup("/");
+        scripts.MapPost(ScriptNames.GetMissions, (HttpRequest r, DailyRotation d, CancellationToken ct) => Reply(r, MissionTables.Missions, () => d.MissionOf(d.Today), ct));
+        scripts.MapPost(ScriptNames.GetChallenge, (HttpRequest r, DailyRotation d, CancellationToken ct) => Reply(r, MissionTables.Challenges, () => d.ChallengeOf(d.Today), ct));
+        return scripts;
     }
 
     static async Task<IResult> Reply(HttpRequest request, string table, Func<string> today, CancellationToken ct)

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http;
+using Ravondel.Protocol;
 
 namespace Ravondel.Server.Scores;
 
@@ -11,9 +12,6 @@ sealed class FormCheck(IFormCollection form)
     public const int MaxIdLength = 128;
     public const int MaxNameLength = 64;
     public const int MaxLinkLength = 512;
-
-    /// <summary>The highest score a post may carry; a run's score never comes near it.</summary>
-    public const long MaxScore = 100_000_000;
 
     /// <summary>The most races one post may add to a counter (counters are sent after every race).</summary>
     public const long MaxRaces = 10_000;
@@ -45,7 +43,7 @@ sealed class FormCheck(IFormCollection form)
     /// <summary>The <c>table</c> field, which must be the one this script serves.</summary>
     public void Table(string expected)
     {
-        string? table = Field("table");
+        string? table = Field(ScoreForm.Table);
         if (table != null && table != expected)
             Fail($"Unknown table \"{Printable(table)}\".");
     }
@@ -70,10 +68,10 @@ sealed class FormCheck(IFormCollection form)
     public string Link(string name)
     {
         string value = Text(name, MaxLinkLength);
-        if (Failed || value == Wire.Null)
+        if (Failed || value == WireWords.Null)
             return value;
         if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-            return Fail($"The field \"{name}\" is neither \"Null\" nor an http or https address.") ?? "";
+            return Fail($"The field \"{name}\" is neither \"{WireWords.Null}\" nor an http or https address.") ?? "";
         return value;
     }
 
@@ -83,10 +81,10 @@ sealed class FormCheck(IFormCollection form)
         string? value = Field(name);
         if (value == null)
             return "";
-        if (value == Wire.Null)
+        if (value == WireWords.Null)
             return value;
         if (value.Length != 2 || !char.IsAsciiLetter(value[0]) || !char.IsAsciiLetter(value[1]))
-            return Fail($"The field \"{name}\" is neither two letters nor \"Null\".") ?? "";
+            return Fail($"The field \"{name}\" is neither two letters nor \"{WireWords.Null}\".") ?? "";
         return value.ToUpperInvariant();
     }
 
@@ -111,6 +109,10 @@ sealed class FormCheck(IFormCollection form)
         }
         return number;
     }
+
+    /// <summary>An optional whole number: null when the form leaves the field out, else as <see cref="Whole"/>.</summary>
+    public long? OptionalWhole(string name, long max, long min = 0) =>
+        form.ContainsKey(name) ? Whole(name, max, min) : null;
 
     /// <summary>Shows a refused value in a reason without letting it forge lines or grow the reply.</summary>
     static string Printable(string value)

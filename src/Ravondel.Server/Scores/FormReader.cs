@@ -16,10 +16,9 @@ static class FormReader
         {
             return new(await request.ReadFormAsync(ct).ConfigureAwait(false), null);
         }
-        catch (BadHttpRequestException e)
+        catch (Exception e) when (RequestFaults.IsBrokenBody(e))
         {
-            // Kestrel's body size limit and malformed bodies land here with their own 4xx.
-            int status = e.StatusCode is >= 400 and < 500 ? e.StatusCode : StatusCodes.Status400BadRequest;
+            int status = RequestFaults.Status(e);
             return new(null, Replies.Refuse(status, status == StatusCodes.Status413PayloadTooLarge
                 ? "The form is too large." : "The form could not be read."));
         }

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
+using Ravondel.Protocol;
 using Ravondel.Server.Storage;
 
 namespace Ravondel.Server.Scores;
@@ -9,17 +10,15 @@ namespace Ravondel.Server.Scores;
 /// <summary>The four score scripts at the addresses the game posts to.</summary>
 static partial class ScoreEndpoints
 {
-    public const string PostScore = "/PostScoreRV.php";
-    public const string GetScore = "/GetScoreRV.php";
-    public const string GetScoreCountry = "/GetScoreCountryRV.php";
-    public const string GetDataMultiplayer = "/GetDataMultiplayerRV.php";
-
-    public static void Map(IEndpointRouteBuilder routes)
+    public static RouteGroupBuilder MapScores(this IEndpointRouteBuilder routes)
     {
-        routes.MapPost(PostScore, Post);
-        routes.MapPost(GetScore, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.World, ct));
-        routes.MapPost(GetScoreCountry, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.Country, ct));
-        routes.MapPost(GetDataMultiplayer, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.Multiplayer, ct));
+        var scripts = routes.MapGroup("/").WithMetadata(new StoreName("score store"));
+        scripts.MapPost(ScriptNames.PostScore, Post);
+        scripts.MapPost(ScriptNames.GetScore, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.World, ct));
+        scripts.MapPost(ScriptNames.GetScoreCountry, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.Country, ct));
+        scripts.MapPost(ScriptNames.GetDataMultiplayer, (HttpRequest r, IScoreStore s, ILogger<ScoreScripts> l, CancellationToken ct) => Board(r, s, l, BoardKind.Multiplayer, ct));
+        scripts.MapPlayerBoards();
+        return scripts;
     }
 
     static async Task<IResult> Post(HttpRequest request, IScoreStore store, TimeProvider clock, ILogger<ScoreScripts> log, CancellationToken ct)
@@ -28,22 +27,27 @@ static partial class ScoreEndpoints
         if (read.Form is not { } form)
             return Refused(log, request, read.Refusal!, "unreadable form");
         var check = new FormCheck(form);
-        check.Table(Wire.ScoreTable);
+        check.Table(ScoreForm.ScoreTable);
         var post = new ScorePost(
-            IdUser: check.Text("idUser", FormCheck.MaxIdLength),
-            Name: check.Text("name", FormCheck.MaxNameLength),
-            Avatar: check.Link("avatar"),
-            Country: check.Country("country"),
-            Score: check.Whole("score", FormCheck.MaxScore),
-            Win: check.Whole("win", FormCheck.MaxRaces),
-            Lose: check.Whole("lose", FormCheck.MaxRaces),
-            Fail: check.Whole("fail", FormCheck.MaxRaces),
-            PostedAtMs: clock.GetUtcNow().ToUnixTimeMilliseconds());
+            IdUser: check.Text(ScoreForm.IdUser, FormCheck.MaxIdLength),
+            Name: check.Text(ScoreForm.Name, FormCheck.MaxNameLength),
+            Avatar: check.Link(ScoreForm.Avatar),
+            Country: check.Country(ScoreForm.Country),
+            Score: check.Whole(ScoreForm.Score, ScoreForm.MaxScore),
+            Win: check.Whole(ScoreForm.Win, FormCheck.MaxRaces),
+            Lose: check.Whole(ScoreForm.Lose, FormCheck.MaxRaces),
+            Fail: check.Whole(ScoreForm.Fail, FormCheck.MaxRaces),
+            PostedAtMs: clock.GetUtcNow().ToUnixTimeMilliseconds())
+        {
+            Week = Weeks.Key(clock.GetUtcNow(), clock.LocalTimeZone),
+        };
+        // The run just played goes on the week's board; a game that leaves it out counts its best.
+        post = post with { RunScore = check.OptionalWhole(ScoreForm.RunScore, ScoreForm.MaxScore) ?? post.Score };
         if (check.Problem is { } problem)
             return Refused(log, request, Replies.Refuse(problem), problem);
         await store.PostAsync(post, ct).ConfigureAwait(false);
         LogPosted(log, post.Score, post.Win, post.Lose, post.Fail);
-        return Replies.Text(Wire.Done);
+        return Replies.Text(ScoreForm.Done);
     }
 
     static async Task<IResult> Board(HttpRequest request, IScoreStore store, ILogger<ScoreScripts> log, BoardKind kind, CancellationToken ct)
@@ -52,16 +56,16 @@ static partial class ScoreEndpoints
         if (read.Form is not { } form)
             return Refused(log, request, read.Refusal!, "unreadable form");
         var check = new FormCheck(form);
-        check.Table(Wire.ScoreTable);
-        int limit = (int)check.Whole("limit", FormCheck.MaxLimit, min: 1);
-        string? country = kind == BoardKind.Country ? check.Country("country") : null;
+        check.Table(ScoreForm.ScoreTable);
+        int limit = (int)check.Whole(ScoreForm.Limit, FormCheck.MaxLimit, min: 1);
+        string? country = kind == BoardKind.Country ? check.Country(ScoreForm.Country) : null;
         if (check.Problem is { } problem)
             return Refused(log, request, Replies.Refuse(problem), problem);
         // A player whose country is unknown has no country board.
-        if (country == Wire.Null)
-            return Replies.Text(Wire.NoBoard);
+        if (country == WireWords.Null)
+            return Replies.Text(ScoreForm.NoBoard);
         var entries = await store.ReadBoardAsync(new BoardQuery(kind, country), limit, ct).ConfigureAwait(false);
-        return Replies.Text(Wire.Board(entries));
+        return Replies.Text(BoardReply.Of(entries));
     }
 
     static IResult Refused(ILogger log, HttpRequest request, IResult reply, string reason)
@@ -73,8 +77,13 @@ static partial class ScoreEndpoints
     [LoggerMessage(Level = LogLevel.Debug, Message = "Score stored: {Score}, races +{Win}/+{Lose}/+{Fail}")]
     static partial void LogPosted(ILogger log, long score, long win, long lose, long fail);
 
+    static void LogRefused(ILogger log, string path, string reason) => ScoreEndpointsLog.Refused(log, path, reason);
+}
+
+static partial class ScoreEndpointsLog
+{
     [LoggerMessage(Level = LogLevel.Information, Message = "Refused a post to {Path}: {Reason}")]
-    static partial void LogRefused(ILogger log, string path, string reason);
+    public static partial void Refused(ILogger log, string path, string reason);
 }
 
 /// <summary>The log category of the score scripts.</summary>

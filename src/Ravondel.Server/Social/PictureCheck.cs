@@ -8,7 +8,9 @@ namespace Ravondel.Server.Social;
 /// served to other players. A PNG is checked through: every chunk's CRC, and its image data
 /// inflated to exactly the size its header promises (never further, so a small file cannot
 /// inflate into a large one). A JPEG is checked by its segment structure: a frame header of
-/// the right size before the scan, and the end marker last.
+/// the right size before the scan, no second frame header after it, and the end marker last.
+/// A picture that passes is then decoded whole (<see cref="PictureDecode"/>): only one that
+/// decodes cleanly is stored.
 /// </summary>
 static class PictureCheck
 {
@@ -24,13 +26,19 @@ static class PictureCheck
     /// <summary>The content type of a good picture, or null with the reason it is refused.</summary>
     public static string? Check(byte[] bytes, out string? refusal)
     {
+        string? type = null;
         if (bytes.Length >= PngSignature.Length && bytes.AsSpan(0, PngSignature.Length).SequenceEqual(PngSignature))
-            return (refusal = CheckPng(bytes)) == null ? Png : null;
-        if (bytes.Length >= 3 && bytes[0] == 0xFF && bytes[1] == 0xD8 && bytes[2] == 0xFF)
-            return (refusal = CheckJpeg(bytes)) == null ? Jpeg : null;
-        refusal = "The picture is neither a PNG nor a JPEG file.";
-        return null;
+            (type, refusal) = (Png, CheckPng(bytes));
+        else if (bytes.Length >= 3 && bytes[0] == 0xFF && bytes[1] == 0xD8 && bytes[2] == 0xFF)
+            (type, refusal) = (Jpeg, CheckJpeg(bytes));
+        else
+            refusal = "The picture is neither a PNG nor a JPEG file.";
+        refusal ??= PictureDecode.Refusal(bytes, Side);
+        return refusal == null ? type : null;
     }
+
+    /// <summary>The most a compressed side chunk (a colour profile, a text) may inflate to.</summary>
+    const int MaxSideChunkBytes = 64 * 1024;
 
     static string? CheckPng(byte[] bytes)
     {
@@ -77,6 +85,10 @@ static class PictureCheck
                 case "IEND":
                     ended = true;
                     break;
+                case "iCCP" or "zTXt" or "iTXt":
+                    if (!SideChunkInflatesWithinLimit(type, body))
+                        return $"A PNG {type} chunk is malformed or inflates past {MaxSideChunkBytes / 1024} KB.";
+                    break;
             }
         }
         if (at != bytes.Length)
@@ -94,12 +106,89 @@ static class PictureCheck
                 read += got;
             if (read != expected)
                 return "The PNG image data is not the size of its picture.";
+            if (!FilterBytesExist(buffer.AsSpan(0, read), ChannelsOf(colorType, bitDepth) * bitDepth, interlace == 1))
+                return "A PNG row names a filter that does not exist.";
         }
         catch (InvalidDataException)
         {
             return "The PNG image data does not inflate.";
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether a compressed side chunk's text inflates to at most <see cref="MaxSideChunkBytes"/>:
+    /// iCCP is a name, a zero, the method and the data; zTXt the same; iTXt has its compression
+    /// flag after the name, then language and translated keyword before the text.
+    /// </summary>
+    static bool SideChunkInflatesWithinLimit(string type, ReadOnlySpan<byte> body)
+    {
+        int name = body.IndexOf((byte)0);
+        if (name < 0)
+            return false;
+        int data;
+        if (type == "iTXt")
+        {
+            if (body.Length < name + 3)
+                return false;
+            if (body[name + 1] == 0)
+                return true;
+            int language = body[(name + 3)..].IndexOf((byte)0);
+            int keyword = language < 0 ? -1 : body[(name + 4 + language)..].IndexOf((byte)0);
+            if (keyword < 0)
+                return false;
+            data = name + 5 + language + keyword;
+        }
+        else
+            data = name + 2;
+        if (data > body.Length)
+            return false;
+        try
+        {
+            using var inflate = new ZLibStream(new MemoryStream(body[data..].ToArray()), CompressionMode.Decompress);
+            var sink = new byte[16 * 1024];
+            long total = 0;
+            int got;
+            while ((got = inflate.Read(sink)) > 0)
+                if ((total += got) > MaxSideChunkBytes)
+                    return false;
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Every row of every pass begins with one of the five filters, 0 to 4.</summary>
+    static bool FilterBytesExist(ReadOnlySpan<byte> data, int bitsPerPixel, bool interlaced)
+    {
+        int at = 0;
+        foreach (var (width, height) in PassSizes(interlaced))
+        {
+            if (width == 0 || height == 0)
+                continue;
+            int row = 1 + (width * bitsPerPixel + 7) / 8;
+            for (int y = 0; y < height; y++, at += row)
+                if (data[at] > 4)
+                    return false;
+        }
+        return true;
+    }
+
+    static readonly (int X, int Y, int StepX, int StepY)[] Adam7 =
+        [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
+
+    /// <summary>The width and height of each pass of the picture: one pass, or Adam7's seven.</summary>
+    static IEnumerable<(int Width, int Height)> PassSizes(bool interlaced)
+    {
+        if (!interlaced)
+        {
+            yield return (Side, Side);
+            yield break;
+        }
+        foreach (var pass in Adam7)
+            yield return ((Side - pass.X + pass.StepX - 1) / pass.StepX, (Side - pass.Y + pass.StepY - 1) / pass.StepY);
     }
 
     /// <summary>Samples per pixel for a valid colour type and bit depth, 0 for an invalid pair.</summary>
@@ -116,15 +205,10 @@ static class PictureCheck
     /// <summary>The inflated size: each row of each pass is one filter byte and its packed pixels.</summary>
     static long ImageDataLength(int bitsPerPixel, bool interlaced)
     {
-        static long Rows(int width, int height, int bits) =>
-            width == 0 || height == 0 ? 0 : height * (1 + ((long)width * bits + 7) / 8);
-        if (!interlaced)
-            return Rows(Side, Side, bitsPerPixel);
-        ReadOnlySpan<(int X, int Y, int StepX, int StepY)> passes =
-            [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
         long total = 0;
-        foreach (var pass in passes)
-            total += Rows((Side - pass.X + pass.StepX - 1) / pass.StepX, (Side - pass.Y + pass.StepY - 1) / pass.StepY, bitsPerPixel);
+        foreach (var (width, height) in PassSizes(interlaced))
+            if (width > 0 && height > 0)
+                total += height * (1 + ((long)width * bitsPerPixel + 7) / 8);
         return total;
     }
 
@@ -169,9 +253,28 @@ static class PictureCheck
         }
         if (!sawFrame)
             return "The JPEG file has no frame header before its image data.";
+        if (FrameHeaderAfter(bytes, at))
+            return "The JPEG file has a second frame header after its image data.";
         if (bytes.Length - at < 2 || bytes[^2] != 0xFF || bytes[^1] != 0xD9)
             return "The JPEG file does not end with its end marker.";
-        return null;
+        return JpegScan.Refusal(bytes);
+    }
+
+    /// <summary>
+    /// Whether a frame header (SOF0 to SOF15, not DHT, JPG or DAC) stands among the markers after
+    /// the first scan; in scan data FF 00 is a stuffed FF and FF D0–D7 restart markers.
+    /// </summary>
+    static bool FrameHeaderAfter(byte[] bytes, int at)
+    {
+        for (int i = at; i + 1 < bytes.Length; i++)
+        {
+            if (bytes[i] != 0xFF)
+                continue;
+            byte marker = bytes[i + 1];
+            if (marker is >= 0xC0 and <= 0xCF and not 0xC4 and not 0xC8 and not 0xCC)
+                return true;
+        }
+        return false;
     }
 
     static readonly uint[] CrcTable = MakeCrcTable();

@@ -17,6 +17,15 @@ public interface IScoreStore : IAsyncDisposable
     /// <summary>At most <paramref name="limit"/> entries of one board, in display order.</summary>
     Task<IReadOnlyList<BoardEntry>> ReadBoardAsync(BoardQuery query, int limit, CancellationToken ct);
 
+    /// <summary>The player's rank and best score on the world or a country board; null when he has no row there.</summary>
+    Task<PlayerPlace?> ReadPlaceAsync(BoardQuery query, string idUser, CancellationToken ct);
+
+    /// <summary>The entries ranked <paramref name="first"/> to <paramref name="last"/> (from 1) of the world or a country board.</summary>
+    Task<IReadOnlyList<BoardEntry>> ReadRanksAsync(BoardQuery query, long first, long last, CancellationToken ct);
+
+    /// <summary>At most <paramref name="limit"/> entries of a week's board (<see cref="Weeks.Key"/>), best run first.</summary>
+    Task<IReadOnlyList<BoardEntry>> ReadWeekAsync(string week, int limit, CancellationToken ct);
+
     /// <summary>Every row, for operators and checks; ordered by player id.</summary>
     Task<IReadOnlyList<PlayerRow>> ReadAllAsync(CancellationToken ct);
 
@@ -24,9 +33,20 @@ public interface IScoreStore : IAsyncDisposable
     Task CheckAsync(CancellationToken ct);
 }
 
-/// <summary>A checked post. "Null" in <see cref="Name"/>, <see cref="Avatar"/> or <see cref="Country"/> leaves what the row holds.</summary>
+/// <summary>
+/// A checked post. "Null" in <see cref="Name"/>, <see cref="Avatar"/> or <see cref="Country"/> leaves what the row holds.
+/// <see cref="Week"/> and <see cref="RunScore"/> put the run's score on that week's board.
+/// </summary>
 public sealed record ScorePost(string IdUser, string Name, string Avatar, string Country, long Score,
-    long Win, long Lose, long Fail, long PostedAtMs);
+    long Win, long Lose, long Fail, long PostedAtMs)
+{
+    public string Week { get; init; } = "";
+
+    public long RunScore { get; init; }
+}
+
+/// <summary>Where a player stands on a board: his rank from 1 and his best score.</summary>
+public readonly record struct PlayerPlace(long Rank, long Score);
 
 public enum BoardKind { World, Country, Multiplayer }
 

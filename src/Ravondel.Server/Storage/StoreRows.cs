@@ -21,6 +21,22 @@ static class StoreRows
         return rows;
     }
 
+    public static IReadOnlyList<BoardEntry> ReadEntries(DbDataReader reader)
+    {
+        var entries = new List<BoardEntry>();
+        while (reader.Read())
+            entries.Add(new BoardEntry(reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+        return entries;
+    }
+
+    public static async Task<IReadOnlyList<BoardEntry>> ReadEntriesAsync(DbDataReader reader, CancellationToken ct)
+    {
+        var entries = new List<BoardEntry>();
+        while (await reader.ReadAsync(ct).ConfigureAwait(false))
+            entries.Add(new BoardEntry(reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+        return entries;
+    }
+
     static PlayerRow Row(DbDataReader reader) =>
         new(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3),
             reader.GetInt64(4), reader.GetInt64(5), reader.GetInt64(6), reader.GetInt64(7), reader.GetInt64(8));

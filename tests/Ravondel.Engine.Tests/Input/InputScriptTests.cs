@@ -15,6 +15,7 @@ public class InputScriptTests
     [InlineData("10 key back", 10, ScriptAction.Back, SwipeDirection.Left, 0f, 0f, "")]
     [InlineData("11 press PlayButton", 11, ScriptAction.Press, SwipeDirection.Left, 0f, 0f, "PlayButton")]
     [InlineData("  12\tswipe   left  \r", 12, ScriptAction.Swipe, SwipeDirection.Left, 0f, 0f, "")]
+    [InlineData("13 hover 444 410", 13, ScriptAction.Hover, SwipeDirection.Left, 444f, 410f, "")]
     public void Every_command_form_is_read(string line, int frame, ScriptAction action, SwipeDirection direction, float x, float y, string name)
     {
         var e = Assert.Single(InputScript.Parse(line).events);
@@ -57,6 +58,8 @@ public class InputScriptTests
     [InlineData("3 press two words")]
     [InlineData("3 tap NaN NaN")]
     [InlineData("3 tap 10 Infinity")]
+    [InlineData("3 hover 10")]
+    [InlineData("3 hover 500 10")]
     [InlineData("3 tap -Infinity 10")]
     [InlineData("3 tap 1e39 10")]
     [InlineData("99999999999 swipe left")]

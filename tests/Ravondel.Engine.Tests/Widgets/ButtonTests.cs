@@ -72,11 +72,11 @@ public class ButtonTests
         var bench = new UiBench();
         var page = bench.Canvas("Page");
         bench.Button(page, "Hidden", new(0, 0), new(10, 10)).sceneObject.SetActive(false);
-        bench.Button(page, "Off", new(0, 0), new(10, 10)).interactable = false;
-        var first = bench.Button(page, "Play", new(0, 0), new(10, 10));
+        bench.Button(page, "Off", new(20, 0), new(10, 10)).interactable = false;
+        var first = bench.Button(page, "Play", new(40, 0), new(10, 10));
         first.onClick.Add(() => bench.clicks.Add("first"));
-        bench.Button(bench.Canvas("Dialog", 1), "Play", new(0, 0), new(10, 10)).onClick.Add(() => bench.clicks.Add("second"));
-        bench.Button(bench.Canvas("Dialog", 1), "Close", new(0, 0), new(10, 10));
+        bench.Button(bench.Canvas("Dialog", 1), "Play", new(60, 0), new(10, 10)).onClick.Add(() => bench.clicks.Add("second"));
+        bench.Button(bench.Canvas("Dialog", 1), "Close", new(80, 0), new(10, 10));
 
         Assert.Equal(new[] { "Play", "Close" }, Ui.PressableButtonNames(bench.world));
 
@@ -87,6 +87,58 @@ public class ButtonTests
         Assert.False(Input.pressByName("Nothing"));
 
         Assert.Equal(new[] { "Play", "first" }, bench.clicks);
+    }
+
+    /// <summary>What covers the page's "Pause" button (at 100, 100, 100 × 60), and whether a tap could still reach it.</summary>
+    public static TheoryData<string, bool> Covers => new()
+    {
+        { "a dim layer over the whole screen on a canvas above", false },
+        { "a dim layer drawn later on the same canvas", false },
+        { "a card over half of it", true },
+        { "a layer over it that lets touches through", true },
+        { "a picture that takes no touches", true },
+        { "nothing, but its list is scrolled so it is clipped away", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_press_by_name_reaches_only_a_button_a_tap_could_reach(string cover, bool reachable)
+    {
+        var bench = new UiBench();
+        var page = bench.Canvas("Page");
+        var parent = page;
+        if (cover.StartsWith("nothing"))
+        {
+            var viewport = bench.Image(page, "Viewport", new(0, 0), new(480, 90));
+            viewport.clipChildren = true;
+            parent = viewport.sceneObject;
+        }
+        bench.Button(parent, "Pause", new(100, 100), new(100, 60));
+        switch (cover)
+        {
+            case "a dim layer over the whole screen on a canvas above":
+                bench.Image(bench.Canvas("Dialogs", 10), "Dim", new(0, 0), new(480, 800));
+                break;
+            case "a dim layer drawn later on the same canvas":
+                bench.Image(page, "Dim", new(0, 0), new(480, 800));
+                break;
+            case "a card over half of it":
+                bench.Image(bench.Canvas("Dialogs", 10), "Card", new(150, 0), new(330, 800));
+                break;
+            case "a layer over it that lets touches through":
+                var layer = bench.Canvas("Dialogs", 10);
+                layer.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
+                bench.Image(layer, "Dim", new(0, 0), new(480, 800));
+                break;
+            case "a picture that takes no touches":
+                bench.Image(bench.Canvas("Dialogs", 10), "Glow", new(0, 0), new(480, 800)).raycastTarget = false;
+                break;
+        }
+        bench.Frame(false, new(0, 0));
+
+        Assert.Equal(reachable, Ui.PressableButtonNames(bench.world).Contains("Pause"));
+        Assert.Equal(reachable, Input.pressByName!("Pause"));
+        Assert.Equal(reachable ? new[] { "Pause" } : [], bench.clicks);
     }
 
     [Fact]

@@ -50,6 +50,15 @@ public sealed class UiBench
         Ui.BuildDrawList(world, drawn);
     }
 
+    /// <summary>One frame in which the Back key goes down, the touch up.</summary>
+    public void Back()
+    {
+        Input.Feed(false, new Vector2(240f, 400f), true);
+        Ui.ProcessInput(world);
+        world.Step(1f / 60f);
+        Ui.BuildDrawList(world, drawn);
+    }
+
     public void Tap(Vector2 at)
     {
         Frame(true, at);

@@ -44,6 +44,13 @@ public sealed class RaceSceneTests : StoreFixture
     }
 
     [Fact]
+    public void The_demo_looks_for_its_race_by_itself_as_soon_as_the_main_page_is_up()
+    {
+        Assert.True(world.Find("MessageFindOpponent")!.activeSelf, "the find dialog should be open without a press");
+        RunUntil(() => Modules.startViewOnline);
+    }
+
+    [Fact]
     public void The_online_button_finds_the_opponent_races_him_and_shows_the_win_when_he_leaves()
     {
         PressOnlineAndRace();

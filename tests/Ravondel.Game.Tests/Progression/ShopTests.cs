@@ -145,8 +145,11 @@ public sealed class ShopTests : ShopFixture
         Assert.Equal(before.Y + 6f, after.Y, 4);
     }
 
+    /// <summary>The arrow drawn on a row's fold button.</summary>
+    static string Arrow(ButtonDownItem fold) => fold.sceneObject.Child("Text")!.GetComponent<Label>()!.text;
+
     [Fact]
-    public void A_row_unfolds_in_ten_steps_and_folds_the_row_that_was_open()
+    public void A_row_unfolds_in_ten_steps_and_folds_the_row_that_was_open_and_each_arrow_shows_which_way_its_row_goes()
     {
         shop.ButtonUpgradesClick();
         var first = Find("Upgrade Jetpack").GetComponent<RowHeight>()!;
@@ -154,24 +157,52 @@ public sealed class ShopTests : ShopFixture
         var foldFirst = first.sceneObject.Child("AllElements")!.Child("ButDown")!.GetComponent<ButtonDownItem>()!;
         var foldSecond = second.sceneObject.Child("AllElements")!.Child("ButDown")!.GetComponent<ButtonDownItem>()!;
         Assert.Equal(80f, first.preferredHeight);
+        Assert.Equal(("▼", "▼"), (Arrow(foldFirst), Arrow(foldSecond)));
 
         foldFirst.ButtonClick();
         Steps(5);
         Assert.Equal(120f, first.preferredHeight);
+        Assert.Equal("▲", Arrow(foldFirst));
         foldFirst.ButtonClick(); // moving: ignored
         Steps(5);
         Assert.Equal(160f, first.preferredHeight);
         Assert.True(foldFirst.statusOpen);
+        Assert.Equal("▲", Arrow(foldFirst));
 
         foldSecond.ButtonClick();
         Steps(10);
         Assert.Equal(160f, second.preferredHeight);
         Assert.Equal(80f, first.preferredHeight);
         Assert.False(foldFirst.statusOpen);
+        Assert.Equal(("▼", "▲"), (Arrow(foldFirst), Arrow(foldSecond)));
 
         foldSecond.ButtonClick();
         Steps(10);
         Assert.Equal(80f, second.preferredHeight);
+        Assert.Equal("▼", Arrow(foldSecond));
+    }
+
+    [Fact]
+    public void The_mouse_wheel_over_the_upgrades_list_scrolls_it_and_back()
+    {
+        shop.ButtonUpgradesClick();
+        Steps(1);
+        var row = Find("Upgrade Jetpack").GetComponent<Widget>()!;
+        float top = row.rect.y;
+        var over = new System.Numerics.Vector2(row.rect.x + 40f, top + 20f);
+        void Wheel(float notches)
+        {
+            Input.Feed(false, over, false, false, notches);
+            Engine.Ui.ProcessInput(world);
+            Steps(1);
+        }
+
+        Wheel(-1f);
+        float scrolled = top - row.rect.y;
+        Wheel(1f);
+
+        Assert.InRange(scrolled, 20f, 60f); // a notch, or what is left of the list below
+        Assert.Equal(top, row.rect.y);
     }
 
     [Fact]

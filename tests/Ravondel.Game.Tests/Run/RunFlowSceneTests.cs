@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game.Tests.Run;
 
@@ -81,7 +82,7 @@ public sealed class RunFlowSceneTests : MainSceneFixture
         Frames(4 * 60);
         Assert.False(panel.activeSelf); // no rivals yet: the page keeps waiting for the list
         Modules.fbNameEnemy.Add("ann");
-        Modules.fbAvatarEnemy.Add(Modules.NullText);
+        Modules.fbAvatarEnemy.Add(WireWords.Null);
         Modules.fbHighScore.Add(9000f);
         Frames(70);
         Assert.True(panel.activeSelf);

@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Social;
 
@@ -30,6 +31,25 @@ public sealed class SocialLoginTests : SocialServerFixture
         Assert.Equal(50 + 10000, Modules.totalCoin);
     }
 
+    /// <summary>The dialog applies the server's rules for a first name: a name it would refuse never leaves the dialog.</summary>
+    [Theory]
+    [InlineData("Ann;Bob", false)]
+    [InlineData("Ann\tBob", false)]
+    [InlineData("Abcdefghijklmnopqrstuvwxyzabcdef", true)]
+    public void TheLoginDialogSaysWhatIsWrongWithANameTheServerWouldRefuse(string name, bool accepted)
+    {
+        var login = SocialLoginDialog.Build(UiKit.Canvas("Dialogs"));
+        login.sceneObject.SetActive(true);
+        login.StartShowMessage();
+        login.inputName!.text = name;
+
+        login.ButtonLoginClick();
+        Settle();
+
+        Assert.Equal(accepted, login.textProblem!.text.Length == 0);
+        Assert.Equal(accepted ? name : "No", accepted ? Modules.fbName : Modules.bonusFacebook);
+    }
+
     [Fact]
     public void ALoginThatFailsPaysNothing()
     {
@@ -54,7 +74,7 @@ public sealed class SocialLoginTests : SocialServerFixture
         var again = new SocialServerClient(() => server.BaseUrl, () => "device-ann-0123456789");
         SocialNetwork.service = again;
         again.Init();
-        Assert.True(SpinWait.SpinUntil(() => again.isLoggedIn, 10000));
+        Ravondel.Testing.Wait.Until(() => again.isLoggedIn, "the next start logged in");
         Assert.Equal(id, again.userId);
         Frames(1);
         Settle();

@@ -1,5 +1,6 @@
 using Ravondel.Engine;
 using Ravondel.Game.Tests.Online;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Social;
 
@@ -45,7 +46,7 @@ public sealed class SocialResultsPageTests : SocialServerFixture
         Modules.totalScore = 640;
 
         PageAchievement.Show();
-        Assert.True(OnlineWorld.StepUntil(world, () => achievement.panelTopFriend != null));
+        FrameWait.Until(world, () => achievement.panelTopFriend != null, "the friends board");
 
         Assert.False(achievement.panelFBLogin!.activeSelf);
         Assert.False(achievement.panelLoadingA!.sceneObject.activeSelf);
@@ -64,5 +65,23 @@ public sealed class SocialResultsPageTests : SocialServerFixture
         Assert.True(achievement.panelFBLogin!.activeSelf);
         Assert.False(achievement.panelLoadingA!.sceneObject.activeSelf);
         Assert.Null(achievement.panelTopFriend);
+    }
+
+    [Fact]
+    public void LoggingInOnThePageFillsTheFriendsBoardWithoutOpeningItAgain()
+    {
+        Account("bob", "Bob Stone");
+        Assert.Null(Wait(Device("bob").Graph("/me/scores", "POST", [new("score", "1200")])).error);
+        Play("ann");
+        Modules.totalScore = 640;
+        PageAchievement.Show();
+        OnlineWorld.Steps(world, 5);
+        Assert.True(achievement.panelFBLogin!.activeSelf);
+
+        controller.FBlogin("Ann", null);
+        Settle();
+
+        FrameWait.Until(world, () => achievement.panelTopFriend != null, "the friends board after the login");
+        Assert.False(achievement.panelFBLogin.activeSelf);
     }
 }

@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Social;
 
@@ -112,6 +113,27 @@ public sealed class SocialRewardTests : SocialServerFixture
         Assert.True(controller.isGetDone);
         Assert.Equal([(1, "Bob", 1200), (2, "Ann", 500)], controller.rows.Select(r => (r.index, r.name, r.score)));
         Assert.Equal(["Bob"], Modules.fbNameEnemy);
+    }
+
+    [Fact]
+    public void AtARunResetTheFriendsAboveTheBestBecomeTheRivalsOnceLoggedIn()
+    {
+        Account("bob", "Bob Stone");
+        Assert.Null(Wait(Device("bob").Graph("/me/scores", "POST", [new("score", "1200")])).error);
+        Account("cid", "Cid");
+        Assert.Null(Wait(Device("cid").Graph("/me/scores", "POST", [new("score", "300")])).error);
+        LogInAnn();
+        InviteAndAccept("bob", "cid");
+        Play("ann");
+        Modules.totalScore = 500;
+        Modules.countryEnemy = 0;
+        var rivals = new SceneObject("List Enemy").AddComponent<LoadListEnemy>();
+
+        rivals.CallStart();
+        FrameWait.Until(() => Frames(1), () => Modules.fbNameEnemy.Count > 0, "the friends above the best as rivals");
+
+        Assert.Equal(["Bob"], Modules.fbNameEnemy);
+        Assert.Equal([1200f], Modules.fbHighScore);
     }
 
     [Fact]

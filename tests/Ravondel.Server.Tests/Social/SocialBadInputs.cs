@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Ravondel.Protocol;
 using Ravondel.Server.Social;
 using Ravondel.Server.Tests.Support;
 
@@ -73,8 +74,23 @@ public static class SocialBadInputs
         yield return new("picture sent as text", Sender.Account, put, picture, Picture(Pictures.Png(), "text/plain"), unsupported);
         yield return new("picture of another type than sent", Sender.Account, put, picture, Picture(Pictures.Png(), "image/jpeg"), unsupported);
         yield return new("JPEG of the wrong size", Sender.Account, put, picture, Picture(Pictures.Jpeg(128, 96), "image/jpeg"), unsupported);
-        yield return new("JPEG without its end", Sender.Account, put, picture, Picture(Pictures.Jpeg(withEnd: false), "image/jpeg"), unsupported);
+        yield return new("JPEG without its end", Sender.Account, put, picture, Picture(Pictures.JpegWithoutEnd(), "image/jpeg"), unsupported);
+        yield return new("JPEG whose scan is text", Sender.Account, put, picture, Picture(Pictures.JpegWithTextScan(), "image/jpeg"), unsupported);
+        yield return new("JPEG with a huge second frame after its scan", Sender.Account, put, picture, Picture(Pictures.JpegWithSecondFrameAfterScan(), "image/jpeg"), unsupported);
+        yield return new("PNG with filter bytes that do not exist", Sender.Account, put, picture, Picture(Pictures.PngWithBadFilters()), unsupported);
+        yield return new("PNG whose colour profile inflates to 40 MB", Sender.Account, put, picture, Picture(Pictures.PngWithIccProfile(40 << 20)), unsupported);
         yield return new("picture over the cap", Sender.Account, put, picture, Picture([.. Pictures.Png(), .. new byte[200 * 1024]]), HttpStatusCode.RequestEntityTooLarge);
+
+        // The device is read once for the whole group: no endpoint but a picture's is reached without it.
+        (HttpMethod Method, string Path)[] keyed =
+        [
+            (get, SocialRoutes.Me), (put, picture), (post, score), (get, score), (get, SocialRoutes.FriendsScores),
+            (get, SocialRoutes.Players), (post, invite), (get, SocialRoutes.InvitationsReceived), (get, SocialRoutes.InvitationsSent),
+            (post, SocialRoutes.Accept(Unknown)), (post, SocialRoutes.InvitationRewards), (post, share),
+        ];
+        foreach (var (method, path) in keyed)
+            yield return new($"{method} {path} without a device header", Sender.NoHeader, method, path,
+                method == get ? () => null : Json("{}"), HttpStatusCode.Unauthorized);
     }
 
     public static IEnumerable<object[]> Cases() => All().Select(c => new object[] { c.Why });

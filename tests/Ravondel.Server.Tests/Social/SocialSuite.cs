@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using Ravondel.Protocol;
 using Ravondel.Server.Social;
 using Ravondel.Server.Tests.Support;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using SkiaSharp;
 
 namespace Ravondel.Server.Tests.Support;
 
@@ -13,7 +14,7 @@ static class Pictures
     /// <paramref name="rowsInData"/> leaves out rows of the image data.
     /// </summary>
     public static byte[] Png(int width = 128, int height = 128, byte shade = 90, bool breakChecksum = false, int? rowsInData = null,
-        int colorType = 6, int bitDepth = 8, bool interlaced = false, bool noise = false)
+        int colorType = 6, int bitDepth = 8, bool interlaced = false, bool noise = false, byte filter = 0)
     {
         int channels = colorType switch { 0 or 3 => 1, 2 => 3, 4 => 2, _ => 4 };
         var random = new Random(shade);
@@ -28,7 +29,7 @@ static class Pictures
             int rowBytes = (passWidth * channels * bitDepth + 7) / 8;
             for (int y = 0; y < Math.Min(passHeight, rowsInData ?? passHeight); y++)
             {
-                raw.WriteByte(0);
+                raw.WriteByte(filter);
                 for (int x = 0; x < rowBytes; x++)
                     raw.WriteByte(noise ? (byte)random.Next(256) : colorType == 3 ? (byte)0 : (byte)(shade + x + y));
             }
@@ -52,18 +53,75 @@ static class Pictures
         return file.ToArray();
     }
 
-    /// <summary>A baseline JPEG's segment frame around a token scan: what the server's structural check reads.</summary>
-    public static byte[] Jpeg(int width = 128, int height = 128, bool withEnd = true)
+    /// <summary>A real baseline JPEG of a gradient, encoded by SkiaSharp.</summary>
+    public static byte[] Jpeg()
     {
+        using var bitmap = new SKBitmap(128, 128);
+        for (int y = 0; y < 128; y++)
+            for (int x = 0; x < 128; x++)
+                bitmap.SetPixel(x, y, new SKColor((byte)(x * 2), (byte)(y * 2), 90));
+        using var data = bitmap.Encode(SKEncodedImageFormat.Jpeg, 90);
+        return data.ToArray();
+    }
+
+    /// <summary>A real JPEG whose frame header claims another size.</summary>
+    public static byte[] Jpeg(int width, int height)
+    {
+        byte[] file = Jpeg();
+        int frame = Marker(file, 0xC0) + 5;
+        BinaryPrimitives.WriteUInt16BigEndian(file.AsSpan(frame), (ushort)height);
+        BinaryPrimitives.WriteUInt16BigEndian(file.AsSpan(frame + 2), (ushort)width);
+        return file;
+    }
+
+    /// <summary>A real JPEG without its end marker.</summary>
+    public static byte[] JpegWithoutEnd() => Jpeg()[..^2];
+
+    /// <summary>A real JPEG whose scan is replaced, byte for byte, by text.</summary>
+    public static byte[] JpegWithTextScan()
+    {
+        byte[] file = Jpeg();
+        int scan = Marker(file, 0xDA);
+        int data = scan + 2 + BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(scan + 2));
+        byte[] text = Encoding.ASCII.GetBytes("this is no picture at all, only words. ");
+        for (int i = data; i < file.Length - 2; i++)
+            file[i] = text[(i - data) % text.Length];
+        return file;
+    }
+
+    /// <summary>A real JPEG with a second frame header, of a huge picture, between its scan and its end.</summary>
+    public static byte[] JpegWithSecondFrameAfterScan()
+    {
+        byte[] file = Jpeg();
+        byte[] huge = [0xFF, 0xC0, 0x00, 0x11, 8, 0xFF, 0xFF, 0xFF, 0xFF, 3, 1, 0x22, 0, 2, 0x11, 1, 3, 0x11, 1];
+        return [.. file[..^2], .. huge, 0xFF, 0xD9];
+    }
+
+    /// <summary>The offset of the first marker FF <paramref name="code"/> in a JPEG's segments.</summary>
+    static int Marker(byte[] file, byte code)
+    {
+        int at = 2;
+        while (file[at + 1] != code)
+            at += 2 + BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(at + 2));
+        return at;
+    }
+
+    /// <summary>A PNG whose rows start with filter bytes that do not exist (only 0 to 4 do).</summary>
+    public static byte[] PngWithBadFilters() => Png(filter: 7);
+
+    /// <summary>A good PNG carrying an ICC profile chunk that inflates to <paramref name="inflated"/> bytes.</summary>
+    public static byte[] PngWithIccProfile(int inflated)
+    {
+        var packed = new MemoryStream();
+        using (var zlib = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+            zlib.Write(new byte[inflated]);
+        byte[] body = [.. "icc"u8, 0, 0, .. packed.ToArray()];
+        byte[] png = Png();
+        int afterHeader = 8 + 12 + 13;
         var file = new MemoryStream();
-        file.Write([0xFF, 0xD8]);
-        file.Write([0xFF, 0xE0, 0x00, 0x10, (byte)'J', (byte)'F', (byte)'I', (byte)'F', 0, 1, 1, 0, 0, 1, 0, 1, 0, 0]);
-        file.Write([0xFF, 0xC0, 0x00, 0x11, 8, (byte)(height >> 8), (byte)height, (byte)(width >> 8), (byte)width, 3,
-            1, 0x22, 0, 2, 0x11, 1, 3, 0x11, 1]);
-        file.Write([0xFF, 0xDA, 0x00, 0x0C, 3, 1, 0x00, 2, 0x11, 3, 0x11, 0, 0x3F, 0]);
-        file.Write([0x12, 0x34, 0x56, 0x78]);
-        if (withEnd)
-            file.Write([0xFF, 0xD9]);
+        file.Write(png.AsSpan(0, afterHeader));
+        Chunk(file, "iCCP", body, false);
+        file.Write(png.AsSpan(afterHeader));
         return file.ToArray();
     }
 

@@ -54,4 +54,23 @@ public sealed class CommandLineTests
     {
         Assert.Equal(on, CommandLine.Parse(args).attractMode);
     }
+
+    /// <summary>Runs that go by frames repeat without a seed; a window start draws one of its own.</summary>
+    [Theory]
+    [InlineData(new[] { "--headless", "--frames", "9" }, 1)]
+    [InlineData(new[] { "--fixed-step", "--frames", "9" }, 1)]
+    [InlineData(new[] { "--headless", "--frames", "9", "--seed", "-3" }, -3)]
+    [InlineData(new[] { "--seed", "0" }, 0)]
+    [InlineData(new string[0], 777)]
+    [InlineData(new[] { "--autopilot", "--input", "run.txt" }, 777)]
+    public void The_seed_in_use_is_the_given_one_else_one_for_runs_by_frames_else_the_systems(string[] args, int seed)
+    {
+        Assert.Equal(seed, CommandLine.Parse(args).SeedInUse(() => 777));
+    }
+
+    [Fact]
+    public void The_systems_seeds_differ()
+    {
+        Assert.Equal(16, Enumerable.Range(0, 16).Select(_ => CommandLine.SystemSeed()).Distinct().Count());
+    }
 }

@@ -73,4 +73,23 @@ public sealed class ServerChoiceTests
         var board = new FormUrlEncodedContent(new Dictionary<string, string> { ["table"] = "useRavondel", ["limit"] = "30" });
         Assert.Equal("Ana;Null;42", (await (await reader.PostAsync(address + "GetScoreRV.php", board)).Content.ReadAsStringAsync()).Trim());
     }
+
+    [Fact]
+    public async Task When_the_game_that_hosts_the_server_closes_the_other_game_hosts_it()
+    {
+        using var folder = new TempFolder();
+        string address = FreeAddress(), database = Path.Combine(folder.path, "scores.db");
+        var first = EmbeddedServer.StartIfAlone(address, database, TimeSpan.FromMilliseconds(50));
+        Assert.True(await first.hosting);
+        using var second = EmbeddedServer.StartIfAlone(address, database, TimeSpan.FromMilliseconds(50));
+        Assert.False(await second.hosting);
+
+        first.Dispose();
+
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!second.hostsNow && DateTime.UtcNow < deadline) await Task.Delay(20);
+        Assert.True(second.hostsNow);
+        using var client = new HttpClient();
+        Assert.Equal("ok", (await client.GetStringAsync(address + "health")).Trim());
+    }
 }

@@ -84,4 +84,18 @@ public sealed class ProgramStartTests
         // --stats says when the main page came up, once
         Assert.Single(output.Split('\n'), line => line.StartsWith("main page up: after frame ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Without_a_display_a_window_run_says_so_before_it_starts_anything()
+    {
+        using var folder = new TempFolder();
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var (code, _, errors) = new ProgramRun(folder.path, null, ["--frames", "10"], noDisplay).Finish();
+
+        Assert.Equal(1, code);
+        Assert.Equal("no display: set DISPLAY or run under xvfb-run", errors.Trim());
+        // no profile lock, no preferences, no score server's database
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder.path));
+    }
 }

@@ -17,18 +17,26 @@ public sealed class ProgramRun
     readonly Task<string> output, errors;
 
     /// <param name="tempFolder">The temporary folder the program sees (TMPDIR); the machine's when null.</param>
-    public ProgramRun(string home, string? tempFolder, IEnumerable<string> args)
+    /// <param name="environment">Variables to set, or to remove where the value is null.</param>
+    /// <param name="window">Runs the program in a window of a virtual display of its own (xvfb-run).</param>
+    public ProgramRun(string home, string? tempFolder, IEnumerable<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null, bool window = false)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (window)
+            foreach (string arg in (string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet"]) start.ArgumentList.Add(arg);
         start.ArgumentList.Add(ProgramPath);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["RAVONDEL_HOME"] = home;
         if (tempFolder != null) start.Environment["TMPDIR"] = tempFolder;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
         output = process.StandardOutput.ReadToEndAsync();
         errors = process.StandardError.ReadToEndAsync();
@@ -51,4 +59,8 @@ public sealed class ProgramRun
     /// <summary>Runs the program to its end.</summary>
     public static (int code, string output, string errors) Run(string home, params string[] args) =>
         new ProgramRun(home, null, args).Finish();
+
+    /// <summary>Runs the program in a window under a virtual display to its end.</summary>
+    public static (int code, string output, string errors) RunInWindow(string home, params string[] args) =>
+        new ProgramRun(home, null, args, window: true).Finish();
 }

@@ -40,9 +40,7 @@ public sealed class RaylibAudio : IAudioOutput
         bool ready;
         try
         {
-            RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            RL.InitAudioDevice();
-            ready = RL.IsAudioDeviceReady();
+            ready = NativeErrorOutput.Quiet(OpenDevice, IsSoundStackNoise);
         }
         catch (DllNotFoundException) { ready = false; }
         if (!ready)
@@ -53,6 +51,25 @@ public sealed class RaylibAudio : IAudioOutput
         }
         open = true;
     }
+
+    /// <summary>Opens the device with raylib's own warnings held back: a failure is told once, by <see cref="NoDeviceMessage"/>.</summary>
+    static bool OpenDevice()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            RL.InitAudioDevice();
+            return RL.IsAudioDeviceReady();
+        }
+        finally { RL.SetTraceLogLevel(TraceLogLevel.Warning); }
+    }
+
+    /// <summary>What ALSA and the sound servers it tries print while they look for a device.</summary>
+    static bool IsSoundStackNoise(string line) =>
+        line.StartsWith("ALSA lib ", StringComparison.Ordinal)
+        || line.StartsWith("Cannot connect to server", StringComparison.Ordinal)
+        || line.StartsWith("jack server", StringComparison.Ordinal)
+        || line.StartsWith("JackShm", StringComparison.Ordinal);
 
     public bool isSilent => silent != null;
 

@@ -28,8 +28,7 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
     /// <param name="uncapped">No frame-rate cap and no vsync: frames come as fast as they are made, so headroom shows.</param>
     public static RaylibBackend? Open(string title, out string? error, bool uncapped = false)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!hasDisplay)
         {
             error = NoDisplayMessage;
             return null;
@@ -50,8 +49,11 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         var (width, height) = WindowSize.Choose(WindowSize.Load(EngineHome.Current), screenWidth, screenHeight);
         RL.SetWindowSize(width, height);
         var corner = RL.GetMonitorPosition(monitor);
-        RL.SetWindowPosition((int)corner.X + (screenWidth - width) / 2, (int)corner.Y + Math.Max(0, (screenHeight - height) / 2));
+        int place = WindowPlace.Take(Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "");
+        var (x, y) = WindowPlace.Corner(place, width, height, screenWidth, screenHeight);
+        RL.SetWindowPosition((int)corner.X + x, (int)corner.Y + y);
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        AwaitSize(width, height);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(uncapped ? 0 : 60);
         error = null;
@@ -60,6 +62,46 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         Clipboard.writer = text => RL.SetClipboardText(text);
         return backend;
     }
+
+    /// <summary>The longest the start waits for the window system to give the window its size.</summary>
+    static readonly TimeSpan SizeWait = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// Waits until the window system has resized the window and raylib has taken the new size for
+    /// drawing: the first frame (a --screenshot, a recording's first picture) is then drawn at the
+    /// window's size, not at the size the window was made at.
+    /// </summary>
+    static void AwaitSize(int width, int height)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!SizeTaken(width, height) && waited.Elapsed < SizeWait)
+        {
+            RL.PollInputEvents();
+            Thread.Sleep(2);
+        }
+        // The GL drawable takes the new size at a buffer swap: blank frames go first, so the
+        // game's first frame fills the window.
+        for (int i = 0; i < BlankFrames; i++)
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(Background);
+            RL.EndDrawing();
+        }
+    }
+
+    const int BlankFrames = 2;
+    static readonly RColor Background = new(12, 14, 20, 255);
+
+    static bool SizeTaken(int width, int height) =>
+        RL.GetScreenWidth() == width && RL.GetScreenHeight() == height && drawnAtWindowSize;
+
+    /// <summary>Whether drawing goes to the whole window: false while a resize is on its way.</summary>
+    static bool drawnAtWindowSize => RL.GetRenderWidth() == RL.GetScreenWidth() && RL.GetRenderHeight() == RL.GetScreenHeight();
+
+    /// <summary>Whether there is a display to open a window on; a program checks before it starts anything else.</summary>
+    public static bool hasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public bool wantsToQuit => RL.WindowShouldClose();
 
@@ -82,6 +124,7 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         bool typing = TextInput.active;
         anyKeyPressed = false;
         while (RL.GetKeyPressed() != 0) anyKeyPressed = true;
+        wheelMoved = RL.GetMouseWheelMove();
         FeedTyping();
         back = RL.IsKeyPressed(KeyboardKey.Escape) || (!typing && RL.IsKeyPressed(KeyboardKey.Backspace));
         if (!synth.busy && !typing)
@@ -96,6 +139,10 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
     }
 
     public bool anyKeyPressed { get; private set; }
+
+    public float wheelMoved { get; private set; }
+
+    public bool pointerOverWindow => RL.IsCursorOnScreen();
 
     static bool Pressed(KeyboardKey arrow, KeyboardKey letter) => RL.IsKeyPressed(arrow) || RL.IsKeyPressed(letter);
 
@@ -117,7 +164,7 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         var (scale, offset) = Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
         RL.BeginDrawing();
         DrawCounts.BeginFrame();
-        RL.ClearBackground(new RColor(12, 14, 20, 255));
+        RL.ClearBackground(Background);
         var viewport = new Rect(offset.X, offset.Y, Input.referenceSize.X * scale, Input.referenceSize.Y * scale);
         // 3D world drawn here
         renderer!.Draw(viewport, RL.GetScreenHeight());
@@ -132,7 +179,8 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
 
     public unsafe bool Grab(byte[] rgba, int width, int height)
     {
-        if (rgba.Length < width * height * 4) return false;
+        // a frame drawn while a resize is on its way fills only part of the window
+        if (rgba.Length < width * height * 4 || !drawnAtWindowSize) return false;
         Image image = RL.LoadImageFromScreen();
         try
         {

@@ -5,6 +5,8 @@ namespace Ravondel.Game;
 /// <summary>
 /// The fold button of a shop row: unfolds the row (folding the others) or folds it, over
 /// <see cref="timeRun"/> physics steps. While a row unfolds the list does not slide on by itself.
+/// Its arrow (<see cref="arrowMark"/>) points down on a folded row and up on an unfolded one, and
+/// turns as the row starts to move.
 /// </summary>
 public sealed class ButtonDownItem : Component
 {
@@ -27,6 +29,10 @@ public sealed class ButtonDownItem : Component
     public bool pullUp;
     bool openAtStart;
 
+    /// <summary>The arrow drawn on the button, if any.</summary>
+    public Label? arrowMark;
+    public const string ArrowFolded = "▼", ArrowUnfolded = "▲";
+
     public bool isMoving => mesRun;
 
     protected override void Awake()
@@ -39,6 +45,12 @@ public sealed class ButtonDownItem : Component
         }
         layoutEdit = sceneObject.parent?.parent?.GetComponent<RowHeight>();
         if (layoutEdit != null) layoutEdit.preferredHeight = statusOpen ? maxHeightItem : minHeightItem;
+        PointArrow(statusOpen);
+    }
+
+    void PointArrow(bool open)
+    {
+        if (arrowMark != null) arrowMark.text = open ? ArrowUnfolded : ArrowFolded;
     }
 
     public void ButtonClick()
@@ -71,6 +83,7 @@ public sealed class ButtonDownItem : Component
         runTime = 0;
         typeRun = direction;
         mesRun = true;
+        PointArrow(direction > 0);
     }
 
     /// <summary>Folds every other unfolded row of the list that is standing still.</summary>

@@ -6,7 +6,8 @@ namespace Ravondel.Game;
 /// The main scene with a made-up opponent on rooms in memory, to see a race without a second
 /// player: a few rooms wait in the lobby, the opponent's room takes the first random join, he
 /// runs the start handshake as its master, streams a picture of his own and, after a while,
-/// leaves (a win here) or cuts this player's line (a loss, in "RaceDemoLose").
+/// leaves (a win here) or cuts this player's line (a loss, in "RaceDemoLose"). The demo presses
+/// ONLINE itself as soon as the main page takes touches, so the race comes without a press.
 /// </summary>
 public static class RaceDemoScene
 {
@@ -45,6 +46,9 @@ public sealed class RaceDemoOpponent : Component, INetworkObserver
     NetworkObject? live;
     float racing = -1f;
     int frame;
+    bool onlinePressed;
+
+    const string OnlineButton = "ButtonOnlineClick";
 
     protected override void Start()
     {
@@ -69,6 +73,7 @@ public sealed class RaceDemoOpponent : Component, INetworkObserver
     {
         foreach (var idler in idlers) idler.Update(Time.unscaledDeltaTime);
         opponent.Update(Time.unscaledDeltaTime);
+        if (!onlinePressed) onlinePressed = Input.pressByName?.Invoke(OnlineButton) == true;
         if (racing < 0f) return;
         racing += Time.deltaTime;
         if (racing < raceSeconds) return;

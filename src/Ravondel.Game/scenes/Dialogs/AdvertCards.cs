@@ -28,6 +28,8 @@ internal static class AdvertCards
         var close = DialogParts.RoundButton(closeArea, "ButtonCloseAdvert", UiKit.Center, Vector2.Zero, 60, Color.FromBytes(236, 72, 72), adverts.CloseInterstitial);
         UiKit.Label(close.sceneObject, "Text", UiKit.Center, new Vector2(0f, -3f), new Vector2(60f, 60f), "X", 32);
         adverts.interstitialClose = close.sceneObject;
+        // Back closes the card once its close button shows; until then it takes the key from the pages under it
+        DialogParts.BackPresses(inter, close);
         var star = new Sprite(GameIcons.star);
         for (int i = 0; i < 5; i++) DialogParts.Icon(inter, "Star " + i, UiKit.Center, new Vector2((i - 2) * 60f, 140f), 54f, star);
         var pill = UiKit.Image(inter, "Play Now", UiKit.Center, new Vector2(0f, 240f), new Vector2(300f, 84f), DialogParts.Green, UiShapes.Button(300, 84));
@@ -47,6 +49,7 @@ internal static class AdvertCards
         var skip = DialogParts.RoundButton(video, "ButtonCloseVideo", UiKit.TopRight, new Vector2(-16f, 16f), 60, new Color(0f, 0f, 0f, 0.45f),
             adverts.CloseRewarded);
         UiKit.Label(skip.sceneObject, "Text", UiKit.Center, new Vector2(0f, -3f), new Vector2(60f, 60f), "X", 32);
+        DialogParts.BackPresses(video, skip);
         return adverts;
     }
 

@@ -56,7 +56,8 @@ internal static class DailyOfferDialogs
         controller.imageButApplyCancel = button.targetImage;
         controller.textApplyCancel = caption;
 
-        var close = DialogParts.RoundButton(card, "ButtonCloseClick", UiKit.TopRight, new Vector2(-14f, 14f), 58, tone, controller.ButtonCloseClick);
+        var close = DialogParts.BackPresses(root,
+            DialogParts.RoundButton(card, "ButtonCloseClick", UiKit.TopRight, new Vector2(-14f, 14f), 58, tone, controller.ButtonCloseClick));
         DialogParts.Icon(close.sceneObject, "Icon Close", UiKit.Center, new Vector2(0f, -3f), 34f, closeSprite.Value);
 
         controller.UpdateLanguage();

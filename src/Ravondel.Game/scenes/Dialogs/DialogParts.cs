@@ -25,6 +25,13 @@ internal static class DialogParts
         return root;
     }
 
+    /// <summary>The device's Back key presses <paramref name="button"/> while the dialog is the topmost one open.</summary>
+    public static Button BackPresses(SceneObject root, Button button)
+    {
+        root.AddComponent<BackKey>(k => k.button = button);
+        return button;
+    }
+
     /// <summary>The dim layer over the game behind a dialog; it takes the touches the card does not.</summary>
     public static ImageWidget Dim(SceneObject root, string name, Color? shade = null) => UiKit.Fill(root, name, shade ?? Backdrop);
 

@@ -43,11 +43,11 @@ internal static class OfferDialogs
         return offer;
     }
 
-    /// <summary>A small round close button at the card's top right corner.</summary>
+    /// <summary>A small round close button at the card's top right corner; the Back key presses it too.</summary>
     public static Button CloseButton(SceneObject card, Action close, string name = "ButtonCloseClick")
     {
         var button = DialogParts.RoundButton(card, name, UiKit.TopRight, new Vector2(-14f, 14f), 56, Color.FromBytes(236, 72, 72), close);
         UiKit.Label(button.sceneObject, "Text", UiKit.Center, new Vector2(0f, -3f), new Vector2(56f, 56f), "X", 30);
-        return button;
+        return DialogParts.BackPresses(card.parent!, button);
     }
 }

@@ -24,8 +24,8 @@ public static class PauseDialog
         var card = DialogParts.Card(root, CardWidth, CardHeight, -10f);
         dialog.textSetting = DialogParts.Title(card, "TextSetting", CardWidth - 40, AllLanguages.playSetting[language]);
 
-        var resume = DialogParts.RoundButton(card, "ButtonCloseClick", UiKit.Top, new Vector2(0f, 96f), ResumeSize, DialogParts.Green,
-            dialog.ButtonCloseClick);
+        var resume = DialogParts.BackPresses(root, DialogParts.RoundButton(card, "ButtonCloseClick", UiKit.Top, new Vector2(0f, 96f), ResumeSize,
+            DialogParts.Green, dialog.ButtonCloseClick));
         DialogParts.Icon(resume.sceneObject, "Icon Play", UiKit.Center, new Vector2(6f, -4f), 104f, UiShapes.PlayMark(104));
 
         var (_, home, _) = DialogParts.CaptionButton(card, "ButtonHomeClick", new Vector2(0f, 304f), 300, 68, DialogParts.Orange,

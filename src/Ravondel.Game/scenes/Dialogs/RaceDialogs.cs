@@ -39,11 +39,12 @@ internal static class RaceDialogs
         return (root, card);
     }
 
+    /// <summary>The dialog's close button; the Back key presses it too.</summary>
     static Button Close(SceneObject card, Action onClick)
     {
         var button = DialogParts.RoundButton(card, "ButtonCloseBox", UiKit.TopRight, new Vector2(12f, -12f), 56, DialogParts.Orange, onClick);
         UiKit.Label(button.sceneObject, "Text", UiKit.Center, new Vector2(0f, -3f), new Vector2(50f, 50f), "X", 30, Color.white, font: FontSet.bold);
-        return button;
+        return DialogParts.BackPresses(card.parent!, button);
     }
 
     static MessageFindOpponent Find(SceneObject canvas, Func<SceneObject?> lobby)

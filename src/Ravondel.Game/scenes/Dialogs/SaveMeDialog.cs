@@ -9,7 +9,8 @@ namespace Ravondel.Game;
 public static class SaveMeDialog
 {
     public const string Name = "SaveMe Box";
-    const int CardWidth = 400, CardHeight = 476, RingSize = 224, ButtonSize = 166;
+    // room under the share-video button for the line that says why it is off
+    const int CardWidth = 400, CardHeight = 490, RingSize = 224, ButtonSize = 166;
 
     public static MessageSaveMe Build(SceneObject canvas)
     {
@@ -19,7 +20,10 @@ public static class SaveMeDialog
         var hooks = root.GetComponent<DeactiveMessageBox>()!;
 
         var outside = DialogParts.Dim(root, "PanelOutsideClick");
-        outside.sceneObject.AddComponent<Button>(b => b.pressedColor = Color.white).onClick.Add(dialog.PanelOutsideClick);
+        var noThanks = outside.sceneObject.AddComponent<Button>(b => b.pressedColor = Color.white);
+        noThanks.onClick.Add(dialog.PanelOutsideClick);
+        // Back gives up, as a tap beside the card does.
+        DialogParts.BackPresses(root, noThanks);
 
         var card = DialogParts.Card(root, CardWidth, CardHeight, -10f);
         dialog.textSaveMe = DialogParts.Title(card, "TextSaveMe", CardWidth - 40, AllLanguages.playSaveMe[language], 46);

@@ -7,6 +7,9 @@ public static class ShareVideoButton
 {
     public const string Name = "ButtonUploadVideo";
 
+    /// <summary>The line under the button that says why it is off.</summary>
+    public const string WhyName = "TextWhyOff";
+
     static readonly Color disabledFace = Color.FromBytes(120, 130, 160);
     static readonly Color disabledText = new(0.86f, 0.88f, 0.94f, 0.8f);
 
@@ -20,6 +23,9 @@ public static class ShareVideoButton
                 if (self != null) MainWiring.current.uploadVideo?.Invoke(self);
             }, fontSize: 24);
         self = button.sceneObject;
+        var why = LabelFit.On(UiKit.Label(self, WhyName, UiKit.Bottom, new Vector2(0f, 20f), new Vector2(width, 20f), "", 15,
+            disabledText, font: AllLanguages.listFontLangB[Modules.indexLanguage]), 10);
+        why.sceneObject.SetActive(false);
         self.AddComponent<ButtonStatus>(s =>
         {
             s.myBackground = button.targetImage;

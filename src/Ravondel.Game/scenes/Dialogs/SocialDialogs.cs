@@ -24,7 +24,7 @@ internal static class SocialDialogs
         page.inviteFBBox = invite.sceneObject;
         var share = BuildShare(dialogCanvas);
         page.shareFBBox = share;
-        wiring.shareAtOnce = () => Modules.ClickShareFB();
+        wiring.shareAtOnce = ShareLink;
         wiring.prepareDialog += Prepare;
     }
 
@@ -85,12 +85,19 @@ internal static class SocialDialogs
             wrap: true, font: AllLanguages.listFontLangB[Modules.indexLanguage]), 10);
         DialogParts.CaptionButton(card, "ButtonShareGame", new Vector2(0f, height - 110f), 260, 76, DialogParts.Blue, "TextButton", "", null, () =>
         {
-            Modules.ClickShareFB();
+            ShareLink();
             Close(root);
         }, 30);
         DialogMotion.Pop(root, card, hooks.PlayAudioShow, hooks.DeactiveBox);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>Copies the game's link and says so.</summary>
+    static void ShareLink()
+    {
+        Modules.ClickShareFB();
+        NoticeLine.Show(AllLanguages.menuLinkCopied[Modules.indexLanguage]);
     }
 
     static void Close(SceneObject dialog)

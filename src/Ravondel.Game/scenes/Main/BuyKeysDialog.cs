@@ -29,8 +29,9 @@ internal static class BuyKeysDialog
 
         var (_, apply, _) = DialogParts.CaptionButton(card, "ButtonApply", new Vector2(-92f, 228f), 170, 72, DialogParts.Green, "TextButApply",
             AllLanguages.menuApply[language], null, box.ButtonApply);
-        var (_, cancel, _) = DialogParts.CaptionButton(card, "ButtonCancel", new Vector2(92f, 228f), 170, 72, DialogParts.Orange, "TextButCancel",
+        var (giveUp, cancel, _) = DialogParts.CaptionButton(card, "ButtonCancel", new Vector2(92f, 228f), 170, 72, DialogParts.Orange, "TextButCancel",
             AllLanguages.menuCancel[language], null, box.ButtonCancel);
+        DialogParts.BackPresses(root, giveUp);
 
         DialogMotion.Pop(root, card, hooks.PlayAudioShow, hooks.DeactiveBox);
         root.SetActive(false);

@@ -154,6 +154,7 @@ public static class MainGameScene
         MenuDialogs.Build(dialogCanvas, page, menu, CurvedWorldLook.Build(), wiring);
         SocialDialogs.Build(dialogCanvas, page, wiring);
         RaceSetup.Build(dialogCanvas, camera, page, hud, wiring);
+        MenuFeedback.Build(canvas, dialogCanvas, menu, pageOf);
         DisableMissingPages(menu, page, wiring);
         new SceneObject("Attract Mode").AddComponent<AttractMode>(a => a.line = attractLine);
 

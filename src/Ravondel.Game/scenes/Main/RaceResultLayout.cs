@@ -74,8 +74,9 @@ internal static class RaceResultLayout
         var root = DialogParts.Root(canvas, "ResultOnline Box");
         var box = root.AddComponent<MessageResultOnline>();
         var card = UiKit.Group(root, "Card", UiKit.Bottom, new Vector2(0f, -60f), new Vector2(300f, 90f));
-        var (_, caption, _) = DialogParts.CaptionButton(card, "ButtonOkayClick", Vector2.Zero, 280, 80, DialogParts.Green,
+        var (okay, caption, _) = DialogParts.CaptionButton(card, "ButtonOkayClick", Vector2.Zero, 280, 80, DialogParts.Green,
             "TextButOkay", AllLanguages.playBonusButton[language], null, box.ButtonOkayClick, fontSize: 34);
+        DialogParts.BackPresses(root, okay);
         box.textButOkay = caption;
         root.SetActive(false);
         return box;

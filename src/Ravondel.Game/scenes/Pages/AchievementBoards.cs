@@ -9,7 +9,7 @@ namespace Ravondel.Game;
 internal static class AchievementBoards
 {
     public const float Width = 300f, Height = 292f, TabHeight = 42f, TitleHeight = 30f;
-    static readonly Color TabColor = Color.FromBytes(46, 70, 170);
+    static readonly Color TabColor = Color.FromBytes(46, 70, 170), OpenTabColor = Color.FromBytes(96, 140, 255);
     static readonly Color Ink = Color.FromBytes(30, 36, 70);
 
     public static void Build(SceneObject ui, PageAchievement page, Vector2 position)
@@ -20,10 +20,13 @@ internal static class AchievementBoards
             UiShapes.Panel((int)Width, (int)Height, DialogParts.PanelTop, DialogParts.PanelBottom)).sceneObject;
 
         float tabWidth = Width / 4f;
+        page.colorTab = TabColor;
+        page.colorTabOpen = OpenTabColor;
         Label Tab(int index, string name, string text, Action onClick)
         {
             var button = UiKit.Button(panel, name, UiKit.TopLeft, new Vector2(index * tabWidth + 2f, 2f), new Vector2(tabWidth - 4f, TabHeight - 4f),
-                TabColor, "", onClick);
+                index == 1 ? OpenTabColor : TabColor, "", onClick);
+            page.tabImages[index] = button.targetImage;
             return LabelFit.On(UiKit.Label(button.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(tabWidth - 10f, TabHeight - 8f),
                 text, 15, Color.white, font: font), 8);
         }
@@ -33,7 +36,7 @@ internal static class AchievementBoards
         page.textTopMultiplayerA = Tab(3, "ButtonTopMultiplayerClick", AllLanguages.topTopMultiplayer[language], page.ButtonTopMultiplayerClick);
 
         var listSize = new Vector2(Width - 12f, Height - TabHeight - TitleHeight - 10f);
-        (SceneObject area, Label title, TextLoading loading) Area(string name)
+        (SceneObject area, Label title, TextLoading loading, Label empty) Area(string name)
         {
             var area = UiKit.Group(panel, name, UiKit.TopLeft, new Vector2(6f, TabHeight), new Vector2(Width - 12f, Height - TabHeight - 4f));
             var title = LabelFit.On(UiKit.Label(area, "Title", UiKit.Top, Vector2.Zero, new Vector2(Width - 12f, TitleHeight), "", 20,
@@ -41,7 +44,10 @@ internal static class AchievementBoards
             var text = UiKit.Label(area, "TextLoading", UiKit.Center, Vector2.Zero, new Vector2(Width - 20f, 40f),
                 AllLanguages.topLoading[language], 22, Color.white, font: font);
             var loading = text.sceneObject.AddComponent<TextLoading>(t => t.textLoading = text);
-            return (area, title, loading);
+            var empty = LabelFit.On(UiKit.Label(area, "TextEmpty", UiKit.Center, Vector2.Zero, new Vector2(Width - 30f, 60f),
+                AllLanguages.topEmptyBoard[language], 20, Color.white, font: font, wrap: true), 12);
+            empty.sceneObject.SetActive(false);
+            return (area, title, loading, empty);
         }
 
         var friend = Area("ListFriend");
@@ -56,18 +62,21 @@ internal static class AchievementBoards
         page.textTopCountryB = country.title;
         page.panelLoadingC = country.loading;
         page.textLoadingC = country.loading.textLoading;
+        page.textEmptyCountry = country.empty;
 
         var world = Area("ListWorld");
         page.parentListWorld = world.area;
         page.textTopWorldB = world.title;
         page.panelLoadingB = world.loading;
         page.textLoadingB = world.loading.textLoading;
+        page.textEmptyWorld = world.empty;
 
         var multiplayer = Area("ListMultiplayer");
         page.parentListMultiplayer = multiplayer.area;
         page.textTopMultiplayerB = multiplayer.title;
         page.panelLoadingD = multiplayer.loading;
         page.textLoadingD = multiplayer.loading.textLoading;
+        page.textEmptyMultiplayer = multiplayer.empty;
 
         var at = new Vector2(0f, TitleHeight);
         page.pointListFriend = page.pointListCountry = page.pointListWorld = page.pointListMultiplayer = at;

@@ -54,12 +54,17 @@ internal static class PageParts
         return EulerMath.FromEuler(pitch, yaw, 0f);
     }
 
-    /// <summary>A wallet chip: an icon and a number.</summary>
+    /// <summary>A wallet chip: an icon and a number, which shows by how much it changes (a purchase, a reward).</summary>
     public static Label WalletChip(SceneObject parent, string name, Vector2 anchor, Vector2 position, Sprite icon, Color color)
     {
         var chip = UiKit.Image(parent, name, anchor, position, new Vector2(150f, 46f), Chip, UiShapes.Well(150, 46, 23)).sceneObject;
         DialogParts.Icon(chip, "Icon", UiKit.Left, new Vector2(4f, 0f), 40f, icon);
-        return UiKit.Label(chip, "Text", UiKit.Left, new Vector2(50f, 0f), new Vector2(94f, 40f), "0", 26, color, TextAlignment.MiddleLeft);
+        var number = UiKit.Label(chip, "Text", UiKit.Left, new Vector2(50f, 0f), new Vector2(94f, 40f), "0", 26, color, TextAlignment.MiddleLeft);
+        var sign = UiKit.Label(chip, "Change", UiKit.Bottom, new Vector2(0f, 34f), new Vector2(150f, 32f), "", 26, Color.white);
+        sign.sceneObject.SetActive(false);
+        // the chips sit at the top of the page: the change drifts down from under them
+        number.sceneObject.AddComponent<ChangeSign>(c => { c.sign = sign; c.rise = -26f; });
+        return number;
     }
 
     /// <summary>An invisible button over the whole page, named after what its tap calls.</summary>

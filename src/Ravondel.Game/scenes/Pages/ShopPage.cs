@@ -194,12 +194,13 @@ public static class ShopPage
         foreach (var row in rows)
         {
             var all = row.Child("AllElements")!;
-            var arrow = UiKit.Button(all, "ButDown", UiKit.TopRight, new Vector2(-8f, 24f), new Vector2(40f, 40f), DialogParts.Blue, "v", null, 22);
+            var arrow = UiKit.Button(all, "ButDown", UiKit.TopRight, new Vector2(-8f, 24f), new Vector2(40f, 40f), DialogParts.Blue, ButtonDownItem.ArrowFolded, null, 20);
             var fold = arrow.sceneObject.AddComponent<ButtonDownItem>(d =>
             {
                 d.listItems = rows;
                 d.objParent = content.GetComponent<Widget>();
                 d.myScrollrect = scroll;
+                d.arrowMark = UiKit.Caption(arrow);
             });
             arrow.onClick.Add(fold.ButtonClick);
         }

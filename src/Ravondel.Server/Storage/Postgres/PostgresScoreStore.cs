@@ -9,6 +9,7 @@ namespace Ravondel.Server.Storage.Postgres;
 public sealed class PostgresScoreStore : IScoreStore
 {
     static readonly string UpsertSql = ScoreSql.Upsert("GREATEST");
+    static readonly string WeekUpsertSql = ScoreSql.WeekUpsert("GREATEST");
 
     readonly NpgsqlDataSource source;
 
@@ -34,8 +35,10 @@ public sealed class PostgresScoreStore : IScoreStore
 
     public async Task PostAsync(ScorePost post, CancellationToken ct)
     {
-        await using var command = source.CreateCommand(UpsertSql);
-        var p = command.Parameters;
+        // The week's row reads the row of all time, so both go in one batch, one transaction.
+        await using var batch = source.CreateBatch();
+        var upsert = new NpgsqlBatchCommand(UpsertSql);
+        var p = upsert.Parameters;
         p.AddWithValue("id_user", post.IdUser);
         p.AddWithValue("name", post.Name);
         p.AddWithValue("avatar", post.Avatar);
@@ -45,7 +48,41 @@ public sealed class PostgresScoreStore : IScoreStore
         p.AddWithValue("win", post.Win);
         p.AddWithValue("lose", post.Lose);
         p.AddWithValue("fail", post.Fail);
-        await command.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        batch.BatchCommands.Add(upsert);
+        if (post.Week.Length > 0)
+        {
+            var week = new NpgsqlBatchCommand(WeekUpsertSql);
+            week.Parameters.AddWithValue("week", post.Week);
+            week.Parameters.AddWithValue("id_user", post.IdUser);
+            week.Parameters.AddWithValue("run_score", post.RunScore);
+            week.Parameters.AddWithValue("score_at", post.PostedAtMs);
+            batch.BatchCommands.Add(week);
+        }
+        await batch.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+    }
+
+    public async Task<PlayerPlace?> ReadPlaceAsync(BoardQuery query, string idUser, CancellationToken ct)
+    {
+        await using var connection = await source.OpenConnectionAsync(ct).ConfigureAwait(false);
+        await using var command = PlaceQuery.Command(connection, query, idUser);
+        await using var reader = await command.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        return await reader.ReadAsync(ct).ConfigureAwait(false) ? new PlayerPlace(reader.GetInt64(0), reader.GetInt64(1)) : null;
+    }
+
+    public async Task<IReadOnlyList<BoardEntry>> ReadRanksAsync(BoardQuery query, long first, long last, CancellationToken ct)
+    {
+        await using var connection = await source.OpenConnectionAsync(ct).ConfigureAwait(false);
+        await using var command = PlaceQuery.Ranks(connection, query, first, last);
+        await using var reader = await command.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        return await StoreRows.ReadEntriesAsync(reader, ct).ConfigureAwait(false);
+    }
+
+    public async Task<IReadOnlyList<BoardEntry>> ReadWeekAsync(string week, int limit, CancellationToken ct)
+    {
+        await using var connection = await source.OpenConnectionAsync(ct).ConfigureAwait(false);
+        await using var command = PlaceQuery.Week(connection, week, limit);
+        await using var reader = await command.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        return await StoreRows.ReadEntriesAsync(reader, ct).ConfigureAwait(false);
     }
 
     public async Task<IReadOnlyList<BoardEntry>> ReadBoardAsync(BoardQuery query, int limit, CancellationToken ct)

@@ -65,6 +65,30 @@ public sealed class SqliteScoreStore : IScoreStore
         return Task.FromResult(reader.All());
     }
 
+    public Task<PlayerPlace?> ReadPlaceAsync(BoardQuery query, string idUser, CancellationToken ct)
+    {
+        using var connection = Open();
+        using var command = PlaceQuery.Command(connection, query, idUser);
+        using var reader = command.ExecuteReader();
+        return Task.FromResult<PlayerPlace?>(reader.Read() ? new PlayerPlace(reader.GetInt64(0), reader.GetInt64(1)) : null);
+    }
+
+    public Task<IReadOnlyList<BoardEntry>> ReadRanksAsync(BoardQuery query, long first, long last, CancellationToken ct)
+    {
+        using var connection = Open();
+        using var command = PlaceQuery.Ranks(connection, query, first, last);
+        using var reader = command.ExecuteReader();
+        return Task.FromResult(StoreRows.ReadEntries(reader));
+    }
+
+    public Task<IReadOnlyList<BoardEntry>> ReadWeekAsync(string week, int limit, CancellationToken ct)
+    {
+        using var connection = Open();
+        using var command = PlaceQuery.Week(connection, week, limit);
+        using var reader = command.ExecuteReader();
+        return Task.FromResult(StoreRows.ReadEntries(reader));
+    }
+
     public Task CheckAsync(CancellationToken ct)
     {
         _ = Worker;

@@ -29,7 +29,7 @@ sealed class SqliteWorker : IAsyncDisposable
 
     readonly SqliteConnection writeConnection, readConnection;
     readonly SqliteReader boards;
-    readonly SqliteCommand upsert, begin, commit, rollback;
+    readonly SqliteCommand upsert, weekUpsert, begin, commit, rollback;
     readonly Dictionary<(BoardKind, string?, int), IReadOnlyList<BoardEntry>> readInBatch = [];
     readonly BatchWorker<PostWork> writer;
     readonly BatchWorker<BoardWork> reader;
@@ -41,12 +41,16 @@ sealed class SqliteWorker : IAsyncDisposable
         this.readConnection = readConnection;
         boards = new SqliteReader(readConnection);
         upsert = Prepare(ScoreSql.Upsert("MAX"), "@id_user", "@name", "@avatar", "@country", "@score", "@score_at", "@win", "@lose", "@fail");
+        weekUpsert = Prepare(ScoreSql.WeekUpsert("MAX"), "@week", "@id_user", "@run_score", "@score_at");
         begin = Prepare("BEGIN IMMEDIATE");
         commit = Prepare("COMMIT");
         rollback = Prepare("ROLLBACK");
         // Checkpoints are the checkpointer's, off the commit path.
         using (var manual = Prepare("PRAGMA wal_autocheckpoint = 0"))
             manual.ExecuteNonQuery();
+        // When the writer starts the log over, it cuts a log grown past the limit back to it.
+        using (var limit = Prepare($"PRAGMA journal_size_limit = {Checkpointer.LogLimitBytes}"))
+            limit.ExecuteNonQuery();
         checkpoints = new Checkpointer(checkpointConnection);
         writer = new BatchWorker<PostWork>("Score writer", Commit);
         reader = new BatchWorker<BoardWork>("Board reader", Answer);
@@ -86,6 +90,15 @@ sealed class SqliteWorker : IAsyncDisposable
                     p["@lose"].Value = post.Lose;
                     p["@fail"].Value = post.Fail;
                     upsert.ExecuteNonQuery();
+                    if (post.Week.Length > 0)
+                    {
+                        var w = weekUpsert.Parameters;
+                        w["@week"].Value = post.Week;
+                        w["@id_user"].Value = post.IdUser;
+                        w["@run_score"].Value = post.RunScore;
+                        w["@score_at"].Value = post.PostedAtMs;
+                        weekUpsert.ExecuteNonQuery();
+                    }
                 }
                 commit.ExecuteNonQuery();
             }
@@ -131,6 +144,7 @@ sealed class SqliteWorker : IAsyncDisposable
         checkpoints.Dispose();
         boards.Dispose();
         upsert.Dispose();
+        weekUpsert.Dispose();
         begin.Dispose();
         commit.Dispose();
         rollback.Dispose();

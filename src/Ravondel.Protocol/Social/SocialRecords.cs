@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Ravondel.Server.Social;
+namespace Ravondel.Protocol;
 
 // The JSON bodies of the social service, in SocialApi.md's names (camelCase on the wire).
 
