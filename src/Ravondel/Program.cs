@@ -95,7 +95,7 @@ public static class Program
             if (options.autopilot)
             {
                 host.autoPlayer = options.playerLike
-                    ? new Autopilot(new PlayerLike(options.reactionMs / 1000f, options.seed))
+                    ? new Autopilot(new PlayerLike(options.reactionMs / 1000f, GameRandom.seed))
                     : new Autopilot();
                 Dump.Register(typeof(AutopilotTally));
             }
