@@ -21,6 +21,8 @@ static class FeelRuns
     const int LongestRunMinutes = 16;
     const int OpeningSeconds = 30;
     const float GoalMedianLow = 2f, GoalMedianHigh = 4f, GoalPast15 = 0.05f;
+    /// <summary>FEEL_TRACE=1 says how and where each run ended.</summary>
+    static readonly bool trace = Environment.GetEnvironmentVariable("FEEL_TRACE") == "1";
 
     sealed class Tally
     {
@@ -105,6 +107,9 @@ static class FeelRuns
                 if (fulfilledIn == 0 && Modules.dataMissionsOld == mission) fulfilledIn = run;
             }
             bool crashed = Modules.statusGame == StatusGame.over;
+            if (trace)
+                Console.WriteLine($"  seed {seed} run {run}: {Modules.mainCharacter?.GetComponent<HeroController>()?.statusHero} at {frames / (float)FramesPerMinute:0.00} min on {PieceUnderHero()} " +
+                                  $"(scene {Camera.main?.sceneObject.GetComponent<TerrainController>()?.indexScenesNow}, last move {(host.autoPlayer as Autopilot)?.lastAction})");
             if (minuteFrames > 0 || crashed) tally.Minute(frames / FramesPerMinute, minuteFrames, crashed, stumbles);
             if (opening != null) tally.openings.Add(string.Join(" ", opening));
             tally.runMinutes.Add(frames / (float)FramesPerMinute);

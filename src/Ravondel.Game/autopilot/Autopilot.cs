@@ -132,7 +132,9 @@ public sealed partial class Autopilot : IAutoPlayer
         }
         if (d > soon && settled)
         {
-            if (rising || !(TakeToken(touch, lane, soon, clearance, LaneChangeFrames(h)) || TakeCoins(touch, lane, soon, clearance, LaneChangeFrames(h))))
+            // A person goes for things beside him only running on the track, not from a roof or in the air.
+            bool reaching = player == null || (!airborne && ownGround < RoofLevel);
+            if (rising || !reaching || !(TakeToken(touch, lane, soon, clearance, LaneChangeFrames(h)) || TakeCoins(touch, lane, soon, clearance, LaneChangeFrames(h))))
                 lastAction = "run";
             return;
         }
@@ -198,6 +200,9 @@ public sealed partial class Autopilot : IAutoPlayer
         if (high) return;
         Swipe(touch, SwipeDirection.Up, "hop");
     }
+
+    /// <summary>Ground higher than this is a roof, not the track.</summary>
+    const float RoofLevel = 1f;
 
     /// <summary>Within this of the ground, coming down, the next hop is asked for.</summary>
     const float HopHeight = 1f;

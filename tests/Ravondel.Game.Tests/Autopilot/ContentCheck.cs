@@ -46,6 +46,9 @@ public static class ContentCheck
         {
             Modules.speedGame = Modules.maxSpeedGame;
             host.RunFrame();
+            // A balloon ride lands on another track scene: the check goes back to its own.
+            if (terrain.indexScenesNow != sceneIndex && terrain.oldIndexScenesNow < 0 && Modules.statusGame == StatusGame.play && !Modules.useBonus)
+                terrain.SetNewScene(sceneIndex);
             var hero = Modules.mainCharacter!;
             string now = PieceAt(terrain, hero.position.Z);
             if (now != under && under.Length > 0)
