@@ -32,6 +32,8 @@ public sealed class CommandLine
           --scene NAME         open the scene NAME (Loading, MainGame, Demo) instead of the loading scene,
                                with the saved progress all the same
           --check-glyphs       check the fonts against every language's texts, then exit
+          --check-layout       open every page and dialog in every language and name each label that is
+                               cut, too small or covered, then exit
           --server URL         use the score server at URL (no server of its own)
           --offline            talk to no score server: nothing is posted, no board is asked
           --location LAT,LON   the player's position in degrees, for finding his country
@@ -44,6 +46,10 @@ public sealed class CommandLine
           --fixed-step         step game time by 1/60 s a frame in the window too, so a script's frame
                                numbers mean the same moment as headless: the clock and web replies
                                go by frames, and no server is used unless --server names one
+          --replay FILE        play the recorded run FILE back (headless, or in the window to watch) and
+                               say whether it played as recorded; stops at the first state that differs
+          --ticket ID:SEED     play the first run on this run ticket, as if a score server had given it
+          --replay-out FILE    write, at exit, the replay of the last run (cut short if it is still going)
           --help               show this text
         """;
 
@@ -66,6 +72,7 @@ public sealed class CommandLine
     public string? scene;
     public bool listButtons;
     public bool checkGlyphs;
+    public bool checkLayout;
     public string? server;
     public bool offline;
     public string? location;
@@ -75,6 +82,10 @@ public sealed class CommandLine
     public bool uncapped;
     public bool fixedStep;
     public bool help;
+    public string? replayFile;
+    public string? replayOut;
+    public string? ticketId;
+    public int ticketSeed;
 
     /// <summary>Reads the arguments; a bad one is a <see cref="FormatException"/> that says which.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -131,6 +142,7 @@ public sealed class CommandLine
                 case "--scene": options.scene = Value(); break;
                 case "--list-buttons": options.listButtons = true; break;
                 case "--check-glyphs": options.checkGlyphs = true; break;
+                case "--check-layout": options.checkLayout = true; break;
                 case "--server": options.server = Address(); break;
                 case "--offline": options.offline = true; break;
                 case "--location": options.location = Position(); break;
@@ -139,6 +151,16 @@ public sealed class CommandLine
                 case "--stats": options.stats = true; break;
                 case "--uncapped": options.uncapped = true; break;
                 case "--fixed-step": options.fixedStep = true; break;
+                case "--replay": options.replayFile = Value(); break;
+                case "--replay-out": options.replayOut = Value(); break;
+                case "--ticket":
+                    string ticket = Value();
+                    int colon = ticket.IndexOf(':');
+                    if (colon <= 0 || !ticket[..colon].All(char.IsAsciiLetterOrDigit) || colon > 64
+                        || !int.TryParse(ticket[(colon + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out options.ticketSeed))
+                        throw new FormatException($"--ticket needs ID:SEED (letters and digits, then a whole number), not \"{ticket}\"");
+                    options.ticketId = ticket[..colon];
+                    break;
                 case "--help" or "-h": options.help = true; break;
                 default: throw new FormatException($"unknown option \"{arg}\"");
             }
@@ -151,8 +173,12 @@ public sealed class CommandLine
             throw new FormatException("--uncapped needs a window; leave out --headless");
         if (options.offline && options.server != null)
             throw new FormatException("--offline and --server do not go together");
-        if (options.headless && options.frames == 0)
+        if (options.headless && options.frames == 0 && options.replayFile == null)
             throw new FormatException("--headless needs --frames N");
+        if (options.replayFile != null && (options.inputFile != null || options.autopilot || options.attract))
+            throw new FormatException("--replay plays what was recorded: it goes with neither --input, --autopilot nor --attract");
+        if (options.replayFile != null && options.server != null)
+            throw new FormatException("--replay talks to no score server: leave out --server");
         if (options.attract && options.noAttract)
             throw new FormatException("--attract and --no-attract do not go together");
         if (options.attract && options.autopilot)
@@ -179,5 +205,5 @@ public sealed class CommandLine
     /// drives the game (a demo would change where they find it); without a window only when asked,
     /// so headless runs and their dumps do what they did.
     /// </summary>
-    public bool attractMode => attract || (!autopilot && !noAttract && !headless && inputFile == null);
+    public bool attractMode => attract || (!autopilot && !noAttract && !headless && inputFile == null && replayFile == null);
 }

@@ -12,6 +12,7 @@ public static class Program
     {
         CommandLine options;
         InputScript? script;
+        Ravondel.Protocol.Replays.ReplayFile? replayed;
         try
         {
             options = CommandLine.Parse(args);
@@ -23,6 +24,7 @@ public static class Program
             }
             if (options.checkGlyphs)
                 return GlyphCheck.Run(LanguageSamples.All(), Console.Out) == 0 ? 0 : 1;
+            if (options.checkLayout) return CheckLayout();
             // before the home folder, its lock or a score server: a window run that cannot open leaves nothing behind
             if (!options.headless && !RaylibBackend.hasDisplay)
             {
@@ -30,6 +32,8 @@ public static class Program
                 return 1;
             }
             script = options.inputFile == null ? null : InputScript.Load(options.inputFile);
+            replayed = options.replayFile == null ? null : ReplayFiles.Load(options.replayFile);
+            if (options.replayOut != null) DumpFile.Check(options.replayOut);
             if (options.dumpFile != null) DumpFile.Check(options.dumpFile);
             UseHome(options);
             if (!ProfileLock.TryTake(EngineHome.Current, out profileLock))
@@ -49,10 +53,11 @@ public static class Program
         RunSettings.headless = options.headless;
         RunSettings.fixedStep = options.fixedStep;
         AttractMode.turnedOn = options.attractMode;
-        GameRandom.Seed(options.SeedInUse(CommandLine.SystemSeed));
-        if (!options.headless) Log.Info(SeedLine(GameRandom.seed));
+        GameRandom.Seed(replayed?.seed ?? options.SeedInUse(CommandLine.SystemSeed));
+        if (!options.headless && replayed == null) Log.Info(SeedLine(GameRandom.seed));
         var world = new World();
         string firstScene = GameSetup.Install(world);
+        RunReplays.Install(world);
         using EmbeddedServer? embedded = ServerSetup.Apply(options);
         if (options.scene != null)
         {
@@ -104,7 +109,20 @@ public static class Program
                 Console.Error.WriteLine($"ravondel: cannot record \"{options.recordFile}\": {ScreenRecorder.lastProblem}");
                 return 1;
             }
+            using var runs = replayed == null ? new RunRecords(host, world, options) : null;
+            using var tickets = runs == null ? null : new RunTickets(runs.Recorder, world);
+            if (tickets != null && options.ticketId != null) tickets.Give(options.ticketId, options.ticketSeed);
+            using var watching = runs == null ? null : new BoardWatching(host, world, runs.Recorder);
+            if (tickets != null)
+            {
+                host.beforeFrame = tickets.BeforeFrame;
+                host.afterFrame = tickets.AfterFrame;
+            }
+            using var player = replayed == null ? null : new ReplayPlayer(replayed, world);
+            host.replay = player;
             host.Run(options.frames);
+            if (player != null) saved &= ReplayFiles.SayVerdict(player);
+            if (runs != null && options.replayOut != null) saved &= runs.WriteLast(options.replayOut);
             if (options.recordFile != null) saved &= RecordingDone(options.recordFile);
             if (host.stats != null) Console.WriteLine(host.stats.Summary());
             if (options.listButtons)
@@ -114,6 +132,16 @@ public static class Program
         Preferences.Flush();
         if (options.dumpFile != null) saved &= DumpFile.TryWrite(options.dumpFile);
         return saved ? 0 : 1;
+    }
+
+    /// <summary>The layout check, headless as a new player in a folder of its own: 0 when every label reads whole.</summary>
+    static int CheckLayout()
+    {
+        EngineHome.Use(HeadlessHome.Create());
+        RunSettings.headless = true;
+        var findings = LayoutTour.Run();
+        Preferences.Flush();
+        return LayoutTour.Report(findings, Console.Out) == 0 ? 0 : 1;
     }
 
     /// <summary>Frames the main page is up before --stats counts: the scene's first frame runs every start and uploads every mesh and glyph.</summary>
