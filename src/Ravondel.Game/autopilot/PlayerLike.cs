@@ -29,6 +29,7 @@ public sealed class PlayerLike
     uint dice;
     int lastActFrame = int.MinValue / 2;
     float travelled;
+    /// <summary>This judgement's error, from -1 to 1 of <see cref="misjudge"/>.</summary>
     float error;
     int lateUntil = -1;
 
@@ -73,7 +74,7 @@ public sealed class PlayerLike
 
     LaneSight Judge(LaneSight now, LaneSight then, float since)
     {
-        float k = 1f + error;
+        float k = 1f + error * misjudge;
         now.foot = Noticed(now.foot, then.foot, since) * k;
         now.chest = Noticed(now.chest, then.chest, since) * k;
         now.head = Noticed(now.head, then.head, since) * k;
@@ -118,7 +119,7 @@ public sealed class PlayerLike
         return s;
     }
 
-    void Redraw() => error = (2f * Next() - 1f) * misjudge;
+    void Redraw() => error = 2f * Next() - 1f;
 
     float Next()
     {
