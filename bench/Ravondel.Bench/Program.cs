@@ -10,13 +10,16 @@ namespace Ravondel.Bench;
 ///
 ///     dotnet run -c Release --project bench/Ravondel.Bench [-- --seconds 60] [--laps 3] [--minutes 5] [--only natural|top-speed|autopilot]
 ///
-/// With <c>--idle-runs N</c> it plays N seeds of a player who never moves instead (see <see cref="IdleRuns"/>).
+/// With <c>--idle-runs N</c> it plays N seeds of a player who never moves instead (see <see cref="IdleRuns"/>);
+/// with <c>--feel [--seeds 50] [--runs 5]</c> seeds of the player-like autopilot (see <see cref="FeelRuns"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        int seconds = 60, laps = 3, idleSeeds = 0, minutes = 5;
+        int seconds = 60, laps = 3, idleSeeds = 0, minutes = 5, feelSeeds = 50, feelRuns = 5;
+        bool feel = args.Contains("--feel");
+        args = args.Where(a => a != "--feel").ToArray();
         string? only = null;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
@@ -26,6 +29,8 @@ public static class Program
                 case "--laps": laps = Positive(args[i + 1]); break;
                 case "--idle-runs": idleSeeds = Positive(args[i + 1]); break;
                 case "--minutes": minutes = Positive(args[i + 1]); break;
+                case "--seeds" when feel: feelSeeds = Positive(args[i + 1]); break;
+                case "--runs" when feel: feelRuns = Positive(args[i + 1]); break;
                 case "--only" when args[i + 1] is "natural" or "top-speed" or "autopilot": only = args[i + 1]; break;
                 default: Console.Error.WriteLine($"ravondel-bench: unknown option \"{args[i]} {args[i + 1]}\""); return 2;
             }
@@ -39,6 +44,7 @@ public static class Program
         try
         {
             if (idleSeeds > 0) return IdleRuns.Run(home, idleSeeds);
+            if (feel) return FeelRuns.Run(home, feelSeeds, feelRuns);
             bool whole = true;
             if (only is null or "natural") whole &= NaturalRun.Run(home, laps);
             if (only is null or "top-speed") whole &= TopSpeedRun.Run(home, seconds);

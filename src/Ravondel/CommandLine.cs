@@ -15,6 +15,9 @@ public sealed class CommandLine
           --frames N           stop after N frames (0: until the window closes)
           --input FILE         feed a script of input, one event a line
           --autopilot          the hero plays himself, pages and runs over and over
+          --autopilot=player   the same, played like a person: he reacts late, misjudges a little and
+                               goes for the mission tokens he can reach without a swerve at the last moment
+          --reaction-time MS   the reaction time of --autopilot=player in milliseconds (default 250)
           --attract            an idle main page plays a demo run after 30 s, headless and with --input too
                                (the window does so by default, unless --input or --autopilot is given)
           --no-attract         no demo runs on the idle main page in the window
@@ -57,6 +60,9 @@ public sealed class CommandLine
     public int frames;
     public string? inputFile;
     public bool autopilot;
+    /// <summary>With <see cref="autopilot"/>: the autopilot plays like a person.</summary>
+    public bool playerLike;
+    public int reactionMs = 250;
     public bool attract;
     public bool noAttract;
     public string? dumpFile;
@@ -126,6 +132,8 @@ public sealed class CommandLine
                 case "--frames": options.frames = Number(0); break;
                 case "--input": options.inputFile = Value(); break;
                 case "--autopilot": options.autopilot = true; break;
+                case "--autopilot=player": options.autopilot = options.playerLike = true; break;
+                case "--reaction-time": options.reactionMs = Number(0); break;
                 case "--attract": options.attract = true; break;
                 case "--no-attract": options.noAttract = true; break;
                 case "--dump": options.dumpFile = Value(); break;

@@ -106,7 +106,9 @@ public static class Program
             var host = new GameHost(backend, world, script) { stats = stats };
             if (options.autopilot)
             {
-                host.autoPlayer = new Autopilot();
+                host.autoPlayer = options.playerLike
+                    ? new Autopilot(new PlayerLike(options.reactionMs / 1000f, GameRandom.seed))
+                    : new Autopilot();
                 Dump.Register(typeof(AutopilotTally));
             }
             if (options.recordFile != null && !ScreenRecorder.Start(options.recordFile))

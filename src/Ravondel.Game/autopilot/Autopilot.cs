@@ -6,10 +6,20 @@ namespace Ravondel.Game;
 /// Plays the game in the player's place, through the player's own touch: during a run it looks
 /// down the three lanes and swipes or double taps; between runs it presses through the pages
 /// (tap to play, decline the revive, results and boxes, the advert card, play again).
-/// It draws on no random source, so a seeded game played by it repeats exactly.
+/// It draws on no random source, so a seeded game played by it repeats exactly. Given a
+/// <see cref="PlayerLike"/> it plays like a person instead: later, less exact, and going for
+/// the mission tokens (see there).
 /// </summary>
-public sealed class Autopilot : IAutoPlayer
+public sealed partial class Autopilot : IAutoPlayer
 {
+    readonly PlayerLike? player;
+    int frameNow;
+
+    public Autopilot() { }
+
+    /// <summary>An autopilot that plays like a person, by <paramref name="player"/>'s measure.</summary>
+    public Autopilot(PlayerLike player) => this.player = player;
+
     /// <summary>How far down a lane the hero looks.</summary>
     public const float SightRange = 140f;
 
@@ -37,6 +47,7 @@ public sealed class Autopilot : IAutoPlayer
 
     public void Decide(int frame, TouchSynth touch)
     {
+        frameNow = frame;
         Tally(frame);
         if (Modules.statusGame == StatusGame.play && Time.timeScale > 0f)
         {
@@ -49,10 +60,14 @@ public sealed class Autopilot : IAutoPlayer
             }
             else Steer(touch);
         }
-        else if (frame >= nextPageFrame)
+        else
         {
-            nextPageFrame = frame + PageFlow.FramesBetweenPresses;
-            PageFlow.PressNext();
+            player?.Forget();
+            if (frame >= nextPageFrame)
+            {
+                nextPageFrame = frame + PageFlow.FramesBetweenPresses;
+                PageFlow.PressNext();
+            }
         }
     }
 
@@ -96,6 +111,7 @@ public sealed class Autopilot : IAutoPlayer
             lanes[i] = LaneSight.Nearer(lanes[i], LaneSight.Look(x, ground, p.Z, SightRange, trackPerStep));
         }
 
+        if (player != null) player.Perceive(lanes, frameNow, WorldStep());
         var here = lanes[lane];
         float d = here.nearest;
         MeasureApproach(d);
@@ -107,6 +123,7 @@ public sealed class Autopilot : IAutoPlayer
         // Just stumbled: one more and the chaser has him, so the board comes out to take it.
         bool stumbled = Modules.distanceEnemy < lastDistanceEnemy;
         lastDistanceEnemy = Modules.distanceEnemy;
+        if (player != null && !player.Ready(frameNow)) return;
         if (stumbled && RideBoard(touch)) return;
         if (Modules.useBonus)
         {
@@ -115,7 +132,10 @@ public sealed class Autopilot : IAutoPlayer
         }
         if (d > soon && settled)
         {
-            if (rising || !TakeCoins(touch, lane, soon, clearance)) lastAction = "run";
+            // A person goes for things beside him only running on the track, not from a roof or in the air.
+            bool reaching = player == null || (!airborne && ownGround < RoofLevel);
+            if (rising || !reaching || !(TakeToken(touch, lane, soon, clearance, LaneChangeFrames(h)) || TakeCoins(touch, lane, soon, clearance, LaneChangeFrames(h))))
+                lastAction = "run";
             return;
         }
 
@@ -128,8 +148,7 @@ public sealed class Autopilot : IAutoPlayer
                 if (!RideBoard(touch)) lastAction = "no lane";
                 return;
             }
-            touch.Swipe(best < lane ? SwipeDirection.Left : SwipeDirection.Right);
-            lastAction = best < lane ? "left" : "right";
+            Swipe(touch, best < lane ? SwipeDirection.Left : SwipeDirection.Right, best < lane ? "left" : "right");
             return;
         }
         // A jump needs its rise; a roll lowers him at once and is short, so on the ground it
@@ -137,15 +156,9 @@ public sealed class Autopilot : IAutoPlayer
         float jumpAt = approach * LeadFrames.jump;
         float rollAt = approach * (airborne ? LeadFrames.jump : LeadFrames.roll);
         if (here.lowAt(d, 1f) && d <= jumpAt && h.doneJumpHero && !airborne)
-        {
-            touch.Swipe(SwipeDirection.Up);
-            lastAction = "jump";
-        }
+            Swipe(touch, SwipeDirection.Up, "jump");
         else if (here.highAt(d, 1f) && d <= rollAt && !h.isDown)
-        {
-            touch.Swipe(SwipeDirection.Down);
-            lastAction = "roll";
-        }
+            Swipe(touch, SwipeDirection.Down, "roll");
     }
 
     /// <summary>The first run's prompts ask for each gesture in turn: left, right, up, down, a double tap.</summary>
@@ -180,15 +193,16 @@ public sealed class Autopilot : IAutoPlayer
             int best = BestNeighbour(lane, clearance, true);
             if (best >= 0)
             {
-                touch.Swipe(best < lane ? SwipeDirection.Left : SwipeDirection.Right);
-                lastAction = best < lane ? "left" : "right";
+                Swipe(touch, best < lane ? SwipeDirection.Left : SwipeDirection.Right, best < lane ? "left" : "right");
                 return;
             }
         }
         if (high) return;
-        touch.Swipe(SwipeDirection.Up);
-        lastAction = "hop";
+        Swipe(touch, SwipeDirection.Up, "hop");
     }
+
+    /// <summary>Ground higher than this is a roof, not the track.</summary>
+    const float RoofLevel = 1f;
 
     /// <summary>Within this of the ground, coming down, the next hop is asked for.</summary>
     const float HopHeight = 1f;
@@ -204,9 +218,10 @@ public sealed class Autopilot : IAutoPlayer
     /// Nothing to dodge soon: moves towards a neighbouring lane with coins coming when it is as
     /// safe as his own (as free of every barrier, and open for the move) and his own has none.
     /// </summary>
-    bool TakeCoins(TouchSynth touch, int lane, float soon, float clearance)
+    bool TakeCoins(TouchSynth touch, int lane, float soon, float clearance, float laneChangeFrames)
     {
         if (Modules.useMagnet || lanes[lane].coin <= CoinReach) return false;
+        float comfort = Comfort(laneChangeFrames);
         int best = -1;
         float bestCoin = CoinReach;
         for (int n = lane - 1; n <= lane + 1; n += 2)
@@ -214,11 +229,10 @@ public sealed class Autopilot : IAutoPlayer
             if (n < 0 || n > 2) continue;
             var s = lanes[n];
             bool asSafe = s.nearest > soon + clearance && s.nearest >= MathF.Min(lanes[lane].nearest, SightRange);
-            if (asSafe && s.coin < bestCoin) { best = n; bestCoin = s.coin; }
+            if (asSafe && s.coin < bestCoin && s.coin >= comfort) { best = n; bestCoin = s.coin; }
         }
         if (best < 0) return false;
-        touch.Swipe(best < lane ? SwipeDirection.Left : SwipeDirection.Right);
-        lastAction = best < lane ? "coins left" : "coins right";
+        Swipe(touch, best < lane ? SwipeDirection.Left : SwipeDirection.Right, best < lane ? "coins left" : "coins right");
         return true;
     }
 
@@ -232,6 +246,7 @@ public sealed class Autopilot : IAutoPlayer
         if (Modules.useRocket || Modules.useJumper || Modules.useCable) return false;
         touch.DoubleTap();
         lastAction = "hoverboard";
+        player?.Acted(frameNow);
         return true;
     }
 

@@ -23,6 +23,9 @@ public static class BarrierElements
     /// <summary>Per physics step per unit of game speed: about 8 to 15 units a second towards the hero.</summary>
     public const float MovingTrainSpeed = -0.2f;
 
+    /// <summary>How high above the road the chest is taken: higher than a hop from slab to slab goes.</summary>
+    public const float ChestReach = 7f;
+
     /// <summary>x of the middle of a side wall.</summary>
     public const float WallX = 8f;
 
@@ -224,12 +227,12 @@ public static class BarrierElements
         root.layer = GameLayers.item;
         AddLook(root, "Look", Vector3.Zero, ChestLook.Mesh(), BarrierPaint.solid);
         AddLook(root, "Shine", Vector3.Zero, ChestLook.Shine(), BarrierPaint.glow);
-        // the hero takes it from any lane
+        // the hero takes it from any lane, and hopping over it from slab to slab as well
         root.AddComponent<BoxCollider>(c =>
         {
             c.isTrigger = true;
-            c.center = new Vector3(-x, 2f, 0f);
-            c.size = new Vector3(3f * LaneWidth, 4f, 1.5f);
+            c.center = new Vector3(-x, ChestReach / 2f, 0f);
+            c.size = new Vector3(3f * LaneWidth, ChestReach, 1.5f);
         });
         root.AddComponent<ItemInformation>(i => i.typeItem = TypeItems.boxBonus);
     }
@@ -253,12 +256,13 @@ public static class BarrierElements
     static SceneObject NewBarrier(PieceBuild piece, Fields f, string name, float length)
     {
         var root = NewPlaced(piece, f, name, f.X(null), length);
-        int percent = f.Int("percentShow", 100, 0, 100);
-        root.AddComponent<BarrierController>(c =>
+        var (easy, hard) = f.Chance("percentShow", 100);
+        var controller = root.AddComponent<BarrierController>(c =>
         {
             c.lengthBarrier = length;
-            c.percentShow = percent;
+            c.percentShow = easy;
         });
+        if (easy != hard) piece.curves.Add(new DifficultyCurve(controller, easy, hard));
         return root;
     }
 
@@ -355,6 +359,14 @@ public static class BarrierElements
                 throw Fail($"\"{name}\" must be a whole number, found {value.GetRawText()}");
             if (number < min || number > max) throw Fail($"\"{name}\" must be from {min} to {max}, found {number}");
             return number;
+        }
+
+        /// <summary>A chance from 0 to 100, or a pair [at the start, at the hardest] that grows with the run.</summary>
+        public (int easy, int hard) Chance(string name, int fallback)
+        {
+            var chance = DifficultyCurve.Read(element, name, out string? problem);
+            if (problem != null) throw Fail(problem);
+            return chance ?? (fallback, fallback);
         }
 
         public bool Bool(string name, bool fallback)

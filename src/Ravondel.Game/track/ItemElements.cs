@@ -73,14 +73,16 @@ public static class ItemElements
         string name = e.Text("type");
         if (!Enum.TryParse<TypeItems>(name, false, out var kind) || !itemKinds.Contains(kind) || !char.IsLetter(name[0]))
             throw e.Fail($"\"type\" \"{name}\" is not an item kind (known: {string.Join(", ", itemKinds)})");
-        int percent = e.Int("percentShow", 100);
-        if (percent < 0 || percent > 100) throw e.Fail($"\"percentShow\" must be from 0 to 100, found {percent}");
+        var chance = DifficultyCurve.Read(element, "percentShow", out string? problem);
+        if (problem != null) throw e.Fail(problem);
+        var (percent, hard) = chance ?? (100, 100);
 
         var group = Group(piece, e, kind.ToString(), forceHidden);
         var item = ItemObjects.Item(kind, group);
         item.localPosition = new Vector3(e.X(), e.Number("y", ItemObjects.GroundOffset(kind)), e.Z());
         var info = item.GetComponent<ItemInformation>()!;
         info.percentShow = percent;
+        if (hard != percent) piece.curves.Add(new DifficultyCurve(info, percent, hard));
         if (e.Has("other")) info.objectOther = Other(piece, e);
         return group;
     }

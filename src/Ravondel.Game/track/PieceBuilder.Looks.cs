@@ -3,7 +3,7 @@ using Ravondel.Engine;
 namespace Ravondel.Game;
 
 /// <summary>How the pieces of a track scene are dressed, and the sky and light above them.</summary>
-public enum PieceStyle { City, Harbour, Night, Sky }
+public enum PieceStyle { City, Harbour, Night, Sky, Canyon, Winter }
 
 /// <summary>
 /// A look of the track: the colours of the ground, rails and sleepers, the kind of side
@@ -100,7 +100,43 @@ public sealed class PieceLook
         palette = [new(0.75f, 0.72f, 0.95f), new(0.55f, 0.85f, 1f), new(0.6f, 0.55f, 0.85f)],
     };
 
-    static readonly PieceLook[] all = [city, harbour, night, sky, stars];
+    public static readonly PieceLook canyon = new()
+    {
+        name = "canyon",
+        style = PieceStyle.Canyon,
+        bed = new(0.78f, 0.55f, 0.36f), bedLane = new(0.84f, 0.62f, 0.42f),
+        sleeper = new(0.42f, 0.28f, 0.18f), rail = new(0.45f, 0.35f, 0.3f), railTop = new(0.85f, 0.8f, 0.72f),
+        side = new(0.86f, 0.6f, 0.38f), kerb = new(0.7f, 0.42f, 0.26f),
+        skyTop = new(0.22f, 0.45f, 0.85f), skyHorizon = new(1f, 0.78f, 0.5f), skyBottom = new(0.9f, 0.6f, 0.4f),
+        fogColor = new(0.98f, 0.8f, 0.6f), sunColor = new(1f, 0.9f, 0.72f), ambientLight = new(0.58f, 0.5f, 0.45f),
+        fogStart = 50f, fogEnd = 185f,
+        sunDirection = Vector3.Normalize(new Vector3(0.5f, -0.8f, 0.3f)),
+        palette =
+        [
+            new(0.82f, 0.45f, 0.28f), new(0.72f, 0.36f, 0.24f), new(0.9f, 0.62f, 0.4f), new(0.66f, 0.3f, 0.2f),
+            new(0.3f, 0.55f, 0.3f), new(0.95f, 0.86f, 0.7f),
+        ],
+    };
+
+    public static readonly PieceLook winter = new()
+    {
+        name = "winter",
+        style = PieceStyle.Winter,
+        bed = new(0.86f, 0.88f, 0.92f), bedLane = new(0.78f, 0.8f, 0.86f),
+        sleeper = new(0.4f, 0.3f, 0.25f), rail = new(0.32f, 0.34f, 0.4f), railTop = new(0.8f, 0.84f, 0.9f),
+        side = new(0.95f, 0.96f, 0.98f), kerb = new(0.7f, 0.74f, 0.82f),
+        skyTop = new(0.45f, 0.6f, 0.82f), skyHorizon = new(0.9f, 0.93f, 0.98f), skyBottom = new(0.8f, 0.84f, 0.9f),
+        fogColor = new(0.88f, 0.9f, 0.95f), sunColor = new(0.95f, 0.96f, 1f), ambientLight = new(0.6f, 0.62f, 0.7f),
+        fogStart = 35f, fogEnd = 150f,
+        sunDirection = Vector3.Normalize(new Vector3(-0.5f, -0.9f, 0.4f)),
+        palette =
+        [
+            new(0.7f, 0.2f, 0.18f), new(0.55f, 0.36f, 0.22f), new(0.2f, 0.4f, 0.6f), new(0.9f, 0.85f, 0.7f),
+            new(0.18f, 0.38f, 0.26f), new(0.26f, 0.48f, 0.32f),
+        ],
+    };
+
+    static readonly PieceLook[] all = [city, harbour, night, sky, stars, canyon, winter];
 
     public static IReadOnlyCollection<string> names { get; } = all.Select(l => l.name).ToArray();
 

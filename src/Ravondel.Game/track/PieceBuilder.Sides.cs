@@ -10,7 +10,8 @@ public static partial class PieceBuilder
     /// <summary>
     /// The decoration beside the track (<c>objectTwoSide</c>): houses, lamps and trees in the
     /// city, containers, cranes and water in the harbour, lit windows and neon at night, clouds
-    /// and golden pillars on a bonus road. Each piece gets its own arrangement, the same on every build.
+    /// and golden pillars on a bonus road, red rock and cacti in the canyon, pines and chalets in
+    /// the snow. Each piece gets its own arrangement, the same on every build.
     /// </summary>
     static void BuildSides(SceneObject twoSide, PieceLook look, TrackPieceData data)
     {
@@ -23,6 +24,8 @@ public static partial class PieceBuilder
             case PieceStyle.Night: CitySides(solid, lights, look, dice, data.length, night: true); break;
             case PieceStyle.Harbour: HarbourSides(solid, lights, look, dice, data.length); break;
             case PieceStyle.Sky: SkySides(solid, lights, look, dice, data.length); break;
+            case PieceStyle.Canyon: CanyonSides(solid, look, dice, data.length); break;
+            case PieceStyle.Winter: WinterSides(solid, lights, look, dice, data.length); break;
         }
         AddMesh(twoSide, "Decoration", solid, decorationMaterial);
         AddMesh(twoSide, "Lights", lights, lightsMaterial);

@@ -48,6 +48,8 @@ public static partial class PieceBuilder
         info.coinDisplays = piece.hasCoinDisplays ? piece.coinDisplays : null;
         info.coinInsteads = piece.hasCoinInsteads ? piece.coinInsteads : null;
         info.listObjectChilds.AddRange(piece.listObjectChilds);
+        if (data.percentRanHard != data.percentRan) piece.curves.Add(new DifficultyCurve(info, data.percentRan, data.percentRanHard));
+        if (piece.curves.Count > 0) root.AddComponent<PieceDifficulty>(d => d.curves = piece.curves.ToArray());
         return root;
     }
 

@@ -33,6 +33,9 @@ public sealed class PieceBuild
     /// <summary>Side decoration, left out at the lowest effects level.</summary>
     public SceneObject objectTwoSide => Container(ref twoSide, "Two Side");
 
+    /// <summary>The chances on the piece that grow with the run.</summary>
+    public readonly List<DifficultyCurve> curves = new();
+
     /// <summary>Extra objects to show each time the piece is laid.</summary>
     public readonly List<SceneObject> listObjectChilds = new();
 

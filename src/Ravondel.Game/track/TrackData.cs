@@ -40,6 +40,8 @@ public sealed class TrackTuning
     public float destanShowMore = 15f;
     public float distanEffect = 3f;
     public float speedEffect = 0.25f;
+    /// <summary>Seconds of play before the track grows harder, and at which it is at its hardest.</summary>
+    public float difficultyFrom = 30f, difficultyTo = 600f;
 }
 
 /// <summary>One track scene: a themed sequence of piece codes, normal or a bonus road.</summary>
@@ -59,6 +61,8 @@ public sealed class TrackPieceData
     public string code = "";
     public float length;
     public int percentRan;
+    /// <summary>The chance of an alternative at the hardest; the same as <see cref="percentRan"/> unless the data gives a pair.</summary>
+    public int percentRanHard;
     public List<string>? listTerrainRan;
     public bool supportMenu = true;
     public string look = "";

@@ -60,7 +60,7 @@ public static class TrackDataLoader
         using var generator = Root(generatorFile);
         var g = new TrackDataJson(generator.RootElement, Name(generatorFile));
         g.OnlyFields("maxShowTerrainFront", "maxShowTerrainBack", "numEditSpeed", "pointBySpeed", "timeChangeSpeed",
-            "stepSpeedMove", "destanShowMore", "distanEffect", "speedEffect", "scenes");
+            "stepSpeedMove", "destanShowMore", "distanEffect", "speedEffect", "difficultyFrom", "difficultyTo", "scenes");
         var t = data.tuning;
         t.maxShowTerrainFront = g.Integer("maxShowTerrainFront", t.maxShowTerrainFront);
         t.maxShowTerrainBack = g.Integer("maxShowTerrainBack", t.maxShowTerrainBack);
@@ -71,6 +71,8 @@ public static class TrackDataLoader
         t.destanShowMore = g.Number("destanShowMore", t.destanShowMore);
         t.distanEffect = g.Number("distanEffect", t.distanEffect);
         t.speedEffect = g.Number("speedEffect", t.speedEffect);
+        t.difficultyFrom = g.Number("difficultyFrom", t.difficultyFrom);
+        t.difficultyTo = g.Number("difficultyTo", t.difficultyTo);
 
         var sceneNames = g.Texts("scenes") ?? throw g.Fail("\"scenes\" is missing");
         var listed = new HashSet<string>();
@@ -122,7 +124,9 @@ public static class TrackDataLoader
         var p = new TrackDataJson(element, piece.where);
         p.OnlyFields("code", "length", "percentRan", "listTerrainRan", "supportMenu", "look", "elements");
         piece.length = p.Number("length");
-        piece.percentRan = p.Integer("percentRan", 0);
+        var chance = DifficultyCurve.Read(element, "percentRan", out string? problem);
+        if (problem != null) throw p.Fail(problem);
+        (piece.percentRan, piece.percentRanHard) = chance ?? (0, 0);
         piece.listTerrainRan = p.Texts("listTerrainRan");
         piece.supportMenu = p.Flag("supportMenu", true);
         piece.look = p.Text("look", sceneLook);

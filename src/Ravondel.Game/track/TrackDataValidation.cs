@@ -15,6 +15,8 @@ public static class TrackDataValidation
         var t = data.tuning;
         if (t.maxShowTerrainFront < 1 || t.maxShowTerrainBack < 1)
             throw Fail("generator", "the window sizes maxShowTerrainFront and maxShowTerrainBack must be at least 1");
+        if (t.difficultyTo < t.difficultyFrom || t.difficultyFrom < 0f)
+            throw Fail("generator", "difficultyFrom must not be below 0 nor above difficultyTo");
         if (t.numEditSpeed <= 0f || t.timeChangeSpeed <= 0f || t.destanShowMore < 0f)
             throw Fail("generator", "numEditSpeed and timeChangeSpeed must be above 0 and destanShowMore not below 0");
 
@@ -39,7 +41,7 @@ public static class TrackDataValidation
         IReadOnlyCollection<string> elementKinds, IReadOnlyCollection<string> looks)
     {
         if (!(piece.length > 0f)) throw new InvalidDataException($"{piece.where}: \"length\" must be above 0, found {piece.length}");
-        if (piece.percentRan is < 0 or > 100)
+        if (piece.percentRan is < 0 or > 100 || piece.percentRanHard is < 0 or > 100)
             throw new InvalidDataException($"{piece.where}: \"percentRan\" must be from 0 to 100, found {piece.percentRan}");
         if (!looks.Contains(piece.look))
             throw new InvalidDataException($"{piece.where}: unknown look \"{piece.look}\" (known: {string.Join(", ", looks)})");

@@ -5,7 +5,8 @@ namespace Ravondel.Game.Tests.Autopilot;
 
 /// <summary>
 /// Runs one track scene at the top speed on the autopilot, through every piece of its sequence
-/// once, with no hoverboard to take a crash; says which piece and frame the hero crashed in.
+/// once, with no hoverboard to take a crash; says which piece and frame the hero crashed in. The
+/// track is held at a level of difficulty (<see cref="TrackDifficulty"/>), the hardest unless told.
 /// </summary>
 public static class ContentCheck
 {
@@ -21,9 +22,16 @@ public static class ContentCheck
     /// Null when every piece was passed, otherwise the piece and frame of the crash. With
     /// <paramref name="pieces"/> the check ends once that many pieces are behind the hero.
     /// </summary>
-    public static string? Run(int sceneIndex, Action<TerrainController, SceneObject>? spoilPiece = null, int pieces = 0)
+    public static string? Run(int sceneIndex, Action<TerrainController, SceneObject>? spoilPiece = null, int pieces = 0, float level = 1f, int seed = 1)
     {
-        var (host, pilot, terrain) = StartRun(sceneIndex);
+        TrackDifficulty.forcedLevel = level;
+        try { return RunAtLevel(sceneIndex, spoilPiece, pieces, seed); }
+        finally { TrackDifficulty.forcedLevel = null; }
+    }
+
+    static string? RunAtLevel(int sceneIndex, Action<TerrainController, SceneObject>? spoilPiece, int pieces, int seed)
+    {
+        var (host, pilot, terrain) = StartRun(_ => sceneIndex, seed);
         if (Modules.statusGame != StatusGame.play) return $"scene {sceneIndex}: the run did not start";
 
         var codes = terrain.poolTerrains!.listSceneTerrain[sceneIndex].listTerrain;
@@ -38,6 +46,9 @@ public static class ContentCheck
         {
             Modules.speedGame = Modules.maxSpeedGame;
             host.RunFrame();
+            // A balloon ride lands on another track scene: the check goes back to its own.
+            if (terrain.indexScenesNow != sceneIndex && terrain.oldIndexScenesNow < 0 && Modules.statusGame == StatusGame.play && !Modules.useBonus)
+                terrain.SetNewScene(sceneIndex);
             var hero = Modules.mainCharacter!;
             string now = PieceAt(terrain, hero.position.Z);
             if (now != under && under.Length > 0)
@@ -62,9 +73,9 @@ public static class ContentCheck
     /// he got over every piece of it, otherwise the piece and frame where he hit a barrier or
     /// fell off, or how far he got.
     /// </summary>
-    public static string? RunBonus(int bonusIndex)
+    public static string? RunBonus(int bonusIndex, int seed = 1)
     {
-        var (host, pilot, terrain) = StartRun(terrain => terrain.listIndexScenesNormal[0]);
+        var (host, pilot, terrain) = StartRun(terrain => terrain.listIndexScenesNormal[0], seed);
         if (Modules.statusGame != StatusGame.play) return $"bonus road {bonusIndex}: the run did not start";
         terrain.listIndexScenesBonus.Clear();
         terrain.listIndexScenesBonus.Add(bonusIndex);
@@ -118,13 +129,11 @@ public static class ContentCheck
         return true;
     }
 
-    static (GameHost host, Game.Autopilot pilot, TerrainController terrain) StartRun(int sceneIndex) => StartRun(_ => sceneIndex);
-
     /// <summary>A run under way on the track scene chosen, from its first piece, with no hoverboard to take a crash.</summary>
-    static (GameHost host, Game.Autopilot pilot, TerrainController terrain) StartRun(Func<TerrainController, int> scene)
+    static (GameHost host, Game.Autopilot pilot, TerrainController terrain) StartRun(Func<TerrainController, int> scene, int seed)
     {
         SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
-        GameRandom.Seed(1);
+        GameRandom.Seed(seed);
         var world = new World();
         world.scenes.Load(GameSetup.Install(world));
         var pilot = new Game.Autopilot();

@@ -4,20 +4,40 @@ using Ravondel.Game.Tests.State;
 
 namespace Ravondel.Game.Tests.Autopilot;
 
-/// <summary>Every piece of every track scene can be passed at the top speed: the autopilot passes it.</summary>
+/// <summary>
+/// Every piece of every track scene can be passed at the top speed: the autopilot passes it, with
+/// the track as a run begins, at its hardest, and halfway, where the growing barriers come by chance.
+/// </summary>
 public sealed class ContentCheckTests : StoreFixture
 {
     /// <summary>The normal track scenes, by index in the generator's list.</summary>
     public static TheoryData<int> NormalScenes => new(TrackDataLoader.Load().NormalScenes());
 
+    /// <summary>The normal track scenes at the start's level, the hardest, and halfway on a few seeds.</summary>
+    public static TheoryData<int, float, int> NormalScenesByLevel
+    {
+        get
+        {
+            var cases = new TheoryData<int, float, int>();
+            foreach (int scene in TrackDataLoader.Load().NormalScenes())
+            {
+                cases.Add(scene, 0f, 1);
+                cases.Add(scene, 1f, 1);
+                cases.Add(scene, 0.5f, 2);
+                cases.Add(scene, 0.5f, 3);
+            }
+            return cases;
+        }
+    }
+
     /// <summary>The bonus roads, by index in the generator's list.</summary>
     public static TheoryData<int> BonusRoads => new(TrackDataLoader.Load().BonusScenes());
 
     [Theory]
-    [MemberData(nameof(NormalScenes))]
-    public void The_autopilot_passes_every_piece_of_a_track_scene_at_top_speed(int scene)
+    [MemberData(nameof(NormalScenesByLevel))]
+    public void The_autopilot_passes_every_piece_of_a_track_scene_at_top_speed(int scene, float level, int seed)
     {
-        string? problem = ContentCheck.Run(scene);
+        string? problem = ContentCheck.Run(scene, level: level, seed: seed);
         Assert.True(problem == null, problem);
     }
 

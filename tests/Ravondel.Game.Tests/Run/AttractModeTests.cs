@@ -145,9 +145,13 @@ public sealed class AttractModeTests : StoreFixture
     public void A_demo_that_is_never_lost_ends_after_its_time_and_the_next_comes_after_another_idle_spell()
     {
         IdleUntilTheDemo();
-        // Nothing in the way: the hero can only be stopped by the demo's own end.
-        Modules.mainCharacter!.GetComponent<HeroController>()!.RunFunctionItem(TypeItems.jetpack, 0f, false);
-        Seconds(Attract.demoSeconds - 8);
+        // Nothing in the way: the hero flies the whole demo, so only the demo's own end can stop him.
+        var hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
+        for (int second = 0; second < Attract.demoSeconds - 8; second++)
+        {
+            if (!Modules.useRocket && Modules.statusGame == StatusGame.play) hero.RunFunctionItem(TypeItems.jetpack, 0f, false);
+            Seconds(1);
+        }
         Assert.True(Attract.demoRunning);
         Seconds(8);
         Assert.False(Attract.demoRunning);

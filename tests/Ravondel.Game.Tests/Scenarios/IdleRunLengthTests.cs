@@ -49,12 +49,18 @@ public sealed class IdleRunLengthTests : StoreFixture
     public void Runs_of_a_player_who_does_not_react_last_10_to_20_seconds()
     {
         var runs = new List<float?>();
-        foreach (int scene in TrackDataLoader.Load().NormalScenes()) runs.AddRange(IdleRuns(scene, seed: scene + 1));
+        var byScene = new List<string>();
+        foreach (int scene in TrackDataLoader.Load().NormalScenes())
+        {
+            var these = IdleRuns(scene, seed: scene + 1);
+            runs.AddRange(these);
+            byScene.Add($"scene {scene}: {string.Join(", ", these.Select(t => t?.ToString("0.0") ?? "never ending"))}");
+        }
 
         // a run held up for good by something other than the track is not the track's doing: it is left out here
         var ended = runs.Where(t => t != null).Select(t => t!.Value).Order().ToList();
         Assert.True(ended.Count >= runs.Count / 2, $"only {ended.Count} of {runs.Count} runs ended");
         Assert.True(ended[ended.Count / 2] is >= 10f and <= 20f, "runs of " + string.Join(", ", runs.Select(t => t?.ToString("0.0") ?? "never ending")));
-        Assert.All(ended, t => Assert.True(t >= 5f, $"a run ended after {t:0.0} s: {string.Join(", ", ended.Select(e => e.ToString("0.0")))}"));
+        Assert.All(ended, t => Assert.True(t >= 5f, $"a run ended after {t:0.0} s: {string.Join("; ", byScene)}"));
     }
 }

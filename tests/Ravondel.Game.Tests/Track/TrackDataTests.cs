@@ -56,16 +56,19 @@ public class TrackDataTests : StoreFixture
     [InlineData("a", "\"length\": 10 }, {", "\"length\": 10 }, ", "track/a.json: not valid JSON")]
     [InlineData("b", "\"pieces\"", "\"sequence\": [\"B1\"], \"pieces\"", "track/b.json: a normal track scene needs at least 2 pieces for the window, found 1")]
     [InlineData("a", "\"length\": 10 }", "\"length\": 10, \"elements\": [ { \"kind\": \"dragon\", \"z\": 1 } ] }", "track/a.json: piece A1: element 1: unknown kind \"dragon\"")]
+    [InlineData("a", "\"percentRan\": 50", "\"percentRan\": [10, 120]", "track/a.json: piece A2: \"percentRan\" must be a whole number from 0 to 100, or a pair of them")]
+    [InlineData("a", "\"percentRan\": 50", "\"percentRan\": [10]", "track/a.json: piece A2: \"percentRan\" must be a whole number from 0 to 100, or a pair of them")]
+    [InlineData("g", "\"scenes\"", "\"difficultyFrom\": 90, \"difficultyTo\": 30, \"scenes\"", "difficultyFrom must not be below 0 nor above difficultyTo")]
     public void A_broken_file_stops_with_the_file_the_entry_and_what_is_wrong(string file, string find, string replace, string message)
     {
-        var files = new Dictionary<string, string> { ["a"] = SceneA, ["b"] = SceneB };
+        var files = new Dictionary<string, string> { ["a"] = SceneA, ["b"] = SceneB, ["g"] = Generator };
         Assert.Contains(find, files[file]);
         int at = files[file].IndexOf(find, StringComparison.Ordinal);
         files[file] = files[file][..at] + replace + files[file][(at + find.Length)..];
 
         var error = Assert.Throws<InvalidDataException>(() =>
         {
-            var data = TrackDataLoader.Parse([new("generator.json", Generator), new("a.json", files["a"]), new("b.json", files["b"])]);
+            var data = TrackDataLoader.Parse([new("generator.json", files["g"]), new("a.json", files["a"]), new("b.json", files["b"])]);
             TrackDataValidation.Check(data, ["coins"], PieceLook.names);
         });
 

@@ -21,8 +21,14 @@ public static class TrackSetup
     }
 
     /// <summary>The generator on the main camera, with the authored tuning and the look of each track scene.</summary>
-    public static TerrainController AddGenerator(SceneObject camera, TrackData data) =>
-        camera.AddComponent<TerrainController>(t =>
+    public static TerrainController AddGenerator(SceneObject camera, TrackData data)
+    {
+        camera.AddComponent<TrackDifficulty>(d =>
+        {
+            d.from = data.tuning.difficultyFrom;
+            d.to = data.tuning.difficultyTo;
+        });
+        return camera.AddComponent<TerrainController>(t =>
         {
             var tuning = data.tuning;
             t.maxShowTerrainFront = tuning.maxShowTerrainFront;
@@ -38,4 +44,5 @@ public static class TrackSetup
             t.listIndexScenesBonus.AddRange(data.BonusScenes());
             foreach (var scene in data.scenes) t.listLookScenes.Add(PieceLook.Find(scene.look));
         });
+    }
 }
