@@ -16,7 +16,7 @@ sealed unsafe class RaylibRenderer : IDisposable
 {
     readonly Shader shader;
     RMaterial material;
-    readonly int locViewProjection, locCamera, locBendAxis, locCurve, locBendOn, locTint, locEmission, locUnlit,
+    readonly int locViewProjection, locCamera, locBendAxis, locCurve, locBendOn, locAtFarPlane, locTint, locEmission, locUnlit,
         locSunDirection, locSunColor, locAmbient, locFogColor, locFogRange;
     /// <summary>A mesh on the graphics card and the frame it was last drawn in.</summary>
     sealed class UploadedMesh(Mesh owner, RMesh mesh)
@@ -32,10 +32,14 @@ sealed unsafe class RaylibRenderer : IDisposable
     readonly List<UploadedMesh> uploaded = new();
     int frame;
     readonly List<RenderTexture2D> targets = new();
-    readonly Mesh particleMesh = MeshBuilder.Box("particle", Vector3.One, Color.white);
+    readonly ParticleBatch particleBatch = new();
     readonly SkyDome sky = new();
-    readonly List<(float distance, MeshRenderer renderer)> transparent = new();
-    static readonly Comparison<(float distance, MeshRenderer renderer)> farthestFirst = (a, b) => b.distance.CompareTo(a.distance);
+    // with the renderer's place in the list, so that equal distances keep one order from frame to frame
+    readonly List<(float distance, int order, MeshRenderer renderer)> opaque = new(), transparent = new();
+    static readonly Comparison<(float distance, int order, MeshRenderer renderer)> farthestFirst =
+        (a, b) => a.distance != b.distance ? b.distance.CompareTo(a.distance) : a.order.CompareTo(b.order);
+    static readonly Comparison<(float distance, int order, MeshRenderer renderer)> nearestFirst =
+        (a, b) => a.distance != b.distance ? a.distance.CompareTo(b.distance) : a.order.CompareTo(b.order);
 
     public RaylibRenderer()
     {
@@ -47,6 +51,7 @@ sealed unsafe class RaylibRenderer : IDisposable
         locBendAxis = RL.GetShaderLocation(shader, "bendAxis");
         locCurve = RL.GetShaderLocation(shader, "curve");
         locBendOn = RL.GetShaderLocation(shader, "bendOn");
+        locAtFarPlane = RL.GetShaderLocation(shader, "atFarPlane");
         locTint = RL.GetShaderLocation(shader, "tint");
         locEmission = RL.GetShaderLocation(shader, "emission");
         locUnlit = RL.GetShaderLocation(shader, "unlit");
@@ -107,31 +112,48 @@ sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
+        var volume = new ViewVolume(camera.worldToCameraMatrix, eye, bendAxis, camera.fieldOfView, aspect, camera.nearClip, camera.farClip);
+        GatherInView(camera, volume, eye);
+
+        // nearest first, so the far ones are mostly turned away by the depth test before any shading
+        opaque.Sort(nearestFirst);
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            var r = opaque[i].renderer;
+            DrawMesh(r.MeshFor(eye, pixelsPerUnit)!, r.material!, r.sceneObject.localToWorldMatrix, bend: true);
+        }
+        // the sky at the far plane, where nothing solid was drawn
         if (camera.clear == CameraClear.Sky) DrawSky(eye, SkyDomeMesh.RadiusFor(camera.nearClip, camera.farClip));
 
+        transparent.Sort(farthestFirst);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparent.Count; i++)
+        {
+            var r = transparent[i].renderer;
+            DrawMesh(r.MeshFor(eye, pixelsPerUnit)!, r.material!, r.sceneObject.localToWorldMatrix, bend: true);
+        }
+        DrawParticles(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>Sorts the renderers the camera may see into the solid and the see-through ones, with their distances.</summary>
+    void GatherInView(Camera camera, in ViewVolume volume, Vector3 eye)
+    {
+        opaque.Clear();
         transparent.Clear();
         var renderers = MeshRenderer.all;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.mesh == null || r.material == null || !camera.Sees(r.sceneObject.layer)) continue;
-            if (r.material.transparent)
-            {
-                transparent.Add((Vector3.DistanceSquared(r.sceneObject.position, eye), r));
-                continue;
-            }
-            DrawMesh(r.MeshFor(eye, pixelsPerUnit)!, r.material, r.sceneObject.localToWorldMatrix, bend: true);
+            var place = r.sceneObject.localToWorldMatrix;
+            if (!volume.MaySee(r.mesh.bounds, place, bent: true)) continue;
+            float distance = Vector3.DistanceSquared(place.Translation, eye);
+            (r.material.transparent ? transparent : opaque).Add((distance, i, r));
         }
-
-        transparent.Sort(farthestFirst);
-        Rlgl.DisableDepthMask();
-        foreach (var (_, r) in transparent)
-            DrawMesh(r.MeshFor(eye, pixelsPerUnit)!, r.material!, r.sceneObject.localToWorldMatrix, bend: true);
-        DrawParticles(camera);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.DisableDepthTest();
     }
 
     void DrawSky(Vector3 eye, float radius)
@@ -140,8 +162,10 @@ sealed unsafe class RaylibRenderer : IDisposable
         var place = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateRotationY(RenderSettings.skyRotation * MathF.PI / 180f)
             * Matrix4x4.CreateTranslation(eye);
         Rlgl.DisableDepthMask();
+        SetFloat(locAtFarPlane, 1f);
         DrawMesh(mesh, sky.material, place, bend: false);
         Rlgl.DrawRenderBatchActive();
+        SetFloat(locAtFarPlane, 0f);
         Rlgl.EnableDepthMask();
     }
 
@@ -155,23 +179,38 @@ sealed unsafe class RaylibRenderer : IDisposable
             var particles = system.particles;
             for (int p = 0; p < particles.Length; p++)
             {
+                if (!particleBatch.Takes(system.material) || particleBatch.isFull) FlushParticles();
                 var (size, color) = system.Look(particles[p]);
-                var place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(particles[p].position);
-                DrawMesh(particleMesh, system.material, place, bend: true, color);
+                particleBatch.Add(system.material, particles[p].position, size, color);
             }
         }
+        FlushParticles();
     }
 
-    void DrawMesh(Mesh mesh, Material look, Matrix4x4 place, bool bend, Color? tintOverride = null)
+    void FlushParticles()
     {
-        var tint = tintOverride.HasValue ? look.color * tintOverride.Value : look.color;
+        if (particleBatch.isEmpty) return;
+        var look = particleBatch.shading;
+        var (mesh, triangles) = particleBatch.Flush();
+        SetShading(look, look.color, bend: true);
+        RL.DrawMesh(mesh, material, Matrix4x4.Identity);
+        DrawCounts.Drawn(triangles);
+    }
+
+    void DrawMesh(Mesh mesh, Material look, Matrix4x4 place, bool bend)
+    {
+        SetShading(look, look.color, bend);
+        RL.DrawMesh(Upload(mesh), material, Matrix4x4.Transpose(place));
+        DrawCounts.Drawn(mesh);
+    }
+
+    void SetShading(Material look, Color tint, bool bend)
+    {
         SetVector4(locTint, new Vector4(tint.r, tint.g, tint.b, tint.a));
         SetVector3(locEmission, new Vector3(look.emission.r, look.emission.g, look.emission.b));
         SetFloat(locUnlit, look.unlit ? 1f : 0f);
         SetFloat(locBendOn, bend ? 1f : 0f);
         SetFogRange(look.fogged);
-        RL.DrawMesh(Upload(mesh), material, Matrix4x4.Transpose(place));
-        DrawCounts.Drawn(mesh);
     }
 
     void SetFrameUniforms(Matrix4x4 viewProjection, Vector3 eye, Vector3 bendAxis)
@@ -325,6 +364,7 @@ sealed unsafe class RaylibRenderer : IDisposable
     {
         foreach (var entry in uploaded) RL.UnloadMesh(entry.mesh);
         foreach (var t in targets) RL.UnloadRenderTexture(t);
+        particleBatch.Dispose();
         RL.UnloadShader(shader);
     }
 }
