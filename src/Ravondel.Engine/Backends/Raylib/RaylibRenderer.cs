@@ -123,7 +123,7 @@ sealed unsafe class RaylibRenderer : IDisposable
             DrawMesh(r.MeshFor(eye, pixelsPerUnit)!, r.material!, r.sceneObject.localToWorldMatrix, bend: true);
         }
         // the sky at the far plane, where nothing solid was drawn
-        if (camera.clear == CameraClear.Sky) DrawSky(eye, SkyDomeMesh.RadiusFor(camera.nearClip, camera.farClip));
+        if (camera.clear == CameraClear.Sky) DrawSky(volume, eye, SkyDomeMesh.RadiusFor(camera.nearClip, camera.farClip));
 
         transparent.Sort(farthestFirst);
         Rlgl.DisableDepthMask();
@@ -156,14 +156,15 @@ sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    void DrawSky(Vector3 eye, float radius)
+    void DrawSky(in ViewVolume volume, Vector3 eye, float radius)
     {
-        var mesh = sky.Current();
+        var pieces = sky.Current();
         var place = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateRotationY(RenderSettings.skyRotation * MathF.PI / 180f)
             * Matrix4x4.CreateTranslation(eye);
         Rlgl.DisableDepthMask();
         SetFloat(locAtFarPlane, 1f);
-        DrawMesh(mesh, sky.material, place, bend: false);
+        for (int i = 0; i < pieces.Length; i++)
+            if (volume.MaySee(pieces[i].bounds, place, bent: false)) DrawMesh(pieces[i], sky.material, place, bend: false);
         Rlgl.DrawRenderBatchActive();
         SetFloat(locAtFarPlane, 0f);
         Rlgl.EnableDepthMask();
