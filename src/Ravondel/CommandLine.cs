@@ -29,6 +29,8 @@ public sealed class CommandLine
           --scene NAME         open the scene NAME (Loading, MainGame, Demo) instead of the loading scene,
                                with the saved progress all the same
           --check-glyphs       check the fonts against every language's texts, then exit
+          --check-layout       open every page and dialog in every language and name each label that is
+                               cut, too small or covered, then exit
           --server URL         use the score server at URL (no server of its own)
           --offline            talk to no score server: nothing is posted, no board is asked
           --location LAT,LON   the player's position in degrees, for finding his country
@@ -60,6 +62,7 @@ public sealed class CommandLine
     public string? scene;
     public bool listButtons;
     public bool checkGlyphs;
+    public bool checkLayout;
     public string? server;
     public bool offline;
     public string? location;
@@ -123,6 +126,7 @@ public sealed class CommandLine
                 case "--scene": options.scene = Value(); break;
                 case "--list-buttons": options.listButtons = true; break;
                 case "--check-glyphs": options.checkGlyphs = true; break;
+                case "--check-layout": options.checkLayout = true; break;
                 case "--server": options.server = Address(); break;
                 case "--offline": options.offline = true; break;
                 case "--location": options.location = Position(); break;

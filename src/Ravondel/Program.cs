@@ -23,6 +23,7 @@ public static class Program
             }
             if (options.checkGlyphs)
                 return GlyphCheck.Run(LanguageSamples.All(), Console.Out) == 0 ? 0 : 1;
+            if (options.checkLayout) return CheckLayout();
             // before the home folder, its lock or a score server: a window run that cannot open leaves nothing behind
             if (!options.headless && !RaylibBackend.hasDisplay)
             {
@@ -112,6 +113,16 @@ public static class Program
         Preferences.Flush();
         if (options.dumpFile != null) saved &= DumpFile.TryWrite(options.dumpFile);
         return saved ? 0 : 1;
+    }
+
+    /// <summary>The layout check, headless as a new player in a folder of its own: 0 when every label reads whole.</summary>
+    static int CheckLayout()
+    {
+        EngineHome.Use(HeadlessHome.Create());
+        RunSettings.headless = true;
+        var findings = LayoutTour.Run();
+        Preferences.Flush();
+        return LayoutTour.Report(findings, Console.Out) == 0 ? 0 : 1;
     }
 
     /// <summary>Frames the main page is up before --stats counts: the scene's first frame runs every start and uploads every mesh and glyph.</summary>

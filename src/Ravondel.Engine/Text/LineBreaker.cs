@@ -10,6 +10,9 @@ internal struct LaidChar
     public Color color;
     public float advance;
     public bool isSpace, isNewline;
+    /// <summary>A soft hyphen: no width of its own, a place to break that then shows a hyphen of <see cref="hyphenAdvance"/>.</summary>
+    public bool isSoftHyphen;
+    public float hyphenAdvance;
 }
 
 /// <summary>Characters [start, end) of one line; width without the spaces it ends with.</summary>
@@ -17,7 +20,8 @@ internal readonly record struct LaidLine(int start, int end, float width);
 
 /// <summary>
 /// Splits laid characters into lines: at every '\n', and, when wrapping, before the first word
-/// that does not fit. Words are broken only when one alone is wider than the line; Chinese,
+/// that does not fit. A word may also break at a soft hyphen, which then shows as a hyphen at the
+/// line's end. Words are broken only when one alone is wider than the line; Chinese,
 /// Japanese and Korean text breaks between any two characters (minding closing and opening
 /// marks). Spaces never push a line over: a wrapped line drops the spaces it ends on and the
 /// next one starts at the following word. A paragraph with right-to-left letters is stored in
@@ -131,6 +135,15 @@ internal static class LineBreaker
                 pen += c.advance;
                 continue;
             }
+            if (c.isSoftHyphen)
+            {
+                if (i > start && pen + c.hyphenAdvance <= maxWidth + Tolerance)
+                {
+                    breakAt = i + 1;
+                    widthAtBreak = inked + c.hyphenAdvance;
+                }
+                continue;
+            }
             if (i > start && !chars[i - 1].isSpace && TextChars.CanBreakBetween(chars[i - 1].codepoint, c.codepoint))
             {
                 breakAt = i;
@@ -144,8 +157,10 @@ internal static class LineBreaker
                     lines.Add(new LaidLine(start, breakAt, widthAtBreak));
                     return breakAt;
                 }
-                lines.Add(new LaidLine(start, i, inked)); // one word wider than the line
-                return i;
+                // one word wider than the line; a soft hyphen whose hyphen did not fit goes on to the next
+                int end = chars[i - 1].isSoftHyphen && i - 1 > start ? i - 1 : i;
+                lines.Add(new LaidLine(start, end, inked));
+                return end;
             }
             pen += c.advance;
             inked = pen;

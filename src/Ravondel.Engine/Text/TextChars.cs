@@ -5,6 +5,9 @@ namespace Ravondel.Engine;
 /// <summary>How the layout treats a character: drawn or not, a space, a place a line may break.</summary>
 internal static class TextChars
 {
+    /// <summary>U+00AD: where a long word may break, showing a hyphen only when it does.</summary>
+    public const int SoftHyphen = 0xAD;
+
     /// <summary>False for control characters (line breaks included) and invisible format marks.</summary>
     public static bool IsDrawn(int codepoint)
     {
@@ -54,7 +57,19 @@ internal static class TextChars
         _ => false,
     };
 
-    /// <summary>Whether a line may break between two visible, non-space characters.</summary>
+    /// <summary>Hangul syllables and letters: Korean is written with spaces between its words.</summary>
+    static bool IsHangul(int c) =>
+        (c >= 0x1100 && c <= 0x11FF) || (c >= 0x3130 && c <= 0x318F) || (c >= 0xA960 && c <= 0xA97F) || (c >= 0xAC00 && c <= 0xD7FF);
+
+    /// <summary>Katakana, which spells a word (a loanword, a name) that a line should not split.</summary>
+    static bool IsKatakana(int c) => (c >= 0x30A0 && c <= 0x30FF) || (c >= 0x31F0 && c <= 0x31FF) || (c >= 0xFF66 && c <= 0xFF9F);
+
+    /// <summary>
+    /// Whether a line may break between two visible, non-space characters: between Chinese or
+    /// Japanese characters, but not inside a katakana word ("プレイ") nor between Korean
+    /// letters, which break at spaces like Latin words. A word wider than the line still breaks.
+    /// </summary>
     public static bool CanBreakBetween(int before, int after) =>
-        (IsCjk(before) || IsCjk(after)) && !NoBreakBefore(after) && !NoBreakAfter(before);
+        (IsCjk(before) || IsCjk(after)) && !NoBreakBefore(after) && !NoBreakAfter(before)
+        && !(IsHangul(before) && IsHangul(after)) && !(IsKatakana(before) && IsKatakana(after));
 }

@@ -64,6 +64,8 @@ public static class TextLayout
             for (int i = line.start; i < line.end; i++)
             {
                 ref readonly LaidChar c = ref chars[i];
+                // a soft hyphen shows only where its line breaks
+                if (c.isSoftHyphen && (i != line.end - 1 || n == b.lines.Count - 1)) continue;
                 if (c.glyph.atlas is GlyphAtlas page)
                 {
                     var position = new Vector2(Snap(pen + c.glyph.offset.X * scale), Snap(baseline + c.glyph.offset.Y * scale));
@@ -101,6 +103,12 @@ public static class TextLayout
             ref readonly LaidChar c = ref chars[i];
             if (c.isSpace || c.isNewline)
             {
+                word = 0f;
+                continue;
+            }
+            if (c.isSoftHyphen)
+            {
+                widest = MathF.Max(widest, word + c.hyphenAdvance);
                 word = 0f;
                 continue;
             }
@@ -156,6 +164,13 @@ public static class TextLayout
                 if (cp == '\n')
                 {
                     Append(b, new LaidChar { codepoint = cp, isNewline = true });
+                    continue;
+                }
+                if (cp == TextChars.SoftHyphen)
+                {
+                    AtlasGlyph hyphen = measureOnly ? default : atlas.GetGlyph('-');
+                    float hyphenAdvance = (measureOnly ? atlas.AdvanceOf('-') : hyphen.advance) * scale;
+                    Append(b, new LaidChar { codepoint = cp, glyph = hyphen, color = run.color, isSoftHyphen = true, hyphenAdvance = hyphenAdvance });
                     continue;
                 }
                 if (!TextChars.IsDrawn(cp)) continue;

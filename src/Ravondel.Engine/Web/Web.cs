@@ -16,6 +16,15 @@ public static class Web
     /// <summary>Longer replies fail, so a hostile server cannot exhaust memory.</summary>
     public const int MaxReplyBytes = 16 * 1024 * 1024;
 
+    static int running;
+
+    /// <summary>Requests sent whose result is not in yet; for tests that wait until every reply has come.</summary>
+    public static int requestsRunning => Volatile.Read(ref running);
+
+    internal static void Started() => Interlocked.Increment(ref running);
+
+    internal static void Ended() => Interlocked.Decrement(ref running);
+
     // One client for the whole process, so connections are pooled and sockets are not exhausted.
     static readonly HttpClient client = new(new SocketsHttpHandler
     {

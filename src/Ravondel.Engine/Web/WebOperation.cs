@@ -96,8 +96,11 @@ public sealed class WebOperation : IDisposable
             cancel.Cancel();
     }
 
-    internal void Run(Func<CancellationToken, Task<HttpResponseMessage>> send) =>
+    internal void Run(Func<CancellationToken, Task<HttpResponseMessage>> send)
+    {
+        Web.Started();
         completion = Task.Run(() => RunAsync(send, cancel.Token));
+    }
 
     async Task RunAsync(Func<CancellationToken, Task<HttpResponseMessage>> send, CancellationToken token)
     {
@@ -126,6 +129,7 @@ public sealed class WebOperation : IDisposable
         finally
         {
             done = true;
+            Web.Ended();
         }
     }
 

@@ -73,6 +73,13 @@ public sealed class ImageWidget : Widget
         else list.AddSolid(r, shade);
     }
 
+    /// <summary>Where the whole picture is drawn on the reference screen, before any fill.</summary>
+    internal Rect DrawnRect()
+    {
+        var r = placement.screenRect;
+        return sprite != null && preserveAspect ? Fit(r, sprite.width / (float)sprite.height) : r;
+    }
+
     static Rect Fit(Rect r, float aspect)
     {
         if (r.height <= 0f || aspect <= 0f) return r;

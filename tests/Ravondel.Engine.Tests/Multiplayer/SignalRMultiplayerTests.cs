@@ -1,15 +1,14 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Ravondel.Engine;
 using Ravondel.Server;
+using Ravondel.Testing;
 
 namespace Ravondel.Engine.Tests.Multiplayer;
 
 /// <summary>The SignalR client of the multiplayer service against the real room hub on a loopback port.</summary>
 public sealed class SignalRMultiplayerTests : IAsyncLifetime
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     readonly string folder = Directory.CreateTempSubdirectory("ravondel-rooms-test-").FullName;
     RunningServer server = null!;
@@ -57,16 +56,8 @@ public sealed class SignalRMultiplayerTests : IAsyncLifetime
     }
 
     /// <summary>Runs frames on both peers, as the main loop would, until the condition holds.</summary>
-    static void Frames(Func<bool> until, params Peer[] peers)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!until())
-        {
-            Assert.True(clock.Elapsed < Patience, "the service never answered");
-            foreach (var p in peers) p.service.Update(1f / 60f);
-            Thread.Sleep(2);
-        }
-    }
+    static void Frames(Func<bool> until, params Peer[] peers) =>
+        FrameWait.Until(() => { foreach (var p in peers) p.service.Update(1f / 60f); }, until, "the room service's answer");
 
     [Fact]
     public async Task Two_peers_meet_call_each_other_stream_a_picture_and_both_lose_a_stopped_server()

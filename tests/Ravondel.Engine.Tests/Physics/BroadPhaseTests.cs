@@ -49,45 +49,91 @@ public class BroadPhaseTests
 
     bool InPlay(BoxCollider c) => c.isActiveAndEnabled;
 
-    static bool Entry(Vector3 origin, Vector3 dir, Bounds b, out float t)
+    /// <summary>
+    /// Where a ray from <paramref name="origin"/> along the unit <paramref name="dir"/> first
+    /// touches the box, worked out another way than the physics does and in double precision:
+    /// 0 when it starts inside, else the nearest crossing of one of the six face rectangles.
+    /// </summary>
+    static bool FirstTouch(Vector3 origin, Vector3 dir, Bounds box, out double distance)
     {
-        float enter = 0f, exit = float.PositiveInfinity;
-        t = 0f;
+        double[] o = [origin.X, origin.Y, origin.Z], d = [dir.X, dir.Y, dir.Z];
+        double[] lo = [box.min.X, box.min.Y, box.min.Z], hi = [box.max.X, box.max.Y, box.max.Z];
+        bool Within(double[] p, int face)
+        {
+            for (int b = 0; b < 3; b++)
+                if (b != face && (p[b] < lo[b] || p[b] > hi[b])) return false;
+            return true;
+        }
+
+        distance = 0;
+        if (Within(o, -1)) return true;
+        distance = double.PositiveInfinity;
         for (int a = 0; a < 3; a++)
         {
-            float o = origin[a], d = dir[a], lo = b.min[a], hi = b.max[a];
-            if (MathF.Abs(d) < 1e-12f)
+            if (d[a] == 0) continue;
+            foreach (double plane in new[] { lo[a], hi[a] })
             {
-                if (o < lo || o > hi) return false;
-                continue;
+                double t = (plane - o[a]) / d[a];
+                if (t < 0 || t >= distance) continue;
+                double[] p = [o[0] + t * d[0], o[1] + t * d[1], o[2] + t * d[2]];
+                if (Within(p, a)) distance = t;
             }
-            float t1 = (lo - o) / d, t2 = (hi - o) / d;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            enter = MathF.Max(enter, t1);
-            exit = MathF.Min(exit, t2);
-            if (enter > exit) return false;
         }
-        t = enter;
-        return true;
+        return !double.IsPositiveInfinity(distance);
     }
 
-    /// <summary>The nearest box in play the ray meets; of equal distances the one made last.</summary>
-    BoxCollider? EveryBoxRay(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, out float distance)
+    /// <summary>Close enough for a float ray cast against a double reference, at distances up to a few hundred.</summary>
+    static double Slack(double distance) => 1e-4 * Math.Max(1, distance);
+
+    /// <summary>
+    /// The boxes in play the ray meets nearest, with that distance: one box, or those the
+    /// rounding of a float cast could not tell apart.
+    /// </summary>
+    List<BoxCollider> EveryBoxRay(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, out double distance)
     {
         var dir = Vector3.Normalize(direction);
-        BoxCollider? best = null;
-        distance = maxDistance;
+        var met = new List<(BoxCollider box, double t)>();
         foreach (var c in field)
         {
             if (!InPlay(c) || (c.isTrigger && !triggers) || !Layers.InMask(c.sceneObject.layer, mask)) continue;
-            if (Entry(origin, dir, c.bounds, out float t) && t <= distance) { distance = t; best = c; }
+            if (FirstTouch(origin, dir, c.bounds, out double t) && t <= maxDistance) met.Add((c, t));
         }
-        return best;
+        distance = met.Count == 0 ? 0 : met.Min(m => m.t);
+        double nearest = distance;
+        return met.Where(m => m.t <= nearest + Slack(nearest)).Select(m => m.box).ToList();
     }
 
     List<BoxCollider> EveryBoxSphere(Vector3 centre, float radius, int mask) =>
         field.Where(c => InPlay(c) && Layers.InMask(c.sceneObject.layer, mask)
                          && Vector3.DistanceSquared(c.bounds.ClosestPoint(centre), centre) <= radius * radius).ToList();
+
+    /// <summary>Two boxes, worked out by hand: A spans x 0..2, y 0..2, z 10..12; B, made after it, x 0..1, y 0..1, z 10..16.</summary>
+    [Theory]
+    [InlineData(1.5f, 1.5f, 0f, 0f, 0f, 1f, 100f, "A", 10f)]            // head on into A's near face
+    [InlineData(0.5f, 0.5f, 0f, 0f, 0f, 1f, 100f, "B", 10f)]            // both faces at 10: the box made last
+    [InlineData(0.5f, 0.5f, 11f, 0f, 0f, 1f, 100f, "B", 0f)]            // starts inside both
+    [InlineData(0.5f, 0.5f, 13f, 0f, 0f, -1f, 100f, "B", 0f)]           // starts inside B only
+    [InlineData(-3f, 1.5f, 11f, 1f, 0f, 0f, 100f, "A", 3f)]             // sideways into A's left face
+    [InlineData(1.5f, 5f, 11f, 0f, -2f, 0f, 100f, "A", 3f)]             // down onto A's top, a direction of any length
+    [InlineData(-1f, 0.75f, 11f, 1f, 0.5f, 0f, 100f, "A", 1.118034f)]   // slanting: x = 0 at y = 1.25, past B's side
+    [InlineData(-1f, 0.75f, 11f, 1f, 0.5f, 0f, 1.1f, null, 0f)]         // the same, out of reach
+    [InlineData(1.5f, 1.5f, 13f, 0f, 0f, 1f, 100f, null, 0f)]           // past A, going away
+    [InlineData(3f, 1f, 0f, 0f, 0f, 1f, 100f, null, 0f)]                // beside both
+    [InlineData(1.5f, 1.5f, 0f, 0f, 0f, -1f, 100f, null, 0f)]           // pointing away
+    public void A_ray_meets_the_nearest_box_where_it_first_crosses_a_face(float ox, float oy, float oz, float dx, float dy, float dz,
+        float maxDistance, string? box, float distance)
+    {
+        Boxes.Solid("A", new Vector3(1f, 1f, 11f), new Vector3(2f, 2f, 2f));
+        Boxes.Solid("B", new Vector3(0.5f, 0.5f, 13f), new Vector3(1f, 1f, 6f));
+        world.Run(1);
+
+        bool met = Physics.RayCast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), out var hit, maxDistance);
+
+        Assert.Equal(box != null, met);
+        if (!met) return;
+        Assert.Equal(box, hit.collider!.sceneObject.name);
+        Assert.Equal(distance, hit.distance, 4);
+    }
 
     [Theory]
     [InlineData(1)]
@@ -141,14 +187,14 @@ public class BroadPhaseTests
                 int mask = masks[rng.Next(masks.Length)];
                 bool triggers = rng.Next(2) == 0;
 
-                var expected = EveryBoxRay(origin, direction, maxDistance, mask, triggers, out float distance);
+                var expected = EveryBoxRay(origin, direction, maxDistance, mask, triggers, out double distance);
                 bool met = Physics.RayCast(origin, direction, out var hit, maxDistance, mask, triggers);
 
-                Assert.True((expected != null) == met, $"frame {frame}, ray {r}: from {origin} along {direction}");
-                if (expected == null) continue;
+                Assert.True((expected.Count > 0) == met, $"frame {frame}, ray {r}: from {origin} along {direction}");
+                if (!met) continue;
                 hits++;
-                Assert.Same(expected, hit.collider);
-                Assert.Equal(distance, hit.distance, 4);
+                Assert.Contains(hit.collider, expected);
+                Assert.Equal(distance, hit.distance, Slack(distance));
             }
 
             for (int s = 0; s < 10; s++)

@@ -12,7 +12,9 @@ public class LineBreakerTests
             chars.Add(new LaidChar
             {
                 codepoint = rune.Value,
-                advance = 10f,
+                advance = rune.Value == 0xAD ? 0f : 10f,
+                isSoftHyphen = rune.Value == 0xAD,
+                hyphenAdvance = 10f,
                 isNewline = rune.Value == '\n',
                 isSpace = rune.Value == ' ' || rune.Value == 0x3000,
             });
@@ -35,6 +37,23 @@ public class LineBreakerTests
     [InlineData("코인을 모으세요", 35, "코인을:30|모으세:30|요:10")]
     [InlineData("Go 金币", 45, "Go 金:40|币:10")]
     public void Lines_wrap_between_words_and_between_cjk_characters(string text, float width, string expected) =>
+        Assert.Equal(expected, Lines(text, width));
+
+    [Theory]
+    [InlineData("코인을 모으세요", 55, "코인을:30|모으세요:40")]
+    [InlineData("친구 초대하기", 55, "친구:20|초대하기:40")]
+    [InlineData("今すぐプレイ", 45, "今すぐ:30|プレイ:30")]
+    [InlineData("ホバーボードをゲット", 65, "ホバーボード:60|をゲット:40")]
+    [InlineData("获得免费钥匙", 45, "获得免费:40|钥匙:20")]
+    public void Korean_breaks_at_spaces_and_a_katakana_word_stays_whole_while_chinese_breaks_anywhere(string text, float width, string expected) =>
+        Assert.Equal(expected, Lines(text, width));
+
+    [Theory]
+    [InlineData("HERAUS\u00ADFORDERUNG", 100, "HERAUS\u00AD:70|FORDERUNG:90")]
+    [InlineData("HERAUS\u00ADFORDERUNG", 150, "HERAUS\u00ADFORDERUNG:150")]
+    [InlineData("aa BESTEN\u00ADLISTE", 75, "aa:20|BESTEN\u00AD:70|LISTE:50")]
+    [InlineData("ab\u00ADcd", 25, "ab:20|\u00ADcd:20")]
+    public void A_long_word_breaks_at_its_soft_hyphen_which_shows_only_there(string text, float width, string expected) =>
         Assert.Equal(expected, Lines(text, width));
 
     // Arabic is laid out in display order: reading starts at the right, so the first line holds the rightmost words.

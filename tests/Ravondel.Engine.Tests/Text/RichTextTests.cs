@@ -18,7 +18,7 @@ public class RichTextTests
 
     [Theory]
     [InlineData("plain", "plain=FFFFFFFF")]
-    [InlineData("get <color=green>Stela</color> free", "get =FFFFFFFF | Stela=008000FF |  free=FFFFFFFF")]
+    [InlineData("get <color=green>Stela</color> free", "get =FFFFFFFF | Stela=7CF26AFF |  free=FFFFFFFF")]
     [InlineData("<color=orange>KEYS</color>", "KEYS=FFA500FF")]
     [InlineData("a<color=lime>b<color=red>c</color>d</color>e", "a=FFFFFFFF | b=00FF00FF | c=FF0000FF | d=00FF00FF | e=FFFFFFFF")]
     [InlineData("<color=#12AB34>x</color><color=#12AB3480>y</color>", "x=12AB34FF | y=12AB3480")]
@@ -39,5 +39,30 @@ public class RichTextTests
     {
         Assert.Equal("a=336699" + "80 | b=FF0000" + "80", Runs("a<color=red>b</color>", ink));
         Assert.Equal("Get 5000 now", RichText.Strip("Get <color=orange>5000</color> <b>now</b>"));
+    }
+
+    static float Luminance(Color c)
+    {
+        static float Linear(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
+    }
+
+    /// <summary>The contrast ratio of two colours, 1 to 21; text reads well from 4.5.</summary>
+    static float Contrast(Color a, Color b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    [Theory]
+    [InlineData("green")]
+    [InlineData("lime")]
+    public void Tag_colours_read_on_the_dialogs_blue(string name)
+    {
+        var runs = new List<TextRun>();
+        RichText.Parse($"<color={name}>x</color>", Color.white, runs);
+        // the bottom of a dialog card, its darkest blue, and its top, the lightest
+        foreach (var blue in new[] { Color.FromBytes(32, 44, 120), Color.FromBytes(70, 104, 222) })
+            Assert.True(Contrast(runs[0].color, blue) >= 3f, $"{name} on {blue}: {Contrast(runs[0].color, blue):0.0}");
     }
 }

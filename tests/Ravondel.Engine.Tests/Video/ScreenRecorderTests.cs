@@ -1,4 +1,5 @@
 using Ravondel.Engine.Tests.Prefs;
+using Ravondel.Testing;
 
 namespace Ravondel.Engine.Tests.Video;
 
@@ -48,9 +49,9 @@ public sealed class ScreenRecorderTests : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            SpinWait.SpinUntil(() => ScreenRecorder.framesWaiting == 0, 10000);
+            Wait.Until(() => ScreenRecorder.framesWaiting == 0, "ffmpeg taking the frames drawn");
             ScreenRecorder.FrameDrawn(window, frameTime);
-            SpinWait.SpinUntil(() => ScreenRecorder.framesWaiting == 0, 10000);
+            Wait.Until(() => ScreenRecorder.framesWaiting == 0, "ffmpeg taking the frame drawn");
         }
     }
 

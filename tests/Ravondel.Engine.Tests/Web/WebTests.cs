@@ -1,15 +1,13 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
+using Ravondel.Testing;
 
 namespace Ravondel.Engine.Tests.WebRequests;
 
 public sealed class WebTests
 {
-    /// <summary>Waits for the request; the bound only keeps a broken request from hanging the run.</summary>
     static async Task<WebOperation> Finished(WebOperation operation)
     {
-        await operation.completion.WaitAsync(TimeSpan.FromSeconds(30));
+        await OperationWait.Finished(operation);
         Assert.True(operation.isDone);
         return operation;
     }
@@ -17,7 +15,7 @@ public sealed class WebTests
     [Fact]
     public async Task AFormIsPostedUrlEncodedInTheOrderGiven()
     {
-        using var server = new LoopbackServer(200, "ok;1\nПривет");
+        using var server = new LoopbackServer { answer = _ => "ok;1\nПривет" };
         KeyValuePair<string, string>[] fields =
         [
             new("score", "1200"),
@@ -32,9 +30,10 @@ public sealed class WebTests
         Assert.Null(post.error);
         Assert.Equal(200, post.statusCode);
         Assert.Equal("ok;1\nПривет", post.text);
-        Assert.Equal("POST", server.lastMethod);
-        Assert.StartsWith("application/x-www-form-urlencoded", server.lastContentType);
-        Assert.Equal("score=1200&name=Ann+%26+Bob+%3D+friends&city=H%C3%A0+N%E1%BB%99i&idUser=0a1b&empty=", server.lastBody);
+        var request = Assert.Single(server.requests);
+        Assert.Equal(("POST", "/PostScoreRV.php"), (request.method, request.path));
+        Assert.StartsWith("application/x-www-form-urlencoded", request.contentType);
+        Assert.Equal("score=1200&name=Ann+%26+Bob+%3D+friends&city=H%C3%A0+N%E1%BB%99i&idUser=0a1b&empty=", request.body);
     }
 
     [Fact]
@@ -50,14 +49,14 @@ public sealed class WebTests
     [Fact]
     public async Task AFailingStatusIsAnErrorButTheReplyIsKept()
     {
-        using var server = new LoopbackServer(404, "no such board");
+        using var server = new LoopbackServer { answer = _ => Reply.Text("no such board", 404) };
 
         WebOperation get = await Finished(Web.Get(server.address + "GetScoreRV.php"));
 
         Assert.StartsWith("HTTP 404", get.error);
         Assert.Equal(404, get.statusCode);
         Assert.Equal("no such board", get.text);
-        Assert.Equal("GET", server.lastMethod);
+        Assert.Equal("GET", Assert.Single(server.requests).method);
     }
 
     [Theory]
@@ -80,7 +79,7 @@ public sealed class WebTests
     {
         var sent = Picture.Solid(3, 2, new Rgba32(10, 200, 30));
         sent.SetPixel(2, 1, new Rgba32(250, 0, 5, 128));
-        using var server = new LoopbackServer(200, sent.EncodePng(), "image/png");
+        using var server = new LoopbackServer { answer = _ => Reply.Png(sent.EncodePng()) };
 
         WebOperation get = await Finished(Web.GetPicture(server.address + "avatar.png"));
 
@@ -93,7 +92,7 @@ public sealed class WebTests
     [Fact]
     public async Task APictureDownloadOfSomethingElseIsAnError()
     {
-        using var server = new LoopbackServer(200, Encoding.UTF8.GetBytes("<html>login</html>"), "text/html");
+        using var server = new LoopbackServer { answer = _ => new Reply(200, Encoding.UTF8.GetBytes("<html>login</html>"), "text/html") };
 
         WebOperation get = await Finished(Web.GetPicture(server.address + "avatar.png"));
 
@@ -105,21 +104,13 @@ public sealed class WebTests
     [Fact]
     public async Task ReleasingARequestThatIsStillRunningCancelsIt()
     {
-        // Takes the connection and never answers.
-        var silent = new TcpListener(IPAddress.Loopback, 0);
-        silent.Start();
-        try
-        {
-            WebOperation get = Web.Get($"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/");
-            get.Dispose();
+        using var server = new LoopbackServer(LoopbackServer.Behaviour.NeverAnswer);
 
-            await Finished(get);
-            Assert.Equal("cancelled", get.error);
-        }
-        finally
-        {
-            silent.Stop();
-        }
+        WebOperation get = Web.Get(server.address);
+        get.Dispose();
+
+        await Finished(get);
+        Assert.Equal("cancelled", get.error);
     }
 
     [Theory]
@@ -129,7 +120,7 @@ public sealed class WebTests
     [InlineData("text/plain")]
     public async Task AReplyInACharsetThatCannotBeDecodedIsReadAsUtf8(string contentType)
     {
-        using var server = new LoopbackServer(200, Encoding.UTF8.GetBytes("Hà Nội;42"), contentType);
+        using var server = new LoopbackServer { answer = _ => new Reply(200, Encoding.UTF8.GetBytes("Hà Nội;42"), contentType) };
 
         WebOperation get = await Finished(Web.Get(server.address + "GetScoreCountryRV.php"));
 
@@ -142,7 +133,7 @@ public sealed class WebTests
     [InlineData(false, true)]
     public async Task InARunThatGoesByFramesAReplyIsSeenAFixedNumberOfFramesAfterTheRequest(bool headless, bool fixedStep)
     {
-        using var server = new LoopbackServer(200, "early");
+        using var server = new LoopbackServer { answer = _ => "early" };
         var world = new World();
         (RunSettings.headless, RunSettings.fixedStep) = (headless, fixedStep);
         try
@@ -168,24 +159,27 @@ public sealed class WebTests
     [Fact]
     public async Task InAHeadlessRunAReplyThatIsLateIsWaitedForOnItsFrame()
     {
-        // Takes the connection, answers after a while.
-        var slow = new TcpListener(IPAddress.Loopback, 0);
-        slow.Start();
-        var answering = Task.Run(async () =>
-        {
-            using var client = await slow.AcceptTcpClientAsync();
-            using var stream = client.GetStream();
-            var request = new byte[4096];
-            if (await stream.ReadAsync(request) == 0) return;
-            await Task.Delay(300);
-            await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nContent-Length: 4\r\nConnection: close\r\n\r\nlate"));
-        });
+        using var server = new LoopbackServer { answer = _ => "late" };
+        server.Hold();
         var world = new World();
         RunSettings.headless = true;
+        Task? releasing = null;
         try
         {
-            WebOperation get = Web.Get($"http://127.0.0.1:{((IPEndPoint)slow.LocalEndpoint).Port}/");
-            for (int frame = 1; frame <= Web.ReplyFrames; frame++) world.Step(1f / 60f);
+            WebOperation get = Web.Get(server.address);
+            SpinWait.SpinUntil(() => server.held == 1, FrameWait.Patience);
+            for (int frame = 1; frame < Web.ReplyFrames; frame++)
+            {
+                world.Step(1f / 60f);
+                Assert.False(get.isDone, $"seen {frame} frames after the request");
+            }
+            // The reply goes a while after the frame that must see it has begun waiting for it.
+            releasing = Task.Run(async () =>
+            {
+                await Task.Delay(200);
+                server.Release();
+            });
+            world.Step(1f / 60f);
 
             Assert.True(get.isDone);
             Assert.Null(get.error);
@@ -194,8 +188,8 @@ public sealed class WebTests
         finally
         {
             RunSettings.headless = false;
-            await answering.WaitAsync(TimeSpan.FromSeconds(30));
-            slow.Stop();
+            server.Release();
+            if (releasing != null) await releasing;
         }
     }
 }

@@ -22,7 +22,7 @@ public class LabelTests
         var glyphs = bench.drawn.all.ToArray().Where(c => c.kind == UiDrawKind.Glyph).ToArray();
         Assert.Equal(4, glyphs.Length);
         Assert.All(glyphs[..2], g => Assert.Equal(new Color(1f, 1f, 1f, 0.5f), g.color));
-        Assert.All(glyphs[2..], g => Assert.True(g.color.g > 0.4f && g.color.r < 0.1f && g.color.b < 0.1f && g.color.a == 0.5f, $"{g.color}"));
+        Assert.All(glyphs[2..], g => Assert.True(g.color.g > 0.8f && g.color.r < 0.6f && g.color.b < 0.5f && g.color.a == 0.5f, $"{g.color}"));
         Assert.All(glyphs, g => Assert.True(g.rect.x >= 5f && g.rect.y >= 10f && g.rect.yMax <= 50f, $"{g.rect}"));
         Assert.True(glyphs[1].rect.x > glyphs[0].rect.x);
     }

@@ -51,7 +51,7 @@ public partial class AllLanguagesTests
     {
         Assert.Equal(["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN"], AllLanguages.listLangShort);
         Assert.Equal(LanguageCount, AllLanguages.listSupport.Count(s => s));
-        string[] names = ["English", "Русский", "Français", "Deutsche", "Español", "Português", "", "日本語", "한국어", "中文", "Tiếng Việt"];
+        string[] names = ["English", "Русский", "Français", "Deutsch", "Español", "Português", "", "日本語", "한국어", "中文", "Tiếng Việt"];
         for (int i = 0; i < LanguageCount; i++)
             if (i != Arabic) Assert.Equal(names[i], AllLanguages.listLanguage[i]);
     }

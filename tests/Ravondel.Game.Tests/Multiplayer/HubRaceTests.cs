@@ -1,13 +1,12 @@
 using Ravondel.Engine;
 using Ravondel.Server;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Multiplayer;
 
 /// <summary>A race of two players through the real room hub of the score server, on the loopback.</summary>
 public sealed class HubRaceTests : State.StoreFixture
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
     readonly RunningServer server;
     readonly RacePeer a, b;
 
@@ -23,50 +22,35 @@ public sealed class HubRaceTests : State.StoreFixture
         b = new RacePeer(new SignalRMultiplayer(server.BaseUrl), "Bob");
     }
 
-    /// <summary>Frames of both peers in turn, with the wall time the hub's messages need to travel.</summary>
+    /// <summary>Frames of both peers in turn.</summary>
     void Frame()
     {
         a.Frame();
         b.Frame();
-        Thread.Sleep(1);
     }
 
-    void Seconds(float seconds)
-    {
-        for (int i = 0; i < seconds * 60f; i++) Frame();
-    }
-
-    bool StepUntil(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) return false;
-            Frame();
-        }
-        return true;
-    }
+    /// <summary>Frames until <paramref name="done"/> holds, however long the hub's messages take to travel.</summary>
+    void StepUntil(Func<bool> done, string what) => FrameWait.Until(Frame, done, what);
 
     [Fact]
     public void Two_players_meet_race_with_live_pictures_and_the_losers_crash_ends_it_for_both()
     {
         a.PressOnline();
-        Assert.True(StepUntil(() => a.With(() => Network.service!.inRoom)), "Alice never got a room");
+        StepUntil(() => a.With(() => Network.service!.inRoom), "Alice in a room");
         b.PressOnline();
-        Assert.True(StepUntil(() => a.With(() => Modules.startViewOnline) && b.With(() => Modules.startViewOnline)),
-            "the race should have started on both peers");
+        StepUntil(() => a.With(() => Modules.startViewOnline) && b.With(() => Modules.startViewOnline), "the race started on both peers");
         Assert.Equal(("PreSyncServer", "PreSyncClient(Clone)"), (a.network.syncWrite!.name, a.network.syncRead!.name));
         Assert.Equal(("PreSyncClient", "PreSyncServer(Clone)"), (b.network.syncWrite!.name, b.network.syncRead!.name));
         a.ShowRacePanel();
         b.ShowRacePanel();
 
-        Seconds(10f);
+        StepUntil(() => a.imageShowLive.sprite != null && b.imageShowLive.sprite != null, "each peer showing the other's live picture");
         Assert.Equal((60, 80), (a.imageShowLive.sprite!.width, a.imageShowLive.sprite.height));
         Assert.NotNull(b.imageShowLive.sprite);
 
         // Bob crashes: his run leaves the room
         b.Do(() => b.network.CancelRoom());
-        Assert.True(StepUntil(() => a.With(() => Modules.winNow) == 1), "Alice never heard that she won");
+        StepUntil(() => a.With(() => Modules.winNow) == 1, "Alice hearing that she won");
         Assert.Equal((0, 1), a.With(() => (Modules.loseNow, Modules.winNow)));
         Assert.Equal((1, 0), b.With(() => (Modules.loseNow, Modules.winNow)));
         Assert.True(a.panel.mesWin);

@@ -1,6 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Game.Tests.Online;
 using Ravondel.Game.Tests.State;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Multiplayer;
 
@@ -135,10 +136,10 @@ public sealed class LobbyTests : StoreFixture
     public void The_ranking_panel_shows_the_multiplayer_board_once_the_score_post_is_stored(string post, string board, int rows)
     {
         using var server = new LoopbackServer();
-        Modules.SetServerAddress(server.baseUrl);
+        Modules.SetServerAddress(server.address);
         Modules.serverOffline = false;
         ScoreRequests.deviceIdentifier = () => "device-1";
-        server.answer = (path, _) => path == "/PostScoreRV.php" ? post : board;
+        server.answer = r => r.path == "/PostScoreRV.php" ? post : board;
         try
         {
             Open();
@@ -146,8 +147,9 @@ public sealed class LobbyTests : StoreFixture
             lobby.ButtonRanking();
             Assert.False(lobby.panelNetwork!.activeSelf);
             int asked = post == "Done" ? 2 : 1;
-            Assert.True(OnlineWorld.StepUntil(world, () => rows == 0 ? server.requests.Count >= asked : lobby.contentFullB!.activeSelf));
+            FrameWait.ForReplies(() => Frames(1), server, asked, "the ranking's score post and board");
             Frames(120);
+            FrameWait.ForRequestsToEnd(() => Frames(1));
             Assert.Equal(asked, server.requests.Count);
             Assert.Equal(rows > 0, lobby.contentFullB!.activeSelf);
             Assert.Equal(rows > 0, !lobby.loadingTextB!.activeSelf);

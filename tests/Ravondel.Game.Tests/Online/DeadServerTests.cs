@@ -1,6 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Game.Tests.Progression;
 using Ravondel.Server;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Online;
 
@@ -43,12 +44,12 @@ public sealed class DeadServerTests : PageFixture
     [InlineData(LoopbackServer.Behaviour.DropAfterRequest)]
     public void A_server_that_never_answers_or_drops_the_request_leaves_the_loading_texts(LoopbackServer.Behaviour behaviour)
     {
-        using var server = new LoopbackServer(behaviour) { answer = (_, _) => "Done" };
-        Modules.SetServerAddress(server.baseUrl);
+        using var server = new LoopbackServer(behaviour) { answer = _ => "Done" };
+        Modules.SetServerAddress(server.address);
         // Twelve seconds of game time: past the request's budget of checks.
         OpenAndStep(720);
         if (behaviour == LoopbackServer.Behaviour.DropAfterRequest)
-            Assert.True(OnlineWorld.StepUntil(world, () => server.requests.Count >= 2));
+            FrameWait.Until(world, () => server.requests.Count >= 2, "the post asked again after the dropped one");
         Steps(120);
         AssertStillLoading();
     }
@@ -70,6 +71,8 @@ public sealed class DeadServerTests : PageFixture
         await server.DisposeAsync();
 
         Steps(600);
+        FrameWait.ForRequestsToEnd(world);
+        Steps(30);
         // Whatever came before the server went away, nothing half-built is left and the game still steps.
         foreach (var (board, loading) in new[] { (achievement.panelTopCountry, achievement.panelLoadingC), (achievement.panelTopWorld, achievement.panelLoadingB) })
             Assert.True(board != null ^ loading!.sceneObject.activeSelf);
@@ -79,7 +82,7 @@ public sealed class DeadServerTests : PageFixture
     public void Nothing_answering_at_all_leaves_the_loading_texts()
     {
         using var closed = new LoopbackServer();
-        string address = closed.baseUrl;
+        string address = closed.address;
         closed.Dispose();
         Modules.SetServerAddress(address);
         OpenAndStep(300);

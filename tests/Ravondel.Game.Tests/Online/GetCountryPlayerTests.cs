@@ -1,5 +1,6 @@
 using Ravondel.Engine;
 using Ravondel.Game.Tests.State;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Online;
 
@@ -54,11 +55,11 @@ public sealed class GetCountryPlayerTests : StoreFixture
     [InlineData("V1", "US")]
     public void With_a_position_the_first_country_of_the_first_result_replaces_the_language_country(string shortName, string code)
     {
-        using var geocoder = new LoopbackServer { answer = (_, _) => string.Format(HanoiReply, shortName) };
-        Modules.linkGeocoding = geocoder.baseUrl + "geocode/xml?";
+        using var geocoder = new LoopbackServer { answer = _ => string.Format(HanoiReply, shortName) };
+        Modules.linkGeocoding = geocoder.address + "geocode/xml?";
         var country = Place(new GivenLocation("21.03,105.85"));
 
-        Assert.True(OnlineWorld.StepUntil(world, () => country.locating!.isDone));
+        FrameWait.Until(world, () => country.locating!.isDone, "the geocoder's reply");
         Assert.Equal(code, SavedCode());
         Assert.Equal("/geocode/xml?latlng=21.03,105.85&sensor=true", geocoder.requests.Single().path);
     }
@@ -72,10 +73,10 @@ public sealed class GetCountryPlayerTests : StoreFixture
     public void A_reply_without_a_usable_country_keeps_the_saved_code(string reply)
     {
         Assert.Null(GetCountryPlayer.CountryOfReply(reply));
-        using var geocoder = new LoopbackServer { answer = (_, _) => reply };
-        Modules.linkGeocoding = geocoder.baseUrl + "xml?";
+        using var geocoder = new LoopbackServer { answer = _ => reply };
+        Modules.linkGeocoding = geocoder.address + "xml?";
         var country = Place(new GivenLocation("21.03,105.85"));
-        Assert.True(OnlineWorld.StepUntil(world, () => country.locating!.isDone));
+        FrameWait.Until(world, () => country.locating!.isDone, "the geocoder's reply");
         Assert.Single(geocoder.requests);
         Assert.Equal("US", SavedCode());
     }
@@ -83,10 +84,11 @@ public sealed class GetCountryPlayerTests : StoreFixture
     [Fact]
     public void Without_a_position_no_request_goes_out()
     {
-        using var geocoder = new LoopbackServer { answer = (_, _) => string.Format(HanoiReply, "VN") };
-        Modules.linkGeocoding = geocoder.baseUrl + "xml?";
+        using var geocoder = new LoopbackServer { answer = _ => string.Format(HanoiReply, "VN") };
+        Modules.linkGeocoding = geocoder.address + "xml?";
         Place();
         OnlineWorld.Steps(world, 60);
+        FrameWait.ForRequestsToEnd(world);
         Assert.Empty(geocoder.requests);
         Assert.Equal("US", SavedCode());
     }

@@ -1,6 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Game.Tests.Progression;
 using Ravondel.Server;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Online;
 
@@ -70,8 +71,8 @@ public sealed class OnlinePagesTests : PageFixture
         Modules.showScorePlay = true;
 
         PageAchievement.Show();
-        Assert.True(OnlineWorld.StepUntil(world, () => achievement.panelTopCountry != null && achievement.panelTopWorld != null
-            && achievement.panelTopMultiplayer != null));
+        FrameWait.Until(world, () => achievement.panelTopCountry != null && achievement.panelTopWorld != null
+            && achievement.panelTopMultiplayer != null, "the three boards");
 
         Assert.Equal([("1", "Ana", "900"), ("2", "Bo", "600"), ("3", "Mai", "500"), ("4", "Cy", "400")], Rows(achievement.panelTopCountry));
         Assert.Equal([("1", "Ana", "900"), ("2", "Dee", "800"), ("3", "Bo", "600"), ("4", "Mai", "500"), ("5", "Cy", "400")],
@@ -85,7 +86,7 @@ public sealed class OnlinePagesTests : PageFixture
         Assert.Equal(Modules.colorListLine, achievement.panelTopCountry.Child("Content")!.GetChild(1).GetComponent<ImageWidget>()!.color);
 
         listEnemy.CallStart();
-        Assert.True(OnlineWorld.StepUntil(world, () => Modules.fbHighScore.Count > 0));
+        FrameWait.Until(world, () => Modules.fbHighScore.Count > 0, "the rivals' scores");
         // The player's own row is on the board but not among his rivals.
         Assert.Equal(["Ana", "Bo"], Modules.fbNameEnemy);
         Assert.Equal([900f, 600f], Modules.fbHighScore);
@@ -100,7 +101,7 @@ public sealed class OnlinePagesTests : PageFixture
         Modules.totalScore = 700f;
         Modules.totalCoin = 1234;
         PageAchievement.Show();
-        Assert.True(OnlineWorld.StepUntil(world, () => achievement.panelTopCountry != null));
+        FrameWait.Until(world, () => achievement.panelTopCountry != null, "the country board");
         // an Arabic name is drawn joined and in display order
         Assert.Equal([("1", "Ana", "900"), ("2", "Mai", "700"), ("3", ArabicShaper.Shape("سارة"), "650")], Rows(achievement.panelTopCountry));
         Assert.NotEqual("سارة", ArabicShaper.Shape("سارة"));

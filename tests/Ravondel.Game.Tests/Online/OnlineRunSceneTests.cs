@@ -1,6 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Game.Tests.State;
 using Ravondel.Server;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Online;
 
@@ -52,12 +53,7 @@ public sealed class OnlineRunSceneTests : StoreFixture
 
     void Frames(int count, string script = "") => new GameHost(new HeadlessBackend(), world, InputScript.Parse(script)).Run(count);
 
-    void RunUntil(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-        while (!done() && DateTime.UtcNow < deadline) Frames(1);
-        Assert.True(done());
-    }
+    void RunUntil(Func<bool> done, string what) => FrameWait.Until(() => Frames(1), done, what);
 
     static List<string> Names(SceneObject? board)
     {
@@ -73,7 +69,7 @@ public sealed class OnlineRunSceneTests : StoreFixture
     {
         string me = Modules.fbName;
         Frames(2, "1 tap 240 500");
-        RunUntil(() => Modules.statusGame == StatusGame.play);
+        RunUntil(() => Modules.statusGame == StatusGame.play, "the run under way");
         Frames(60);
         Modules.scorePlayer = 4999.5f;
         Modules.statusGame = StatusGame.over;
@@ -83,13 +79,13 @@ public sealed class OnlineRunSceneTests : StoreFixture
         Frames(10, "1 press TapToContinue");
 
         var page = Modules.containAchievement!.FindDeep("MainCamera")!.GetComponent<PageAchievement>()!;
-        RunUntil(() => page.panelTopCountry != null && page.panelTopWorld != null);
+        RunUntil(() => page.panelTopCountry != null && page.panelTopWorld != null, "the results page's boards");
         Assert.Equal(["Ana", "Bo", me, "Cy"], Names(page.panelTopCountry));
         Assert.Equal(["Ana", "Dee", "Bo", me, "Cy"], Names(page.panelTopWorld));
         Assert.Contains($"{me};Null;5000", PostBoard("GetScoreRV.php"));
 
         Frames(2, "1 press ButtonPlayClick");
-        RunUntil(() => Modules.fbHighScore.Count > 0);
+        RunUntil(() => Modules.fbHighScore.Count > 0, "the rivals' scores for the next run");
         // The player's own row, just posted, is nobody's rival.
         Assert.Equal(["Ana", "Bo"], Modules.fbNameEnemy);
         Assert.Equal([9000f, 7000f], Modules.fbHighScore);

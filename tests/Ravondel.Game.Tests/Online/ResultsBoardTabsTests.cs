@@ -1,5 +1,6 @@
 using Ravondel.Engine;
 using Ravondel.Game.Tests.Progression;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Online;
 
@@ -10,7 +11,7 @@ public sealed class ResultsBoardTabsTests : PageFixture
 
     public ResultsBoardTabsTests()
     {
-        Modules.SetServerAddress(server.baseUrl);
+        Modules.SetServerAddress(server.address);
         Modules.serverOffline = false;
     }
 
@@ -27,9 +28,10 @@ public sealed class ResultsBoardTabsTests : PageFixture
     [Fact]
     public void Tabs_pressed_in_turn_show_one_board_at_a_time_on_this_page_and_the_next()
     {
-        server.answer = (path, _) => path == "/PostScoreRV.php" ? "Done" : "Ana;Null;900";
+        server.answer = r => r.path == "/PostScoreRV.php" ? "Done" : "Ana;Null;900";
         PageAchievement.Show();
-        Assert.True(OnlineWorld.StepUntil(world, () => achievement.panelTopCountry != null && achievement.panelTopWorld != null && achievement.panelTopMultiplayer != null));
+        FrameWait.Until(world, () => achievement.panelTopCountry != null && achievement.panelTopWorld != null && achievement.panelTopMultiplayer != null,
+            "the three boards");
         Assert.Equal(1, AreasShown());
 
         string[] order = ["ButtonTopWorldClick", "ButtonTopMultiplayerClick", "ButtonTopCountryClick", "ButtonTopWorldClick", "ButtonTopFacebookClick", "ButtonTopWorldClick"];
@@ -55,10 +57,10 @@ public sealed class ResultsBoardTabsTests : PageFixture
     [InlineData("\n")]
     public void A_board_the_server_answers_without_rows_says_it_is_empty_instead_of_loading_for_ever(string reply)
     {
-        server.answer = (path, _) => path == "/PostScoreRV.php" ? "Done" : reply;
+        server.answer = r => r.path == "/PostScoreRV.php" ? "Done" : reply;
         PageAchievement.Show();
-        Assert.True(OnlineWorld.StepUntil(world, () => achievement.textEmptyMultiplayer!.sceneObject.activeSelf
-            && achievement.textEmptyCountry!.sceneObject.activeSelf && achievement.textEmptyWorld!.sceneObject.activeSelf));
+        FrameWait.Until(world, () => achievement.textEmptyMultiplayer!.sceneObject.activeSelf
+            && achievement.textEmptyCountry!.sceneObject.activeSelf && achievement.textEmptyWorld!.sceneObject.activeSelf, "the three boards said empty");
         foreach (var loading in new[] { achievement.panelLoadingB!, achievement.panelLoadingC!, achievement.panelLoadingD! })
             Assert.False(loading.sceneObject.activeSelf);
         Assert.Equal("No scores yet", achievement.textEmptyMultiplayer!.text);
@@ -69,13 +71,14 @@ public sealed class ResultsBoardTabsTests : PageFixture
     public void A_board_that_gets_no_answer_keeps_its_loading_text()
     {
         // the score is stored, then the server goes down mid-request for every board
-        server.answer = (path, _) =>
+        server.answer = r =>
         {
-            if (path == "/PostScoreRV.php") server.behaviour = LoopbackServer.Behaviour.DropAfterRequest;
+            if (r.path == "/PostScoreRV.php") server.behaviour = LoopbackServer.Behaviour.DropAfterRequest;
             return "Done";
         };
         PageAchievement.Show();
-        Assert.True(OnlineWorld.StepUntil(world, () => server.requests.Count(r => r.path == "/GetDataMultiplayerRV.php") == 1));
+        // the post and the three boards it lets the page ask
+        FrameWait.ForReplies(world, server, 4, "the post and the dropped boards");
         OnlineWorld.Steps(world, 120);
         Assert.True(achievement.panelLoadingD!.sceneObject.activeSelf);
         Assert.True(achievement.panelLoadingC!.sceneObject.activeSelf);

@@ -1,5 +1,6 @@
 using Ravondel.Engine;
 using Ravondel.Game.Tests.Progression;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Online;
 
@@ -10,7 +11,7 @@ public sealed class ResultsBoardsTests : PageFixture
 
     public ResultsBoardsTests()
     {
-        Modules.SetServerAddress(server.baseUrl);
+        Modules.SetServerAddress(server.address);
         Modules.serverOffline = false;
     }
 
@@ -24,17 +25,19 @@ public sealed class ResultsBoardsTests : PageFixture
     public void Row_pictures_show_their_lower_left_128_pixels_and_a_failed_one_keeps_the_template_picture()
     {
         byte[] big = Picture.Solid(200, 150, new Rgba32(10, 200, 30)).EncodePng();
-        server.picture = path => path == "/a.png" ? big : null;
-        server.answer = (path, _) => path switch
+        server.answer = r => r.path switch
         {
+            "/a.png" => Reply.Png(big),
+            "/missing.png" => Reply.NotFound,
             "/PostScoreRV.php" => "Done",
             "/GetScoreRV.php" or "/GetDataMultiplayerRV.php" => "null",
-            _ => $"Ana;{server.baseUrl}a.png;900\nBo;{server.baseUrl}missing.png;600\nCy;Null;500\n",
+            _ => $"Ana;{server.address}a.png;900\nBo;{server.address}missing.png;600\nCy;Null;500\n",
         };
         PageAchievement.Show();
-        Assert.True(OnlineWorld.StepUntil(world, () => achievement.listAvatarCountry.Count == 3 && achievement.listAvatarCountry[0] != null));
-        OnlineWorld.StepUntil(world, () => server.requests.Count(r => r.path.EndsWith(".png")) == 2);
+        // the post, three boards and two pictures
+        FrameWait.ForReplies(world, server, 6, "the boards and their pictures");
         OnlineWorld.Steps(world, 30);
+        Assert.Equal(3, achievement.listAvatarCountry.Count);
 
         var content = achievement.panelTopCountry!.Child("Content")!;
         Sprite Avatar(int row) => content.GetChild(row).Child("Avatar")!.GetComponent<ImageWidget>()!.sprite!;
@@ -51,10 +54,12 @@ public sealed class ResultsBoardsTests : PageFixture
     [Fact]
     public void A_post_that_is_not_stored_asks_no_board()
     {
-        server.answer = (path, _) => path == "/PostScoreRV.php" ? "error: bad score" : "Ana;Null;900";
+        server.answer = r => r.path == "/PostScoreRV.php" ? "error: bad score" : "Ana;Null;900";
         PageAchievement.Show();
-        Assert.True(OnlineWorld.StepUntil(world, () => server.requests.Count >= 1));
+        FrameWait.ForReplies(world, server, 1, "the score post");
+        // five more seconds: the page asks again each second whether the score is posted
         OnlineWorld.Steps(world, 300);
+        FrameWait.ForRequestsToEnd(world);
         Assert.Equal(["/PostScoreRV.php"], server.requests.Select(r => r.path));
         Assert.True(achievement.panelLoadingC!.sceneObject.activeSelf);
     }
@@ -63,27 +68,43 @@ public sealed class ResultsBoardsTests : PageFixture
     public void An_empty_board_after_a_built_one_leaves_the_built_boards_without_a_loading_text_over_them()
     {
         string board = "Ana;Null;900";
-        server.answer = (path, _) => path == "/PostScoreRV.php" ? "Done" : board;
+        server.answer = r => r.path == "/PostScoreRV.php" ? "Done" : board;
         PageAchievement.Show();
-        Assert.True(OnlineWorld.StepUntil(world, () => achievement.panelTopCountry != null && achievement.panelTopMultiplayer != null));
+        FrameWait.Until(world, () => achievement.panelTopCountry != null && achievement.panelTopMultiplayer != null, "the country and multiplayer boards");
         var multiplayer = achievement.panelTopMultiplayer;
 
         board = "null";
         Modules.containAchievement!.SetActive(false);
         PageAchievement.Show();
-        Assert.True(OnlineWorld.StepUntil(world, () => server.requests.Count >= 8));
-        // the server has the requests; give its replies the wall time to come back and the page its polls
-        for (int i = 0; i < 60; i++)
-        {
-            OnlineWorld.Steps(world, 1);
-            Thread.Sleep(5);
-        }
+        FrameWait.ForReplies(world, server, 8, "the second opening's post and boards");
+        // the page looks at its requests every 0.1 s
+        OnlineWorld.Steps(world, 30);
         Assert.False(achievement.panelLoadingC!.sceneObject.activeSelf);
         Assert.False(achievement.panelLoadingB!.sceneObject.activeSelf);
         Assert.Same(multiplayer, achievement.panelTopMultiplayer);
         Assert.False(achievement.panelLoadingD!.sceneObject.activeSelf);
         Assert.False(achievement.textEmptyCountry!.sceneObject.activeSelf);
         Assert.False(achievement.textEmptyMultiplayer!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_score_post_answered_long_after_the_pages_budget_still_brings_the_boards()
+    {
+        server.answer = r => r.path == "/PostScoreRV.php" ? "Done" : "Ana;Null;900";
+        server.Hold();
+        PageAchievement.Show();
+        FrameWait.Until(world, () => server.held == 1, "the score post held at the server");
+        // Fifteen seconds of game time, past the ten the page checks its requests for.
+        OnlineWorld.Steps(world, 900);
+        Assert.Single(server.requests);
+        Assert.Null(achievement.panelTopCountry);
+        Assert.True(achievement.panelLoadingC!.sceneObject.activeSelf);
+
+        server.Release();
+        FrameWait.Until(world, () => achievement.panelTopCountry != null && achievement.panelTopWorld != null && achievement.panelTopMultiplayer != null,
+            "the boards after the late post");
+        Assert.False(achievement.panelLoadingC.sceneObject.activeSelf);
+        Assert.Equal(4, server.requests.Count);
     }
 
     [Theory]

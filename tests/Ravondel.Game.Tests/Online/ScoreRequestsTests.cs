@@ -1,6 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Protocol;
 using Ravondel.Game.Tests.State;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Online;
 
@@ -59,34 +60,34 @@ public sealed class ScoreRequestsTests : StoreFixture
     [InlineData(LoopbackServer.Behaviour.DropAfterRequest, "", false)]
     public void Only_a_stored_post_clears_the_race_counters(LoopbackServer.Behaviour behaviour, string reply, bool stored)
     {
-        using var server = new LoopbackServer(behaviour) { answer = (_, _) => reply };
-        Modules.SetServerAddress(server.baseUrl);
+        using var server = new LoopbackServer(behaviour) { answer = _ => reply };
+        Modules.SetServerAddress(server.address);
         Modules.serverOffline = false;
         (Modules.winNow, Modules.loseNow, Modules.failNow) = (1, 2, 3);
         bool? result = null;
         runner.StartRoutine(ScoreRequests.PostScore(s => result = s));
 
-        Assert.True(OnlineWorld.StepUntil(world, () => result != null));
+        FrameWait.Until(world, () => result != null, "the post's outcome");
         Assert.Equal(stored, result);
         Assert.Equal(stored ? (0, 0, 0) : (1, 2, 3), (Modules.winNow, Modules.loseNow, Modules.failNow));
-        var (path, body) = Assert.Single(server.requests);
-        Assert.Equal("/PostScoreRV.php", path);
-        Assert.Contains("win=1&lose=2&fail=3", body);
+        var request = Assert.Single(server.requests);
+        Assert.Equal("/PostScoreRV.php", request.path);
+        Assert.Contains("win=1&lose=2&fail=3", request.body);
 
         // The next post carries what the last one left.
-        server.answer = (_, _) => "Done";
+        server.answer = _ => "Done";
         server.behaviour = LoopbackServer.Behaviour.Answer;
         result = null;
         runner.StartRoutine(ScoreRequests.PostScore(s => result = s));
-        Assert.True(OnlineWorld.StepUntil(world, () => result != null));
+        FrameWait.Until(world, () => result != null, "the second post's outcome");
         Assert.EndsWith(stored ? "win=0&lose=0&fail=0" : "win=1&lose=2&fail=3", server.requests.Last().body);
     }
 
     [Fact]
     public void A_refused_posts_reply_is_logged_in_quotes_with_its_escape_bytes_shown()
     {
-        using var server = new LoopbackServer(LoopbackServer.Behaviour.Answer) { answer = (_, _) => "\u001b[2J\u001b[31mrefused\r\n" };
-        Modules.SetServerAddress(server.baseUrl);
+        using var server = new LoopbackServer { answer = _ => "\u001b[2J\u001b[31mrefused\r\n" };
+        Modules.SetServerAddress(server.address);
         Modules.serverOffline = false;
         var lines = new List<string>();
         void Listen(LogLevel level, string message) { lock (lines) lines.Add(message); }
@@ -95,7 +96,7 @@ public sealed class ScoreRequestsTests : StoreFixture
         try
         {
             runner.StartRoutine(ScoreRequests.PostScore(s => result = s));
-            Assert.True(OnlineWorld.StepUntil(world, () => result != null));
+            FrameWait.Until(world, () => result != null, "the refused post's outcome");
         }
         finally { Log.Written -= Listen; }
 
@@ -122,28 +123,41 @@ public sealed class ScoreRequestsTests : StoreFixture
     [Fact]
     public void An_offline_game_sends_nothing()
     {
-        using var server = new LoopbackServer { answer = (_, _) => "Done" };
-        Modules.SetServerAddress(server.baseUrl);
+        using var server = new LoopbackServer { answer = _ => "Done" };
+        Modules.SetServerAddress(server.address);
         bool? stored = null;
         string? board = null;
         runner.StartRoutine(ScoreRequests.PostScore(s => stored = s));
         runner.StartRoutine(ScoreRequests.GetBoard(Modules.linkGet, false, r => board = r));
         OnlineWorld.Steps(world, 30);
+        FrameWait.ForRequestsToEnd(world);
         Assert.False(stored);
         Assert.Equal("", board);
         Assert.Empty(server.requests);
     }
 
-    [Fact]
-    public void The_request_is_checked_for_ten_seconds_then_waited_for_without_limit()
+    [Theory]
+    [InlineData("post")]
+    [InlineData("board")]
+    public void The_request_is_checked_for_ten_seconds_then_waited_for_without_limit(string kind)
     {
-        using var server = new LoopbackServer(LoopbackServer.Behaviour.NeverAnswer);
-        Modules.SetServerAddress(server.baseUrl);
+        using var server = new LoopbackServer { answer = r => r.path == "/PostScoreRV.php" ? "Done" : "a;Null;900" };
+        server.Hold();
+        Modules.SetServerAddress(server.address);
         Modules.serverOffline = false;
-        bool? stored = null;
-        runner.StartRoutine(ScoreRequests.PostScore(s => stored = s));
-        // Twelve seconds of game time: the budget is spent, the request goes on.
-        OnlineWorld.Steps(world, 600);
-        Assert.Null(stored);
+        string? outcome = null;
+        runner.StartRoutine(kind == "post"
+            ? ScoreRequests.PostScore(stored => outcome = stored ? "stored" : "not stored")
+            : ScoreRequests.GetBoard(Modules.linkGet, false, reply => outcome = reply));
+        FrameWait.Until(world, () => server.held == 1, "the request held at the server");
+
+        // Fifteen seconds of game time: the budget is spent, the request goes on.
+        OnlineWorld.Steps(world, 900);
+        Assert.Null(outcome);
+
+        // Its reply, however late, is what the caller gets.
+        server.Release();
+        FrameWait.Until(world, () => outcome != null, $"the {kind}'s outcome after its reply came");
+        Assert.Equal(kind == "post" ? "stored" : "a;Null;900", outcome);
     }
 }

@@ -213,4 +213,34 @@ public sealed class BuilderTests : StoreFixture
         swap.SetActive(true);
         Assert.Null(renderer.mesh);
     }
+
+    [Fact]
+    public void The_board_tab_stands_the_body_in_use_on_the_board_after_a_locked_body_was_looked_at()
+    {
+        Open();
+        var locked = LockedHero;
+        page.ButtonHeroClick(locked.idHero);
+        Assert.Equal(locked.idHero, page.heroChooseShow!.GetComponent<HeroModel>()!.info.idHero);
+
+        page.ButtonTabSkis();
+        Assert.Equal(Modules.codeHeroUse, page.heroChooseShow!.GetComponent<HeroModel>()!.info.idHero);
+        Assert.Equal(Modules.codeHeroUse, page.codeHeroChoose);
+    }
+
+    [Fact]
+    public void Every_body_and_every_board_has_a_card_picture_of_its_own()
+    {
+        Open();
+        page.ButtonTabSkis();
+        Steps(catalog.boards.Count + 1);
+        foreach (var content in new[] { page.contentHero!, page.contentSkis! })
+        {
+            var pictures = content.Children
+                .Select(entry => entry.FindDeep("Icon")!.GetComponent<ImageWidget>()!.sprite!.picture)
+                .Select(picture => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(picture.pixels)))
+                .ToList();
+            Assert.True(pictures.Count > 1);
+            Assert.Equal(pictures.Count, pictures.Distinct().Count());
+        }
+    }
 }

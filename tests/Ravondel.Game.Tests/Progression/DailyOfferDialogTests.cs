@@ -1,3 +1,5 @@
+using Ravondel.Testing;
+
 namespace Ravondel.Game.Tests.Progression;
 
 /// <summary>The mission and challenge dialogs: what they fetch, what they offer or refuse, and Apply and Cancel.</summary>
@@ -17,8 +19,8 @@ public sealed class DailyOfferDialogTests : DailyOfferFixture
         challenge.StartShowMessage(true);
         AwaitFetches();
 
-        Assert.Contains("POST GetMissions.php table=MissionsMekto", server.posts);
-        Assert.Contains("POST GetChallenge.php table=ChallengeMekto", server.posts);
+        Assert.Contains("POST GetMissions.php table=MissionsMekto", Posts());
+        Assert.Contains("POST GetChallenge.php table=ChallengeMekto", Posts());
         Assert.Equal(Mission, Modules.dataMissionsUse);
         Assert.Equal(Challenge, Modules.dataChallengeUse);
         Assert.Equal(Mission, SaveLoadData.LoadData("SaveDataMissions"));
@@ -71,7 +73,7 @@ public sealed class DailyOfferDialogTests : DailyOfferFixture
     public void With_no_server_answering_or_an_offline_game_the_dialogs_say_there_is_nothing_today(bool offline)
     {
         if (offline) Modules.serverOffline = true;
-        else Modules.SetServerAddress($"http://127.0.0.1:{TestSupport.ScriptServer.FreePort()}/");
+        else Modules.SetServerAddress($"http://127.0.0.1:{LoopbackServer.FreePort()}/");
 
         missions.StartShowMessage(true);
         challenge.StartShowMessage(true);
@@ -82,7 +84,7 @@ public sealed class DailyOfferDialogTests : DailyOfferFixture
         Assert.True(missions.textNoContent!.sceneObject.activeSelf);
         Assert.Equal("No missions", missions.textNoContent.text);
         Assert.Equal("No challenge", challenge.textNoContent!.text);
-        if (offline) Assert.Empty(server.posts);
+        if (offline) Assert.Empty(Posts());
     }
 
     [Fact]
@@ -123,8 +125,9 @@ public sealed class DailyOfferDialogTests : DailyOfferFixture
         Modules.dataMissionsUse = Mission;
         missions.StartShowMessage(true);
         Frames(30);
+        FrameWait.ForRequestsToEnd(() => Frames(1));
 
-        Assert.Empty(server.posts);
+        Assert.Empty(Posts());
         Assert.True(ShowsOffer(missions));
         Assert.False(Modules.autoGetMissions);
         Modules.indexLanguage = AllLanguages.listLangShort.IndexOf("DE");

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 using Ravondel.Game.Tests.State;
-using Ravondel.Game.Tests.TestSupport;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Progression;
 
@@ -13,7 +13,7 @@ public abstract class DailyOfferFixture : StoreFixture, IDisposable
     protected const string MissionsScript = "GetMissions.php", ChallengeScript = "GetChallenge.php";
 
     protected readonly World world = new();
-    protected readonly ScriptServer server = new();
+    protected readonly LoopbackServer server = new();
     protected readonly MissionsController missions;
     protected readonly ChallengeController challenge;
 
@@ -42,15 +42,13 @@ public abstract class DailyOfferFixture : StoreFixture, IDisposable
     protected void Frames(int count, string script = "") =>
         new GameHost(new HeadlessBackend(), world, InputScript.Parse(script)).Run(count);
 
+    /// <summary>The requests the stand-in server was sent, as "POST GetMissions.php table=MissionsMekto".</summary>
+    protected IEnumerable<string> Posts() => server.requests.Select(r => r.ToString());
+
     /// <summary>Runs frames until every fetch the dialogs started has been answered and handled.</summary>
     protected void AwaitFetches()
     {
-        for (int i = 0; i < 5000 && (missions.fetchesWaiting > 0 || challenge.fetchesWaiting > 0); i++)
-        {
-            Frames(1);
-            Thread.Sleep(1);
-        }
-        Assert.Equal(0, missions.fetchesWaiting + challenge.fetchesWaiting);
+        FrameWait.Until(() => Frames(1), () => missions.fetchesWaiting == 0 && challenge.fetchesWaiting == 0, "the dialogs' fetches");
         // the routine handles the reply on the frame after it saw it done
         Frames(2);
     }

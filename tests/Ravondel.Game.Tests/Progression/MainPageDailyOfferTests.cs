@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ravondel.Engine;
 using Ravondel.Game.Tests.State;
-using Ravondel.Game.Tests.TestSupport;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Progression;
 
@@ -9,7 +9,7 @@ namespace Ravondel.Game.Tests.Progression;
 public sealed class MainPageDailyOfferTests : StoreFixture, IDisposable
 {
     readonly World world = new();
-    readonly ScriptServer server = new();
+    readonly LoopbackServer server = new();
 
     public MainPageDailyOfferTests()
     {
@@ -24,9 +24,12 @@ public sealed class MainPageDailyOfferTests : StoreFixture, IDisposable
         server.Answer("GetChallenge.php", challenge);
         GameSetup.Install(world);
         world.scenes.Load(MainGameScene.Name);
-        // the opening cover takes the touches until it has faded; the replies come meanwhile
-        for (int i = 0; i < 2000 && server.posts.Count < 2; i++) { Frames(1); Thread.Sleep(1); }
-        for (int i = 0; i < 200; i++) { Frames(1); Thread.Sleep(1); }
+        var offers = world.Find("Missions Challenge")!;
+        var (missionsDialog, challengeDialog) = (offers.GetComponent<MissionsController>()!, offers.GetComponent<ChallengeController>()!);
+        FrameWait.Until(() => Frames(1), () => server.requests.Count >= 2 && missionsDialog.fetchesWaiting + challengeDialog.fetchesWaiting == 0,
+            "the day's mission and challenge");
+        // the opening cover takes the touches until it has faded
+        Frames(200);
     }
 
     void Frames(int count, string script = "") => new GameHost(new HeadlessBackend(), world, InputScript.Parse(script)).Run(count);
@@ -51,6 +54,25 @@ public sealed class MainPageDailyOfferTests : StoreFixture, IDisposable
         var challengeBox = world.Find(DailyOfferDialogs.ChallengeName)!;
         Assert.True(challengeBox.activeSelf);
         Assert.Equal("JUMP", Text(challengeBox, "TextValueText").text);
+    }
+
+    [Fact]
+    public void An_offer_that_comes_after_the_opening_cover_has_gone_is_taken_when_it_comes()
+    {
+        server.Answer("GetMissions.php", "m;1;0;12;1;3");
+        server.Answer("GetChallenge.php", "null");
+        server.Hold();
+        GameSetup.Install(world);
+        world.scenes.Load(MainGameScene.Name);
+        FrameWait.Until(() => Frames(1), () => server.held >= 1, "the day's mission fetch held at the server");
+        Frames(240);
+        Assert.Equal("", Modules.dataMissionsUse);
+
+        server.Release();
+        FrameWait.Until(() => Frames(1), () => Modules.dataMissionsUse.Length > 0, "the mission taken once its reply came");
+        Assert.Equal("m;1;0;12;1;3", Modules.dataMissionsUse);
+        Frames(30, "1 press ButtonMissionsClick");
+        Assert.Equal("x12", Text(world.Find(DailyOfferDialogs.MissionsName)!, "NumRequire").text);
     }
 
     [Fact]

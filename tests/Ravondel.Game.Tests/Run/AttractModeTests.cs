@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Ravondel.Engine;
 using Ravondel.Game.Tests.State;
-using Ravondel.Game.Tests.TestSupport;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Run;
 
@@ -17,7 +17,7 @@ public sealed class AttractModeTests : StoreFixture
     const string CoinsSaved = "1234", BestSaved = "5", KeysSaved = "3", BoardsSaved = "2";
 
     readonly World world = new();
-    readonly ScriptServer server = new();
+    readonly LoopbackServer server = new();
     readonly HeadlessBackend backend = new();
     GameHost host;
 
@@ -209,8 +209,9 @@ public sealed class AttractModeTests : StoreFixture
         Assert.Equal(CoinsSaved, Modules.totalCoin.ToString(CultureInfo.InvariantCulture));
         Assert.Equal("YES", Modules.gameGuide);
         // The main page posts the best score for its rivals, as it did before the demo: the player's own.
-        Assert.All(server.posts.Where(p => p.Contains("PostScoreRV.php", StringComparison.Ordinal)),
-            p => Assert.Contains($"&score={BestSaved}&", p, StringComparison.Ordinal));
+        FrameWait.ForRequestsToEnd(() => Frames(1));
+        Assert.All(server.requests.Where(r => r.script == "PostScoreRV.php"),
+            r => Assert.Contains($"&score={BestSaved}&", r.body, StringComparison.Ordinal));
         Assert.False(Modules.serverOffline);
     }
 

@@ -1,5 +1,6 @@
 using Ravondel.Engine;
 using Ravondel.Game.Tests.State;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Services;
 
@@ -65,7 +66,7 @@ public sealed class RecorderTests : StoreFixture
     {
         for (int i = 0; i < frames; i++)
         {
-            SpinWait.SpinUntil(() => ScreenRecorder.framesWaiting == 0, 10000);
+            Wait.Until(() => ScreenRecorder.framesWaiting == 0, "ffmpeg taking the frames drawn");
             ScreenRecorder.FrameDrawn(window, 1f / 60f);
         }
     }
@@ -128,13 +129,8 @@ public sealed class RecorderTests : StoreFixture
 
         page.ButtonRecord();
         Assert.Equal(1, page.statusRecord);
-        for (int i = 0; i < 500 && page.statusRecord != 0; i++)
-        {
-            Draw(1);
-            Thread.Sleep(2);
-        }
+        FrameWait.Until(() => Draw(1), () => page.statusRecord == 0, "the record button idle again after ffmpeg died");
 
-        Assert.Equal(0, page.statusRecord);
         Assert.NotNull(ScreenRecorder.lastProblem);
         new GameHost(new HeadlessBackend(), world).Run(10);
     }

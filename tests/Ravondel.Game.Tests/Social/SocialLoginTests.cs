@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Social;
 
@@ -73,7 +74,7 @@ public sealed class SocialLoginTests : SocialServerFixture
         var again = new SocialServerClient(() => server.BaseUrl, () => "device-ann-0123456789");
         SocialNetwork.service = again;
         again.Init();
-        Assert.True(SpinWait.SpinUntil(() => again.isLoggedIn, 10000));
+        Ravondel.Testing.Wait.Until(() => again.isLoggedIn, "the next start logged in");
         Assert.Equal(id, again.userId);
         Frames(1);
         Settle();

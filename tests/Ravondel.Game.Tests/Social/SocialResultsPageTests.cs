@@ -1,5 +1,6 @@
 using Ravondel.Engine;
 using Ravondel.Game.Tests.Online;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Social;
 
@@ -45,7 +46,7 @@ public sealed class SocialResultsPageTests : SocialServerFixture
         Modules.totalScore = 640;
 
         PageAchievement.Show();
-        Assert.True(OnlineWorld.StepUntil(world, () => achievement.panelTopFriend != null));
+        FrameWait.Until(world, () => achievement.panelTopFriend != null, "the friends board");
 
         Assert.False(achievement.panelFBLogin!.activeSelf);
         Assert.False(achievement.panelLoadingA!.sceneObject.activeSelf);
@@ -80,7 +81,7 @@ public sealed class SocialResultsPageTests : SocialServerFixture
         controller.FBlogin("Ann", null);
         Settle();
 
-        Assert.True(OnlineWorld.StepUntil(world, () => achievement.panelTopFriend != null));
+        FrameWait.Until(world, () => achievement.panelTopFriend != null, "the friends board after the login");
         Assert.False(achievement.panelFBLogin.activeSelf);
     }
 }

@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Social;
 
@@ -129,11 +130,7 @@ public sealed class SocialRewardTests : SocialServerFixture
         var rivals = new SceneObject("List Enemy").AddComponent<LoadListEnemy>();
 
         rivals.CallStart();
-        for (int i = 0; i < 5000 && Modules.fbNameEnemy.Count == 0; i++)
-        {
-            Frames(1);
-            Thread.Sleep(1);
-        }
+        FrameWait.Until(() => Frames(1), () => Modules.fbNameEnemy.Count > 0, "the friends above the best as rivals");
 
         Assert.Equal(["Bob"], Modules.fbNameEnemy);
         Assert.Equal([1200f], Modules.fbHighScore);

@@ -1,6 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Game.Tests.State;
 using Ravondel.Server;
+using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Social;
 
@@ -55,17 +56,12 @@ public abstract class SocialServerFixture : StoreFixture
     /// <summary>Runs frames until the controller awaits nothing more.</summary>
     protected void Settle()
     {
-        for (int i = 0; i < 5000 && controller.busy; i++)
-        {
-            Frames(1);
-            if (controller.busy) Thread.Sleep(1);
-        }
-        Assert.False(controller.busy, "the social replies did not come");
+        FrameWait.Until(() => Frames(1), () => !controller.busy, "the social replies");
     }
 
     protected static SocialReply Wait(SocialReply reply)
     {
-        Assert.True(SpinWait.SpinUntil(() => reply.isDone, 10000), "no reply");
+        Ravondel.Testing.Wait.Until(() => reply.isDone, "the social server's reply");
         _ = reply.text;
         return reply;
     }

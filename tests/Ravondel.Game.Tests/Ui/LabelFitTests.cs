@@ -78,4 +78,17 @@ public class LabelFitTests
         Assert.True(label.fontSize < 28, "the count should have been too wide for its box at full size");
         Assert.Equal("21299", label.text);
     }
+
+    [Theory]
+    [InlineData("MEILLEURES COURSES", 98f, 40f, 19, 14)]
+    [InlineData("GIÀY SIÊU CẤP THẬT NHANH", 120f, 40f, 22, 14)]
+    public void Two_lines_that_fit_at_the_least_size_beat_one_line_cut_at_it(string text, float width, float height, int size, int least)
+    {
+        var canvas = UiKit.Canvas("Canvas");
+        var label = LabelFit.On(UiKit.Label(canvas, "Caption", UiKit.Center, Vector2.Zero, new Vector2(width, height), text, size), least);
+        world.Step(1f / 60f);
+
+        Assert.True(label.wrap, "it stayed on one line, cut");
+        Assert.False(Overflows(label));
+    }
 }

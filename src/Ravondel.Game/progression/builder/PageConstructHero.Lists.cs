@@ -168,9 +168,9 @@ public sealed partial class PageConstructHero
     {
         var board = catalog.Board(codeSkisChoose);
         if (board == null) return;
-        if (!SceneObject.Alive(heroChooseShow))
+        if (!SceneObject.Alive(heroChooseShow) || codeHeroChoose != Modules.codeHeroUse)
         {
-            // the board tab can be the first one shown; the body in use stands on it
+            // the body in use stands on the board, not one only looked at on the other tab
             codeHeroChoose = Modules.codeHeroUse;
             LoadHeroChoose();
         }

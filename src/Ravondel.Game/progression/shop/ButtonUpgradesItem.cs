@@ -6,55 +6,35 @@ namespace Ravondel.Game;
 /// The buy button of an upgrade row: pays the price on the row's cost label for the next level of
 /// its power-up. A message takes the level bar's place for 1 s.
 /// </summary>
-public sealed class ButtonUpgradesItem : Component
+public sealed class ButtonUpgradesItem : ShopPriceButton
 {
-    public int codeItem;
     public SceneObject? progressBox;
-    public Label? textCost, textNote, textCoin;
     public Color colorError = Color.red;
-    public Color originColorNote = Color.white;
 
-    protected override void Awake()
-    {
-        if (textNote != null) originColorNote = textNote.color;
-    }
+    protected override Color messageColor => colorError;
 
-    public void ButtonClick()
+    protected override void Sell(int price, int language)
     {
-        int language = Modules.indexLanguage;
-        if (textNote != null) textNote.font = AllLanguages.listFontLangB[language];
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        int price = Modules.IntParseFast(textCost?.text ?? "");
-        if (Modules.totalCoin < price)
-        {
-            ShowError(AllLanguages.shopNotEnough[language]);
-            return;
-        }
         if (ShopStock.Level(codeItem) >= Modules.maxLevelItem)
         {
             ShowError(AllLanguages.shopMaxLevel[language]);
             return;
         }
         ShopStock.RaiseLevel(codeItem);
-        Modules.totalCoin -= price;
-        Modules.SaveCoin();
-        if (textCoin != null) textCoin.text = ShopStock.CoinText();
+        Pay(price);
         sceneObject.parent?.parent?.GetComponent<UpgradesController>()?.LoadDataNow();
     }
+
+    protected override void Refuse(string text) => ShowError(text);
 
     public void ShowError(string errorData)
     {
         progressBox?.SetActive(false);
-        if (textNote != null)
-        {
-            textNote.sceneObject.SetActive(true);
-            textNote.text = errorData;
-            textNote.color = colorError;
-        }
-        Invoke(ReturnValueTotal, 1f);
+        textNote?.sceneObject.SetActive(true);
+        ShowNote(errorData);
     }
 
-    public void ReturnValueTotal()
+    public override void ReturnValueTotal()
     {
         progressBox?.SetActive(true);
         if (textNote == null) return;

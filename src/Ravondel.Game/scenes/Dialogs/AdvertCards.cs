@@ -10,6 +10,9 @@ namespace Ravondel.Game;
 internal static class AdvertCards
 {
     public const string Name = "Advert Cards";
+
+    /// <summary>The banner's height along the top of the screen: room for a line of the smallest readable text.</summary>
+    public const float BannerHeight = 18f;
     static readonly Color Night = Color.FromBytes(14, 22, 60), Dusk = Color.FromBytes(120, 40, 150);
 
     public static LocalAdverts Build(SceneObject canvas)
@@ -63,7 +66,7 @@ internal static class AdvertCards
         UiKit.Image(obj, "Glow", UiKit.Center, new Vector2(0f, -150f), new Vector2(300f, 300f), new Color(1f, 0.8f, 0.3f, 0.22f), UiShapes.Disc(300));
         DialogParts.Icon(obj, "Hero", UiKit.Center, new Vector2(-20f, -170f), 190f, new Sprite(GameIcons.hero));
         DialogParts.Icon(obj, "Board", UiKit.Center, new Vector2(70f, -90f), 130f, DialogIcons.board);
-        DialogParts.Icon(obj, "Coin", UiKit.Center, new Vector2(-130f, -60f), 80f, DialogIcons.coins);
+        DialogParts.Icon(obj, "Coin", UiKit.Center, new Vector2(-130f, -78f), 80f, DialogIcons.coins);
         UiKit.Label(obj, "Title", UiKit.Center, new Vector2(0f, 0f), new Vector2(460f, 90f), title, 72, DialogParts.TitleGold);
         if (subtitle.Length > 0) UiKit.Label(obj, "Subtitle", UiKit.Center, new Vector2(0f, 60f), new Vector2(460f, 40f), subtitle, 30);
         obj.SetActive(false);
@@ -72,10 +75,11 @@ internal static class AdvertCards
 
     static SceneObject Banner(SceneObject holder)
     {
-        var strip = UiKit.Image(holder, "Banner", UiKit.Top, Vector2.Zero, new Vector2(480f, 14f), Color.white,
-            UiShapes.Panel(240, 7, DialogParts.Orange, Color.FromBytes(236, 72, 72), corner: 0));
+        // a plain strip: a card's rim and gloss, drawn this thin, ran as lines through the text
+        var strip = UiKit.Image(holder, "Banner", UiKit.Top, Vector2.Zero, new Vector2(480f, BannerHeight), Color.FromBytes(236, 96, 56));
         strip.raycastTarget = false;
-        UiKit.Label(strip.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(480f, 14f), "RAVONDEL  ·  MULTIPLAYER RUNNER", 11);
+        UiKit.Label(strip.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(470f, BannerHeight), "RAVONDEL  ·  MULTIPLAYER RUNNER",
+            (int)LayoutCheck.MinReadableSize);
         strip.sceneObject.SetActive(false);
         return strip.sceneObject;
     }

@@ -37,7 +37,7 @@ internal static class DailyOfferDialogs
 
         DialogParts.Dim(root, "Backdrop");
         var card = DialogParts.Card(root, CardWidth, CardHeight, -10f);
-        controller.textTitle = DialogParts.Title(card, "TextTitle", CardWidth - 170, "");
+        controller.textTitle = DialogParts.Title(card, "TextTitle", CardWidth, "");
         controller.textInfo = LabelFit.On(UiKit.Label(card, "TextInfo", UiKit.Top, new Vector2(0f, 84f), new Vector2(CardWidth - 60, 36f), "", 26,
             DialogParts.Cyan, font: AllLanguages.listFontLangB[language]), 14);
 

@@ -43,9 +43,20 @@ internal static class DialogParts
         return card.sceneObject;
     }
 
-    public static Label Title(SceneObject card, string name, float width, string text, int fontSize = 42) =>
-        LabelFit.On(UiKit.Label(card, name, UiKit.Top, new Vector2(0f, 18f), new Vector2(width, 62f), text, fontSize, TitleGold,
-            font: AllLanguages.listFontLangA[Modules.indexLanguage]), 24);
+    /// <summary>
+    /// Room a title leaves at each end of its card for the round close button in the corner
+    /// (up to 60 across, set up to a few pixels in from the edge), so a long title stays clear of it.
+    /// </summary>
+    public const float CloseButtonRoom = 74f;
+
+    /// <summary>The card's title, centred along its top, at most <paramref name="width"/> wide and clear of the close button's corner.</summary>
+    public static Label Title(SceneObject card, string name, float width, string text, int fontSize = 42)
+    {
+        float cardWidth = card.GetComponent<Widget>()?.sizeDelta.X ?? width;
+        width = MathF.Min(width, cardWidth - 2f * CloseButtonRoom);
+        return LabelFit.On(UiKit.Label(card, name, UiKit.Top, new Vector2(0f, 18f), new Vector2(width, 62f), text, fontSize, TitleGold,
+            font: AllLanguages.listFontLangA[Modules.indexLanguage]), 22);
+    }
 
     /// <summary>A rounded translucent band laid into the card.</summary>
     public static ImageWidget Well(SceneObject parent, string name, Vector2 anchor, Vector2 position, int width, int height, int corner = 16) =>
@@ -60,7 +71,7 @@ internal static class DialogParts
         float iconSize = iconSprite == null ? 0f : height - 18f, gap = iconSprite == null ? 0f : iconSize + 6f;
         var icon = iconSprite == null ? null : Icon(button.sceneObject, "Icon", UiKit.Left, new Vector2(14f, -4f), iconSize, iconSprite);
         var caption = LabelFit.On(UiKit.Label(button.sceneObject, captionName, UiKit.Center, new Vector2(gap / 2f, -4f),
-            new Vector2(width - gap - 32f, height - 16f), text, fontSize, Color.white, font: AllLanguages.listFontLangA[Modules.indexLanguage]), 14);
+            new Vector2(width - gap - (iconSprite == null ? 16f : 20f), height - 16f), text, fontSize, Color.white, font: AllLanguages.listFontLangA[Modules.indexLanguage]), 14);
         return (button, caption, icon);
     }
 

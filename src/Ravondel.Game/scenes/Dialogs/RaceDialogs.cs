@@ -99,7 +99,7 @@ internal static class RaceDialogs
             ("ButtonRanking", AllLanguages.onlineRanking, DialogParts.Orange, lobby.ButtonRanking),
         };
         for (int i = 0; i < buttons.Length; i++)
-            LanguageCaption.On(DialogParts.CaptionButton(panel, buttons[i].name, new Vector2(-136f + i * 136f, 116f), 128, 54, buttons[i].color, "Text",
+            LanguageCaption.On(DialogParts.CaptionButton(panel, buttons[i].name, new Vector2(-142f + i * 142f, 116f), 138, 54, buttons[i].color, "Text",
                 "", null, buttons[i].click, fontSize: 22).caption, buttons[i].text);
 
         var list = DialogParts.Well(panel, "RoomList", UiKit.Top, new Vector2(0f, 184f), CardWidth - 40, 340, 14).sceneObject;

@@ -37,8 +37,8 @@ internal static class SettingsDialog
 
         setting.textSkyEffect = Caption(card, setting, row, "TextSkyEffect", out float skyY);
         var skyWell = DialogParts.Well(card, "ValueSkyEffect", UiKit.Top, new Vector2(ControlX, skyY), ControlWidth, ControlHeight, 14);
-        setting.valueSkyEffect = UiKit.Label(skyWell.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(ControlWidth - 20, ControlHeight - 8), "", 24,
-            new Color(1f, 1f, 1f, 0.75f));
+        setting.valueSkyEffect = LabelFit.On(UiKit.Label(skyWell.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(ControlWidth - 20, ControlHeight - 8), "", 24,
+            new Color(1f, 1f, 1f, 0.75f)), 16);
         setting.rows.Add((setting.textSkyEffect, skyWell));
         row++;
 

@@ -59,6 +59,12 @@ public static class GameIcons
     public static Picture home => homePicture.Value;
     public static Picture shop => shopPicture.Value;
     public static Picture hero => heroPicture.Value;
+
+    /// <summary>A builder card's picture of one hero, in his own skin, top and headwear.</summary>
+    public static Picture HeroOf(Characters.HeroColors colors) => PeopleIcons.Hero(colors.skin, colors.top, colors.headwear);
+
+    /// <summary>A builder card's picture of one board, in its own deck, glow and trim.</summary>
+    public static Picture BoardOf(Characters.BoardColors colors) => PowerUpIcons.Hoverboard(colors.deck, colors.glow, colors.trim);
     public static Picture online => onlinePicture.Value;
     public static Picture share => sharePicture.Value;
     public static Picture soundOn => soundOnPicture.Value;

@@ -7,6 +7,10 @@ internal readonly record struct IconPaint(Color light, Color mid, Color dark)
 {
     public static IconPaint Of(string light, string mid, string dark) =>
         new(IconStyle.Hex(light), IconStyle.Hex(mid), IconStyle.Hex(dark));
+
+    /// <summary>Three shades of one colour: a lighter top and a darker bottom around it.</summary>
+    public static IconPaint From(Color mid) =>
+        new(Color.Lerp(mid, Color.white, 0.4f).WithAlpha(1f), mid.WithAlpha(1f), Color.Lerp(mid, Color.black, 0.35f).WithAlpha(1f));
 }
 
 /// <summary>The bright colours the icons are painted with.</summary>

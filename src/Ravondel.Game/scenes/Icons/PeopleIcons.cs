@@ -9,6 +9,10 @@ internal static class PeopleIcons
 {
     public static Picture Hero() => Draw(c => Bust(c, 64, 0, 1f, IconPalette.blue, IconPalette.red, face: true));
 
+    /// <summary>The bust in one hero's own colours: his skin, his top and his headwear.</summary>
+    public static Picture Hero(Color skin, Color top, Color headwear) =>
+        Draw(c => Bust(c, 64, 0, 1f, IconPaint.From(top), IconPaint.From(headwear), face: true, IconPaint.From(skin)));
+
     public static Picture Online() => Draw(c =>
     {
         Bust(c, 40, 4, 0.72f, IconPalette.orange, IconPalette.green, face: true);
@@ -32,7 +36,7 @@ internal static class PeopleIcons
     /// Head and shoulders in a hoodie and cap. <paramref name="shift"/> lowers the figure, and the
     /// shoulders always reach the picture's bottom edge.
     /// </summary>
-    static void Bust(PictureCanvas c, float cx, float shift, float scale, IconPaint hoodie, IconPaint cap, bool face)
+    static void Bust(PictureCanvas c, float cx, float shift, float scale, IconPaint hoodie, IconPaint cap, bool face, IconPaint? skin = null)
     {
         c.Save();
         c.Translate(cx, 128);
@@ -49,7 +53,7 @@ internal static class PeopleIcons
         c.Line(-8, 92, -10, 108, 3.5f, white.WithAlpha(0.9f));
         c.Line(8, 92, 10, 108, 3.5f, white.WithAlpha(0.9f));
 
-        Circle(c, 0, 50, 30, Lit(IconPalette.skin, 20, 80));
+        Circle(c, 0, 50, 30, Lit(skin ?? IconPalette.skin, 20, 80));
         c.Save();
         c.ClipCircle(0, 50, 30);
         c.FillRect(-30, 18, 60, 24, Lit(cap, 18, 42));

@@ -18,9 +18,13 @@ internal static class PowerUpIcons
         c.Restore();
     }
 
-    public static Picture Hoverboard() => Draw(c =>
+    public static Picture Hoverboard() => Hoverboard(IconPalette.pink, IconPalette.cyan, IconPalette.gold.mid);
+
+    /// <summary>The hoverboard in one board's own colours: its deck, the glow of its jets and the stripes of its trim.</summary>
+    public static Picture Hoverboard(Color deck, Color glow, Color trim) => Hoverboard(IconPaint.From(deck), IconPaint.From(glow), trim.WithAlpha(1f));
+
+    static Picture Hoverboard(IconPaint deck, IconPaint jet, Color stripe) => Draw(c =>
     {
-        IconPaint deck = IconPalette.pink, jet = IconPalette.cyan;
         c.Save();
         c.Rotate(-18, 64, 64);
         Glow(c, 36, 92, 22, 14, jet.mid);
@@ -33,8 +37,8 @@ internal static class PowerUpIcons
         c.Save();
         c.ClipRoundRect(8, 50, 112, 26, 13);
         c.FillRect(8, 66, 112, 10, deck.dark);
-        c.FillPolygon(IconPalette.gold.mid, new Vector2(50, 50), new Vector2(62, 50), new Vector2(48, 76), new Vector2(36, 76));
-        c.FillPolygon(IconPalette.gold.mid, new Vector2(70, 50), new Vector2(78, 50), new Vector2(64, 76), new Vector2(56, 76));
+        c.FillPolygon(stripe, new Vector2(50, 50), new Vector2(62, 50), new Vector2(48, 76), new Vector2(36, 76));
+        c.FillPolygon(stripe, new Vector2(70, 50), new Vector2(78, 50), new Vector2(64, 76), new Vector2(56, 76));
         c.Restore();
         Shine(c, 22, 56, 46, 56, 4);
         Shine(c, 84, 56, 104, 56, 4, 0.5f);

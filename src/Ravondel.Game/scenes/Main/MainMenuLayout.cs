@@ -73,8 +73,8 @@ internal static class MainMenuLayout
         r.parentSkis = skis;
         r.totalSkis = skisLabel;
 
-        r.noteGetFree = MainPageParts.Shadowed(root, "TextNoteGetFree", UiKit.Top, new Vector2(76f, 62f), new Vector2(290f, 24f),
-            AllLanguages.menuGetFree[Modules.indexLanguage], 17, Color.white, font: MainPageParts.FontB, minFontSize: 10);
+        r.noteGetFree = MainPageParts.Shadowed(root, "TextNoteGetFree", UiKit.Top, new Vector2(0f, 62f), new Vector2(460f, 24f),
+            AllLanguages.menuGetFree[Modules.indexLanguage], 17, Color.white, font: MainPageParts.FontB, minFontSize: (int)LayoutCheck.MinReadableSize);
     }
 
     /// <summary>A wallet pill that is also the button of its free offer, with a green "+" at its end.</summary>

@@ -43,17 +43,21 @@ internal static class MainPageParts
     /// <summary>A chunky rounded button named after its operation, with an icon over a caption; it keeps a <see cref="ButtonStatus"/>.</summary>
     const float IconTop = 6f;
 
+    /// <summary>The darker lip along a tile's bottom edge, which a caption keeps clear of.</summary>
+    const float TileLip = 6f;
+
     public static (Button button, Label caption) TileButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, int width, int height,
         Color color, Sprite icon, string text, Action onClick)
     {
         var face = UiKit.Image(parent, name, anchor, position, new Vector2(width, height), color, UiShapes.Button(width, height));
         var button = face.sceneObject.AddComponent<Button>(b => b.targetImage = face);
         button.onClick.Add(onClick);
-        var image = Icon(face.sceneObject, "Icon", UiKit.Top, new Vector2(0f, IconTop), height * 0.5f, icon);
-        // all the room below the icon, so a long caption can take two lines
-        float captionHeight = height - (IconTop + height * 0.5f + 2f) - 2f;
-        var caption = LabelFit.On(UiKit.Label(face.sceneObject, "Text", UiKit.Bottom, new Vector2(0f, -(captionHeight / 2f + 2f)), new Vector2(width - 10f, captionHeight),
-            text, 19, Color.white, font: FontA), 8);
+        float iconSize = height * 0.38f;
+        var image = Icon(face.sceneObject, "Icon", UiKit.Top, new Vector2(0f, IconTop), iconSize, icon);
+        // all the room between the icon and the face's lip, so a long caption can take two readable lines
+        float captionHeight = height - (IconTop + iconSize + 1f) - TileLip;
+        var caption = LabelFit.On(UiKit.Label(face.sceneObject, "Text", UiKit.Bottom, new Vector2(0f, -TileLip), new Vector2(width - 4f, captionHeight),
+            text, 19, Color.white, font: FontA), (int)LayoutCheck.MinReadableSize);
         AddStatus(button, color, caption, image);
         return (button, caption);
     }

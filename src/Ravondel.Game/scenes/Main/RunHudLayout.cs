@@ -61,7 +61,8 @@ internal static class RunHudLayout
 
         var coins = MainPageParts.Pill(root, "Coins", UiKit.TopRight, new Vector2(-12f, 70f), 150, 44);
         MainPageParts.Icon(coins, "Icon", UiKit.Left, new Vector2(4f, 0f), 38f, new Sprite(GameIcons.coin));
-        r.textCoinPlay = LabelFit.On(UiKit.Label(coins, "TextCoinPlay", UiKit.Right, new Vector2(-14f, 0f), new Vector2(96f, 40f), "0", 28,
+        // the number keeps clear of the coin, however many digits it grows to
+        r.textCoinPlay = LabelFit.On(UiKit.Label(coins, "TextCoinPlay", UiKit.Right, new Vector2(-12f, 0f), new Vector2(88f, 40f), "0", 28,
             MainPageParts.Gold, TextAlignment.MiddleRight), 14);
         r.containEffectAddPoint = UiKit.Group(root, "ContainEffectAddPoint", UiKit.TopRight, new Vector2(-60f, 118f), new Vector2(120f, 40f));
     }

@@ -8,7 +8,7 @@ namespace Ravondel.Game;
 /// </summary>
 internal static class AchievementBoards
 {
-    public const float Width = 300f, Height = 292f, TabHeight = 42f, TitleHeight = 30f;
+    public const float Width = 300f, Height = 292f, TabHeight = 42f, TabsHeight = 2f * TabHeight, TitleHeight = 30f;
     static readonly Color TabColor = Color.FromBytes(46, 70, 170), OpenTabColor = Color.FromBytes(96, 140, 255);
     static readonly Color Ink = Color.FromBytes(30, 36, 70);
 
@@ -19,26 +19,28 @@ internal static class AchievementBoards
         var panel = UiKit.Image(ui, "PanelBoards", UiKit.TopRight, position, new Vector2(Width, Height), Color.white,
             UiShapes.Panel((int)Width, (int)Height, DialogParts.PanelTop, DialogParts.PanelBottom)).sceneObject;
 
-        float tabWidth = Width / 4f;
+        // two rows of two tabs: four in a row leave a word like "MULTIPLAYER" too little room to be read
+        float tabWidth = Width / 2f;
         page.colorTab = TabColor;
         page.colorTabOpen = OpenTabColor;
         Label Tab(int index, string name, string text, Action onClick)
         {
-            var button = UiKit.Button(panel, name, UiKit.TopLeft, new Vector2(index * tabWidth + 2f, 2f), new Vector2(tabWidth - 4f, TabHeight - 4f),
+            var at = new Vector2(index % 2 * tabWidth + 2f, index / 2 * TabHeight + 2f);
+            var button = UiKit.Button(panel, name, UiKit.TopLeft, at, new Vector2(tabWidth - 4f, TabHeight - 4f),
                 index == 1 ? OpenTabColor : TabColor, "", onClick);
             page.tabImages[index] = button.targetImage;
             return LabelFit.On(UiKit.Label(button.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(tabWidth - 10f, TabHeight - 8f),
-                text, 15, Color.white, font: font), 8);
+                text, 17, Color.white, font: font), (int)LayoutCheck.MinReadableSize);
         }
         page.textTopFriendA = Tab(0, "ButtonTopFacebookClick", AllLanguages.topTopFriend[language], page.ButtonTopFacebookClick);
         page.textTopCountryA = Tab(1, "ButtonTopCountryClick", AllLanguages.topTopCountry[language], page.ButtonTopCountryClick);
         page.textTopWorldA = Tab(2, "ButtonTopWorldClick", AllLanguages.topTopWorld[language], page.ButtonTopWorldClick);
         page.textTopMultiplayerA = Tab(3, "ButtonTopMultiplayerClick", AllLanguages.topTopMultiplayer[language], page.ButtonTopMultiplayerClick);
 
-        var listSize = new Vector2(Width - 12f, Height - TabHeight - TitleHeight - 10f);
+        var listSize = new Vector2(Width - 12f, Height - TabsHeight - TitleHeight - 10f);
         (SceneObject area, Label title, TextLoading loading, Label empty) Area(string name)
         {
-            var area = UiKit.Group(panel, name, UiKit.TopLeft, new Vector2(6f, TabHeight), new Vector2(Width - 12f, Height - TabHeight - 4f));
+            var area = UiKit.Group(panel, name, UiKit.TopLeft, new Vector2(6f, TabsHeight), new Vector2(Width - 12f, Height - TabsHeight - 4f));
             var title = LabelFit.On(UiKit.Label(area, "Title", UiKit.Top, Vector2.Zero, new Vector2(Width - 12f, TitleHeight), "", 20,
                 DialogParts.TitleGold, font: font), 12);
             var text = UiKit.Label(area, "TextLoading", UiKit.Center, Vector2.Zero, new Vector2(Width - 20f, 40f),

@@ -12,6 +12,12 @@ public static class HeroConstructPage
 {
     public const string Name = "ContainHeroConstruct";
     const float ButtonWidth = 96f, ButtonHeight = 118f, ButtonGap = 8f, ListWidth = 460f, ListTop = 560f;
+
+    /// <summary>How far (world units) the camera stands right of the display model: about 110 reference pixels on the screen.</summary>
+    const float ModelAside = 1.05f;
+
+    /// <summary>The description's panel on the right of the model, between the tabs and the buy button.</summary>
+    static readonly Vector2 NoteAt = new(-14f, 140f), NoteSize = new(214f, 232f);
     static readonly Color CoinGold = Color.FromBytes(255, 214, 64);
     static readonly Color KeyBlue = Color.FromBytes(110, 210, 255);
     static readonly Color TabOn = Color.FromBytes(150, 90, 230), TabOff = Color.FromBytes(60, 84, 120);
@@ -21,7 +27,8 @@ public static class HeroConstructPage
     public static PageConstructHero Build(SceneObject canvas)
     {
         var (root, mainCamera) = PageParts.Root(canvas, Name);
-        var stage = PageParts.Stage(root, mainCamera, 200f, new Vector3(0f, 1.6f, -10f), new Vector3(0f, 0.4f, 0f), Color.FromBytes(60, 34, 110));
+        // the camera stands right of the model, so the model turns on the left and its description reads beside it
+        var stage = PageParts.Stage(root, mainCamera, 200f, new Vector3(ModelAside, 1.6f, -10f), new Vector3(ModelAside, 0.4f, 0f), Color.FromBytes(60, 34, 110));
         var catalog = CharacterCatalog.Default;
         var page = mainCamera.AddComponent<PageConstructHero>(p =>
         {
@@ -34,8 +41,8 @@ public static class HeroConstructPage
             p.spriteSale = new Sprite(GameIcons.star);
             p.itemTempHero = new Template("ItemHero", EntryButton);
             p.itemTempSkis = new Template("ItemSkis", EntryButton);
-            p.thumbHero = hero => Thumb(hero.name, hero.colors.top, GameIcons.hero);
-            p.thumbSkis = board => Thumb(board.name, board.colors.deck, GameIcons.powerUps[0]);
+            p.thumbHero = hero => Thumb(hero.name, hero.colors.top, GameIcons.HeroOf(hero.colors));
+            p.thumbSkis = board => Thumb(board.name, board.colors.deck, GameIcons.BoardOf(board.colors));
             p.valueScrollHero.AddRange(ScrollPositions(catalog.heroes.Count));
             p.valueScrollSkis.AddRange(ScrollPositions(catalog.boards.Count));
         });
@@ -89,12 +96,12 @@ public static class HeroConstructPage
     /// <summary>One tab's sale badge, description, buy button and list.</summary>
     static (ImageWidget badge, Label note, Label value, SceneObject content) Tab(SceneObject panel, string kind, Action buy)
     {
-        var badge = UiKit.Image(panel, "IconSale", UiKit.TopRight, new Vector2(-70f, 140f), new Vector2(56f, 56f), Color.white.WithAlpha(0f));
+        var badge = UiKit.Image(panel, "IconSale", UiKit.TopLeft, new Vector2(24f, 140f), new Vector2(56f, 56f), Color.white.WithAlpha(0f));
         badge.preserveAspect = true;
         badge.raycastTarget = false;
-        DialogParts.Well(panel, "NoteWell" + kind, UiKit.Top, new Vector2(0f, 376f), 300, 98, 14).raycastTarget = false;
-        var note = LabelFit.On(UiKit.Label(panel, "TextNote" + kind, UiKit.Top, new Vector2(0f, 378f), new Vector2(290f, 94f), "", 16,
-            Color.white, TextAlignment.MiddleCenter, wrap: true), 10);
+        DialogParts.Well(panel, "NoteWell" + kind, UiKit.TopRight, NoteAt, (int)NoteSize.X, (int)NoteSize.Y, 14).raycastTarget = false;
+        var note = LabelFit.On(UiKit.Label(panel, "TextNote" + kind, UiKit.TopRight, NoteAt + new Vector2(-10f, 8f), NoteSize - new Vector2(20f, 16f), "", 19,
+            Color.white, TextAlignment.MiddleLeft, wrap: true), (int)LayoutCheck.MinReadableSize);
         var button = UiKit.Image(panel, "ButtonCoin" + kind + "Click", UiKit.Top, new Vector2(0f, 482f), new Vector2(220f, 64f),
             DialogParts.Green, UiShapes.Button(220, 64));
         button.sceneObject.AddComponent<Button>(b => b.targetImage = button).onClick.Add(buy);
@@ -151,10 +158,12 @@ public static class HeroConstructPage
     {
         var thumb = new SceneObject("Picture");
         thumb.AddComponent<Widget>(w => w.Stretch());
-        var disc = UiKit.Image(thumb, "Disc", UiKit.Top, new Vector2(0f, 2f), new Vector2(60f, 60f), color, UiShapes.Disc(60));
+        var disc = UiKit.Image(thumb, "Disc", UiKit.Top, new Vector2(0f, 2f), new Vector2(50f, 50f), color, UiShapes.Disc(50));
         disc.raycastTarget = false;
-        DialogParts.Icon(disc.sceneObject, "Icon", UiKit.Center, Vector2.Zero, 48f, new Sprite(icon));
-        LabelFit.On(UiKit.Label(thumb, "Name", UiKit.Top, new Vector2(0f, 62f), new Vector2(ButtonWidth - 8f, 22f), name, 16, Color.white), 9);
+        DialogParts.Icon(disc.sceneObject, "Icon", UiKit.Center, Vector2.Zero, 42f, new Sprite(icon));
+        // a long name takes two lines rather than shrinking out of reading
+        LabelFit.On(UiKit.Label(thumb, "Name", UiKit.Top, new Vector2(0f, 50f), new Vector2(ButtonWidth - 8f, 34f), name, 16, Color.white, font: FontSet.regular, wrap: true),
+            (int)LayoutCheck.MinReadableSize);
         return thumb;
     }
 }

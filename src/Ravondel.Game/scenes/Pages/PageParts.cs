@@ -59,7 +59,8 @@ internal static class PageParts
     {
         var chip = UiKit.Image(parent, name, anchor, position, new Vector2(150f, 46f), Chip, UiShapes.Well(150, 46, 23)).sceneObject;
         DialogParts.Icon(chip, "Icon", UiKit.Left, new Vector2(4f, 0f), 40f, icon);
-        var number = UiKit.Label(chip, "Text", UiKit.Left, new Vector2(50f, 0f), new Vector2(94f, 40f), "0", 26, color, TextAlignment.MiddleLeft);
+        // a rich player's six or seven digits shrink to stay inside the chip
+        var number = LabelFit.On(UiKit.Label(chip, "Text", UiKit.Left, new Vector2(48f, 0f), new Vector2(96f, 40f), "0", 26, color, TextAlignment.MiddleLeft), 16);
         var sign = UiKit.Label(chip, "Change", UiKit.Bottom, new Vector2(0f, 34f), new Vector2(150f, 32f), "", 26, Color.white);
         sign.sceneObject.SetActive(false);
         // the chips sit at the top of the page: the change drifts down from under them

@@ -95,8 +95,9 @@ public static class ShopPage
         {
             int code = codes[i];
             var (row, all, name, note) = Row(content, "Item " + singleNames[code], icons[i]);
-            var total = LabelFit.On(UiKit.Label(all, "TextTotal", UiKit.TopLeft, new Vector2(84f, 44f), new Vector2(176f, 26f), "", 18,
-                Color.white.WithAlpha(0.85f), TextAlignment.MiddleLeft), 10);
+            // room for two lines under the name: "Use right after purchase" runs long in some languages
+            var total = LabelFit.On(UiKit.Label(all, "TextTotal", UiKit.TopLeft, new Vector2(84f, 38f), new Vector2(176f, 38f), "", 18,
+                Color.white.WithAlpha(0.85f), TextAlignment.MiddleLeft), (int)LayoutCheck.MinReadableSize);
             row.AddComponent<BuyItemController>(c => { c.codeItem = code; c.textTotal = total; });
             var (buy, cost, caption) = BuyButton(all, "ButtonBuy" + singleNames[code], ShopPrices.Default.Of(code));
             page.textBuy.Add(caption);
@@ -169,8 +170,8 @@ public static class ShopPage
         row.sceneObject.AddComponent<RowHeight>();
         var all = UiKit.Group(row.sceneObject, "AllElements", UiKit.Top, Vector2.Zero, new Vector2(RowWidth, 160f));
         DialogParts.Icon(all, "Icon", UiKit.TopLeft, new Vector2(10f, 8f), 64f, new Sprite(icon));
-        var name = LabelFit.On(UiKit.Label(all, "TextName", UiKit.TopLeft, new Vector2(84f, 8f), new Vector2(176f, 34f), "", 24,
-            DialogParts.TitleGold, TextAlignment.MiddleLeft), 12);
+        var name = LabelFit.On(UiKit.Label(all, "TextName", UiKit.TopLeft, new Vector2(84f, 4f), new Vector2(176f, 34f), "", 24,
+            DialogParts.TitleGold, TextAlignment.MiddleLeft), (int)LayoutCheck.MinReadableSize);
         var note = LabelFit.On(UiKit.Label(all, "TextNote Detail", UiKit.TopLeft, new Vector2(16f, 84f), new Vector2(RowWidth - 32f, 68f), "", 18,
             Color.white.WithAlpha(0.9f), TextAlignment.UpperLeft, wrap: true), 10);
         return (row.sceneObject, all, name, note);

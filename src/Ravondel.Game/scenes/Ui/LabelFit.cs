@@ -41,9 +41,11 @@ public sealed class LabelFit : Component
         if (fullSize <= minFontSize || !Overflows(label, room)) return;
         int oneLine = Largest(label, room);
         if (wrapsAlways) return;
+        bool oneLineFits = !Overflows(label, room);
         label.wrap = true;
         int twoLines = Largest(label, room);
-        if (twoLines > oneLine && !Overflows(label, room)) label.fontSize = twoLines;
+        // two lines that fit beat one line cut at the smallest size
+        if ((twoLines > oneLine || !oneLineFits) && !Overflows(label, room)) label.fontSize = twoLines;
         else
         {
             label.wrap = false;
