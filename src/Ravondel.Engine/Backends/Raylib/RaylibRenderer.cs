@@ -19,10 +19,12 @@ sealed unsafe class RaylibRenderer : IDisposable
     readonly int locViewProjection, locCamera, locBendAxis, locCurve, locBendOn, locAtFarPlane, locTint, locEmission, locUnlit,
         locSunDirection, locSunColor, locAmbient, locFogColor, locFogRange;
     /// <summary>A mesh on the graphics card and the frame it was last drawn in.</summary>
-    sealed class UploadedMesh(Mesh owner, RMesh mesh)
+    sealed class UploadedMesh(Mesh owner, RMesh mesh, FacingAhead order)
     {
         public readonly Mesh owner = owner;
         public readonly RMesh mesh = mesh;
+        /// <summary>The order its triangles went up in, which lets a draw leave out the faces turned away along +z.</summary>
+        public readonly FacingAhead order = order;
         public int lastDrawn;
     }
 
@@ -33,6 +35,8 @@ sealed unsafe class RaylibRenderer : IDisposable
     int frame;
     readonly List<RenderTexture2D> targets = new();
     readonly ParticleBatch particleBatch = new();
+    /// <summary>Where the camera being drawn is.</summary>
+    Vector3 eye;
     readonly SkyDome sky = new();
     // with the renderer's place in the list, so that equal distances keep one order from frame to frame
     readonly List<(float distance, int order, MeshRenderer renderer)> opaque = new(), transparent = new();
@@ -99,7 +103,7 @@ sealed unsafe class RaylibRenderer : IDisposable
         else ClearDepth();
 
         var o = camera.sceneObject;
-        Vector3 eye = o.position;
+        eye = o.position;
         var view = camera.worldToCameraMatrix * Matrix4x4.CreateScale(1f, 1f, -1f);
         var projection = Perspective(camera.fieldOfView, aspect, camera.nearClip, camera.farClip);
         float pixelsPerUnit = pixelsTall / (2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f));
@@ -201,8 +205,11 @@ sealed unsafe class RaylibRenderer : IDisposable
     void DrawMesh(Mesh mesh, Material look, Matrix4x4 place, bool bend)
     {
         SetShading(look, look.color, bend);
-        RL.DrawMesh(Upload(mesh), material, Matrix4x4.Transpose(place));
-        DrawCounts.Drawn(mesh);
+        var entry = Upload(mesh);
+        var draw = entry.mesh;
+        if (FacingAhead.EyeZ(place, eye) is float eyeZ) draw.TriangleCount = entry.order.TrianglesFor(eyeZ);
+        RL.DrawMesh(draw, material, Matrix4x4.Transpose(place));
+        DrawCounts.Drawn(draw.TriangleCount);
     }
 
     void SetShading(Material look, Color tint, bool bend)
@@ -233,25 +240,26 @@ sealed unsafe class RaylibRenderer : IDisposable
         SetVector2(locFogRange, on ? new Vector2(RenderSettings.fogStart, RenderSettings.fogEnd) : new Vector2(1f, 0f));
     }
 
-    RMesh Upload(Mesh mesh)
+    UploadedMesh Upload(Mesh mesh)
     {
         if (mesh.backendHandle is UploadedMesh ready)
         {
             ready.lastDrawn = frame;
-            return ready.mesh;
+            return ready;
         }
-        var m = mesh.vertices.Length <= MaxIndexedVertices ? Indexed(mesh) : Unindexed(mesh);
+        var order = new FacingAhead(mesh);
+        var m = mesh.vertices.Length <= MaxIndexedVertices ? Indexed(mesh, order.indices) : Unindexed(mesh, order.indices);
         RL.UploadMesh(ref m, false);
-        var entry = new UploadedMesh(mesh, m) { lastDrawn = frame };
+        var entry = new UploadedMesh(mesh, m, order) { lastDrawn = frame };
         mesh.backendHandle = entry;
         uploaded.Add(entry);
-        return m;
+        return entry;
     }
 
     // raylib's index buffer holds 16-bit numbers
     const int MaxIndexedVertices = ushort.MaxValue + 1;
 
-    static RMesh Indexed(Mesh mesh)
+    static RMesh Indexed(Mesh mesh, int[] order)
     {
         var m = new RMesh(mesh.vertices.Length, mesh.triangleCount);
         m.AllocVertices();
@@ -268,12 +276,12 @@ sealed unsafe class RaylibRenderer : IDisposable
             normals[i] = mesh.normals[i];
             colors[i] = mesh.colors[i].ToRgba32();
         }
-        for (int i = 0; i < mesh.indices.Length; i++) indices[i] = (ushort)mesh.indices[i];
+        for (int i = 0; i < order.Length; i++) indices[i] = (ushort)order[i];
         return m;
     }
 
     /// <summary>A mesh too big for 16-bit indices goes up as a plain list of triangle corners.</summary>
-    static RMesh Unindexed(Mesh mesh)
+    static RMesh Unindexed(Mesh mesh, int[] order)
     {
         var m = new RMesh(mesh.indices.Length, mesh.triangleCount);
         m.AllocVertices();
@@ -282,9 +290,9 @@ sealed unsafe class RaylibRenderer : IDisposable
         var vertices = m.VerticesAs<Vector3>();
         var normals = m.NormalsAs<Vector3>();
         var colors = m.ColorsAs<Rgba32>();
-        for (int i = 0; i < mesh.indices.Length; i++)
+        for (int i = 0; i < order.Length; i++)
         {
-            int v = mesh.indices[i];
+            int v = order[i];
             vertices[i] = mesh.vertices[v];
             normals[i] = mesh.normals[v];
             colors[i] = mesh.colors[v].ToRgba32();
