@@ -7,7 +7,7 @@ sealed record BenchSettings(int[] Rooms, int Seconds, int PictureBytes, int Pict
 {
     public static BenchSettings Parse(string[] args)
     {
-        var s = new BenchSettings([100, 250, 500], 10, 3000, 10, 1, null);
+        var s = new BenchSettings([250, 500, 1000], 10, 3000, 10, 1, null);
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             string value = args[i + 1];

@@ -47,6 +47,8 @@ sealed class RoomServer : IDisposable
         {
             start.FileName = self;
         }
+        // every simulated player comes from loopback: the rooms one address may hold are lifted
+        start.Environment["Rooms__RoomsPerAddress"] = "100000";
         start.ArgumentList.Add(ServeFlag);
         start.ArgumentList.Add(prefix);
         if (redis != null)

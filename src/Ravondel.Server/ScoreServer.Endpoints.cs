@@ -6,6 +6,7 @@ using Ravondel.Server.Health;
 using Ravondel.Server.Missions;
 using Ravondel.Server.Scores;
 using Ravondel.Server.Social;
+using Ravondel.Server.Verification;
 using Ravondel.Server.Storage;
 
 namespace Ravondel.Server;
@@ -27,6 +28,7 @@ public static partial class ScoreServer
 
         app.MapHealth(HealthPath);
         app.MapScores();
+        app.MapVerification();
         app.MapMissions();
         app.MapSocial();
         app.MapRooms();

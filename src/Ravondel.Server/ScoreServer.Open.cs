@@ -21,5 +21,6 @@ public static partial class ScoreServer
         _ = services.GetRequiredService<IRoomState>();
         await services.GetRequiredService<IScoreStore>().InitializeAsync(ct).ConfigureAwait(false);
         await services.GetRequiredService<ISocialStore>().InitializeAsync(ct).ConfigureAwait(false);
+        await services.GetRequiredService<Verification.RunVerification>().InitializeAsync(ct).ConfigureAwait(false);
     }
 }

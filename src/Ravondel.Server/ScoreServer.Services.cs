@@ -29,7 +29,11 @@ public static partial class ScoreServer
         if (given != null)
             options.Configure(given.CopyTo);
         else
-            options.BindConfiguration(ScoreServerOptions.Section).Configure<IConfiguration>((o, settings) => o.ReadRooms(settings));
+            options.BindConfiguration(ScoreServerOptions.Section).Configure<IConfiguration>((o, settings) =>
+            {
+                o.ReadRooms(settings);
+                o.Verification = Verification.VerificationFiles.FromSettings(settings);
+            });
         options
             .PostConfigure<TimeProvider>((o, time) =>
             {
@@ -40,6 +44,8 @@ public static partial class ScoreServer
         services.AddSingleton<IValidateOptions<ScoreServerOptions>, ScoreServerOptionsCheck>();
 
         services.AddStores();
+        services.AddSingleton(s => new Verification.RunVerification(Settings(s).Verification, Verification.VerificationFiles.Opener(Settings(s)),
+            s.GetRequiredService<TimeProvider>()));
         services.AddSingleton(s => DailyRotation.Load(Settings(s).MissionsFile, s.GetRequiredService<TimeProvider>()));
 
         // The room state first: the rooms keep to this process's memory only when none was chosen.

@@ -42,6 +42,9 @@ public sealed class ScoreServerOptions
     /// <summary>The clock and time zone that decide the day's mission and challenge, and when scores were reached.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>Run tickets and the replay of best scores before they are ranked.</summary>
+    public Verification.VerificationOptions Verification { get; set; } = new();
+
     /// <summary>Social logins (which create accounts) one client address may make per <see cref="SocialLimitWindow"/>.</summary>
     public int LoginsPerAddress { get; set; } = 30;
 

@@ -43,6 +43,10 @@ public sealed class CommandLine
           --fixed-step         step game time by 1/60 s a frame in the window too, so a script's frame
                                numbers mean the same moment as headless: the clock and web replies
                                go by frames, and no server is used unless --server names one
+          --replay FILE        play the recorded run FILE back (headless, or in the window to watch) and
+                               say whether it played as recorded; stops at the first state that differs
+          --ticket ID:SEED     play the first run on this run ticket, as if a score server had given it
+          --replay-out FILE    write, at exit, the replay of the last run (cut short if it is still going)
           --help               show this text
         """;
 
@@ -72,6 +76,10 @@ public sealed class CommandLine
     public bool uncapped;
     public bool fixedStep;
     public bool help;
+    public string? replayFile;
+    public string? replayOut;
+    public string? ticketId;
+    public int ticketSeed;
 
     /// <summary>Reads the arguments; a bad one is a <see cref="FormatException"/> that says which.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -135,6 +143,16 @@ public sealed class CommandLine
                 case "--stats": options.stats = true; break;
                 case "--uncapped": options.uncapped = true; break;
                 case "--fixed-step": options.fixedStep = true; break;
+                case "--replay": options.replayFile = Value(); break;
+                case "--replay-out": options.replayOut = Value(); break;
+                case "--ticket":
+                    string ticket = Value();
+                    int colon = ticket.IndexOf(':');
+                    if (colon <= 0 || !ticket[..colon].All(char.IsAsciiLetterOrDigit) || colon > 64
+                        || !int.TryParse(ticket[(colon + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out options.ticketSeed))
+                        throw new FormatException($"--ticket needs ID:SEED (letters and digits, then a whole number), not \"{ticket}\"");
+                    options.ticketId = ticket[..colon];
+                    break;
                 case "--help" or "-h": options.help = true; break;
                 default: throw new FormatException($"unknown option \"{arg}\"");
             }
@@ -147,8 +165,12 @@ public sealed class CommandLine
             throw new FormatException("--uncapped needs a window; leave out --headless");
         if (options.offline && options.server != null)
             throw new FormatException("--offline and --server do not go together");
-        if (options.headless && options.frames == 0)
+        if (options.headless && options.frames == 0 && options.replayFile == null)
             throw new FormatException("--headless needs --frames N");
+        if (options.replayFile != null && (options.inputFile != null || options.autopilot || options.attract))
+            throw new FormatException("--replay plays what was recorded: it goes with neither --input, --autopilot nor --attract");
+        if (options.replayFile != null && options.server != null)
+            throw new FormatException("--replay talks to no score server: leave out --server");
         if (options.attract && options.noAttract)
             throw new FormatException("--attract and --no-attract do not go together");
         if (options.attract && options.autopilot)
@@ -175,5 +197,5 @@ public sealed class CommandLine
     /// drives the game (a demo would change where they find it); without a window only when asked,
     /// so headless runs and their dumps do what they did.
     /// </summary>
-    public bool attractMode => attract || (!autopilot && !noAttract && !headless && inputFile == null);
+    public bool attractMode => attract || (!autopilot && !noAttract && !headless && inputFile == null && replayFile == null);
 }

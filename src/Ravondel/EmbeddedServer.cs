@@ -26,17 +26,23 @@ public sealed class EmbeddedServer : IDisposable
     readonly Task watching;
     volatile RunningServer? server;
 
-    EmbeddedServer(Uri address, string? databaseFile, TimeSpan lookEvery)
+    /// <summary>Whether best scores are replayed before they are ranked (the game's own server does).</summary>
+    readonly bool verify;
+
+    EmbeddedServer(Uri address, string? databaseFile, TimeSpan lookEvery, bool verify)
     {
-        (this.address, this.databaseFile, this.lookEvery) = (address, databaseFile, lookEvery);
+        (this.address, this.databaseFile, this.lookEvery, this.verify) = (address, databaseFile, lookEvery, verify);
         watching = Task.Run(WatchAsync);
     }
 
     /// <summary>Probes <paramref name="address"/> and, when nothing answers there, starts a server on it (SQLite under the home folder).</summary>
-    public static EmbeddedServer StartIfAlone(string address, string? databaseFile = null) => StartIfAlone(address, databaseFile, DefaultLookEvery);
+    /// <param name="verify">Whether best scores are replayed before they are ranked (the game's own server does).</param>
+    public static EmbeddedServer StartIfAlone(string address, string? databaseFile = null, bool verify = true) =>
+        new(new Uri(address), databaseFile, DefaultLookEvery, verify);
 
     /// <summary>The same, looking again every <paramref name="lookEvery"/> while another game hosts it.</summary>
-    public static EmbeddedServer StartIfAlone(string address, string? databaseFile, TimeSpan lookEvery) => new(new Uri(address), databaseFile, lookEvery);
+    public static EmbeddedServer StartIfAlone(string address, string? databaseFile, TimeSpan lookEvery, bool verify = true) =>
+        new(new Uri(address), databaseFile, lookEvery, verify);
 
     /// <summary>Ends when the first probe and any start are over; true when this game hosted the server then.</summary>
     public Task<bool> hosting => firstLook.Task;
@@ -51,7 +57,7 @@ public sealed class EmbeddedServer : IDisposable
             while (true)
             {
                 if (server == null && !stop.IsCancellationRequested)
-                    server = await StartUnlessAnswered(address, databaseFile, quiet: firstLook.Task.IsCompleted).ConfigureAwait(false);
+                    server = await StartUnlessAnswered(address, databaseFile, verify, quiet: firstLook.Task.IsCompleted).ConfigureAwait(false);
                 firstLook.TrySetResult(server != null);
                 if (server != null)
                     return;
@@ -67,7 +73,7 @@ public sealed class EmbeddedServer : IDisposable
         }
     }
 
-    static async Task<RunningServer?> StartUnlessAnswered(Uri address, string? databaseFile, bool quiet)
+    static async Task<RunningServer?> StartUnlessAnswered(Uri address, string? databaseFile, bool verify, bool quiet)
     {
         if (await Answers(address).ConfigureAwait(false))
         {
@@ -81,6 +87,8 @@ public sealed class EmbeddedServer : IDisposable
                 Url = address.GetLeftPart(UriPartial.Authority),
                 DatabaseFile = databaseFile,
                 Logging = logging => logging.AddProvider(new EngineLogProvider()),
+                // Best scores are replayed by this very game before they are ranked.
+                Verification = new Server.Verification.VerificationOptions { Verify = verify, Game = typeof(EmbeddedServer).Assembly.Location },
             }).ConfigureAwait(false);
             Log.Info($"score server: this game hosts it at {server.BaseUrl}, scores in {databaseFile ?? ServerHome.DefaultDatabase()}");
             return server;

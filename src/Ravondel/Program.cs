@@ -12,6 +12,7 @@ public static class Program
     {
         CommandLine options;
         InputScript? script;
+        Ravondel.Protocol.Replays.ReplayFile? replayed;
         try
         {
             options = CommandLine.Parse(args);
@@ -31,6 +32,8 @@ public static class Program
                 return 1;
             }
             script = options.inputFile == null ? null : InputScript.Load(options.inputFile);
+            replayed = options.replayFile == null ? null : ReplayFiles.Load(options.replayFile);
+            if (options.replayOut != null) DumpFile.Check(options.replayOut);
             if (options.dumpFile != null) DumpFile.Check(options.dumpFile);
             UseHome(options);
             if (!ProfileLock.TryTake(EngineHome.Current, out profileLock))
@@ -50,10 +53,11 @@ public static class Program
         RunSettings.headless = options.headless;
         RunSettings.fixedStep = options.fixedStep;
         AttractMode.turnedOn = options.attractMode;
-        GameRandom.Seed(options.SeedInUse(CommandLine.SystemSeed));
-        if (!options.headless) Log.Info(SeedLine(GameRandom.seed));
+        GameRandom.Seed(replayed?.seed ?? options.SeedInUse(CommandLine.SystemSeed));
+        if (!options.headless && replayed == null) Log.Info(SeedLine(GameRandom.seed));
         var world = new World();
         string firstScene = GameSetup.Install(world);
+        RunReplays.Install(world);
         using EmbeddedServer? embedded = ServerSetup.Apply(options);
         if (options.scene != null)
         {
@@ -103,7 +107,20 @@ public static class Program
                 Console.Error.WriteLine($"ravondel: cannot record \"{options.recordFile}\": {ScreenRecorder.lastProblem}");
                 return 1;
             }
+            using var runs = replayed == null ? new RunRecords(host, world, options) : null;
+            using var tickets = runs == null ? null : new RunTickets(runs.Recorder, world);
+            if (tickets != null && options.ticketId != null) tickets.Give(options.ticketId, options.ticketSeed);
+            using var watching = runs == null ? null : new BoardWatching(host, world, runs.Recorder);
+            if (tickets != null)
+            {
+                host.beforeFrame = tickets.BeforeFrame;
+                host.afterFrame = tickets.AfterFrame;
+            }
+            using var player = replayed == null ? null : new ReplayPlayer(replayed, world);
+            host.replay = player;
             host.Run(options.frames);
+            if (player != null) saved &= ReplayFiles.SayVerdict(player);
+            if (runs != null && options.replayOut != null) saved &= runs.WriteLast(options.replayOut);
             if (options.recordFile != null) saved &= RecordingDone(options.recordFile);
             if (host.stats != null) Console.WriteLine(host.stats.Summary());
             if (options.listButtons)

@@ -23,7 +23,7 @@ public static class ServerSetup
             return null;
         }
         Modules.serverOffline = true;
-        if (options.offline || options.headless || options.fixedStep) return null;
+        if (options.offline || options.headless || options.fixedStep || options.replayFile != null) return null;
         Modules.serverOffline = false;
         UseServerServices();
         return EmbeddedServer.StartIfAlone(Modules.DefaultServerAddress);

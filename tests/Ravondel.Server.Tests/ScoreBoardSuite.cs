@@ -240,6 +240,7 @@ public abstract class ScoreBoardSuite : IAsyncLifetime
         Assert.Equal(["13;750"], await PostFormAsync(Rank, ("idUser", "p25"), ("country", "GB")));
         Assert.Equal(["null"], await PostFormAsync(Rank, ("idUser", "nobody")));
         Assert.Equal(["null"], await PostFormAsync(Rank, ("idUser", "p25"), ("country", "FR")));
+        Assert.Equal(["null"], await PostFormAsync(Rank, ("idUser", "p25"), ("country", "Null")));
 
         Assert.Equal(["23;P23;Null;770", "24;P24;Null;760", "25;P25;Null;750", "26;P26;Null;740", "27;P27;Null;730"],
             await PostFormAsync(Around, ("idUser", "p25"), ("limit", "2")));

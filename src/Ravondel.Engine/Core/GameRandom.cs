@@ -27,6 +27,13 @@ public static class GameRandom
         s1 = SplitMix(ref x);
     }
 
+    /// <summary>The generator's two words, for a replay to start from where a run started.</summary>
+    internal static (ulong s0, ulong s1) state
+    {
+        get => (s0, s1);
+        set => (s0, s1) = value;
+    }
+
     static ulong SplitMix(ref ulong x)
     {
         ulong z = x += 0x9E3779B97F4A7C15UL;

@@ -40,6 +40,13 @@ internal sealed class Routines
 {
     readonly List<Routine> running = new();
 
+    /// <summary>Moves every timed wait by <paramref name="seconds"/>, for a clock that is set rather than run.</summary>
+    public void Shift(double seconds)
+    {
+        foreach (var r in running)
+            if (r.resumeAt > 0) r.resumeAt += seconds;
+    }
+
     public Routine Start(Component owner, IEnumerator steps)
     {
         var r = new Routine { owner = owner };

@@ -30,6 +30,12 @@ internal sealed class TimedCalls
         entries.Add(e);
     }
 
+    /// <summary>Moves every pending call by <paramref name="seconds"/>, for a clock that is set rather than run.</summary>
+    public void Shift(double seconds)
+    {
+        foreach (var e in entries) e.due += seconds;
+    }
+
     public void Cancel(Component owner, Action action)
     {
         foreach (var e in entries)

@@ -39,6 +39,28 @@ public sealed class World
     double accumulator;
     float smoothDelta = 1f / 60f;
 
+    /// <summary>
+    /// Sets scaled game time, moving what waits on it (timed calls, routines) along, so that a
+    /// replay can start a run at the time it was recorded at without a backlog falling due.
+    /// </summary>
+    internal void SetScaledTime(double time)
+    {
+        double shift = time - Time.timeAsDouble;
+        timedCalls.Shift(shift);
+        routines.Shift(shift);
+        Time.timeAsDouble = time;
+    }
+
+    /// <summary>True while <see cref="Step"/> runs the frame's phases.</summary>
+    internal bool stepping { get; private set; }
+
+    /// <summary>Scaled time waiting for the next physics step, and the smoothed frame time: what a replay starts from.</summary>
+    internal (double carry, float smooth) frameCarry
+    {
+        get => (accumulator, smoothDelta);
+        set => (accumulator, smoothDelta) = value;
+    }
+
     public World()
     {
         current = this;
@@ -125,6 +147,7 @@ public sealed class World
         Time.unscaledTimeAsDouble += raw;
         smoothDelta += (raw - smoothDelta) * 0.1f;
         Time.smoothDeltaTime = smoothDelta;
+        stepping = true;
 
         RunStarts();
         RunPhysics(raw * Time.timeScale);
@@ -140,6 +163,7 @@ public sealed class World
 
         FlushDestroyed();
         scenes.ApplyPending();
+        stepping = false;
     }
 
     void RunStarts() => Walk(starting, Phase.Start);

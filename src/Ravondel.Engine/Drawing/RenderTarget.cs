@@ -22,10 +22,18 @@ public sealed class RenderTarget
     public Picture pixels { get; }
 
     /// <summary>How many copies have arrived; grows by one each time <see cref="pixels"/> is refreshed.</summary>
-    public int readCount { get; internal set; }
+    public int readCount { get; private set; }
 
     /// <summary>Set to have the next drawn frame copied into <see cref="pixels"/>.</summary>
     public bool readBackRequested;
+
+    /// <summary>The drawing backend has copied a drawn frame into <see cref="pixels"/>, as asked.</summary>
+    public void ReadBackArrived()
+    {
+        pixels.MarkChanged();
+        readBackRequested = false;
+        readCount++;
+    }
 
     /// <summary>Set by the drawing backend.</summary>
     internal object? backendHandle;

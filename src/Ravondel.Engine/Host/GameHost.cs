@@ -35,6 +35,24 @@ public sealed class GameHost
     /// <summary>When set, plays through the same synthesized touch as keys and scripts.</summary>
     public IAutoPlayer? autoPlayer;
 
+    /// <summary>When set, records every run: the frame times and the touch exactly as the game is given them.</summary>
+    public ReplayRecorder? recorder;
+
+    /// <summary>
+    /// True while <see cref="replay"/> is being watched inside a game: the device's Back key ends it,
+    /// and its end hands the game back (to <see cref="watchEnded"/>) instead of ending the program.
+    /// </summary>
+    public bool watching;
+
+    /// <summary>Told when a watched replay ends, by its end or by the Back key.</summary>
+    public Action<ReplayPlayer>? watchEnded;
+
+    /// <summary>Called at the start of every frame, before its input is read, and after its world step.</summary>
+    public Action? beforeFrame, afterFrame;
+
+    /// <summary>When set, the game plays this replay: its frame times and input take the place of the devices, scripts and players.</summary>
+    public ReplayPlayer? replay;
+
     public GameHost(IBackend backend, World world, InputScript? script = null)
     {
         this.backend = backend;
@@ -50,15 +68,34 @@ public sealed class GameHost
     /// <summary>Runs <paramref name="frames"/> frames, or until the window closes when it is 0.</summary>
     public void Run(int frames)
     {
-        while (!backend.wantsToQuit && !Application.quitRequested && (frames <= 0 || framesRun < frames))
+        while (!backend.wantsToQuit && !Application.quitRequested && (frames <= 0 || framesRun < frames) && !(replay is { done: true } && !watching))
             RunFrame();
     }
 
     public void RunFrame()
     {
         int frame = framesRun + 1;
+        if (replay == null) beforeFrame?.Invoke();
         float clockTime = backend.BeginFrame(synth, out bool held, out Vector2 position, out bool back);
         float frameTime = fixedStep ?? clockTime;
+        if (replay != null)
+        {
+            if (watching && (back || replay.done))
+            {
+                var ended = replay;
+                replay = null;
+                watching = false;
+                watchEnded?.Invoke(ended);
+                // The Back key that ended the watch is not the game's.
+                back = false;
+            }
+            else
+            {
+                RunReplayFrame(frame);
+                return;
+            }
+        }
+        if (fixedStep == null && recorder != null) frameTime = recorder.Quantize(frameTime);
         bool anyKey = backend.anyKeyPressed;
         float wheel = backend.wheelMoved;
         Vector2? pointer = backend.pointerOverWindow ? position : null;
@@ -97,14 +134,52 @@ public sealed class GameHost
             position = synthPosition;
         }
         long logicStart = Stopwatch.GetTimestamp();
+        if (recorder != null)
+        {
+            position = ReplayRecorder.Quantize(position);
+            recorder.standInPlaying = player != null && player == Input.standIn;
+        }
         Input.Feed(held, position, back, anyKey, wheel, pointer);
         // The multiplayer service's events, calls and ticks reach the game between frames.
         Network.Update(frameTime);
         Ui.ProcessInput(world);
+        recorder?.Frame(frameTime, held, position, back, anyKey, wheel);
         world.Step(frameTime);
+        recorder?.AfterFrame();
+        afterFrame?.Invoke();
         // Values are in the store the moment they change; the file is written once per frame at most.
         Preferences.FlushPending();
         Audio.Update();
+        long logicTicks = Stopwatch.GetTimestamp() - logicStart;
+        backend.Render(world);
+        framesRun = frame;
+        stats?.FrameDone(frame, logicTicks);
+    }
+
+    /// <summary>A frame of a replay: before it starts, an idle frame of the fixed step; then the recorded one.</summary>
+    void RunReplayFrame(int frame)
+    {
+        var player = replay!;
+        bool playing = player.BeforeFrame();
+        float frameTime = FixedStep;
+        bool held = false, back = false, anyKey = false;
+        float wheel = 0f;
+        Vector2 position = Input.touchPosition;
+        if (playing)
+        {
+            player.PressesBeforeInput();
+            frameTime = player.NextFrame(out held, out position, out back, out anyKey, out wheel);
+        }
+        long logicStart = Stopwatch.GetTimestamp();
+        Input.Feed(held, position, back, anyKey, wheel);
+        Network.Update(frameTime);
+        Ui.ProcessInput(world);
+        if (playing) player.BeforeStep();
+        world.Step(frameTime);
+        Preferences.FlushPending();
+        Audio.Update();
+        if (playing) player.AfterFrame();
+        else player.AfterIdleFrame();
         long logicTicks = Stopwatch.GetTimestamp() - logicStart;
         backend.Render(world);
         framesRun = frame;

@@ -15,7 +15,13 @@ public sealed class HeadlessBackend : IBackend
         return FrameTime;
     }
 
-    public void Render(World world) { }
+    /// <summary>Nothing is drawn; a copy a camera's target asked for comes back at once with what it held, as a window's would after its frame.</summary>
+    public void Render(World world)
+    {
+        var cameras = Camera.all;
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i] is { target.readBackRequested: true, isActiveAndEnabled: true } camera) camera.target!.ReadBackArrived();
+    }
 
     public bool SaveScreenshot(string path)
     {

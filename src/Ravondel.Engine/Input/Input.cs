@@ -43,6 +43,9 @@ public static class Input
     /// </summary>
     public static Func<string, bool>? pressByName;
 
+    /// <summary>Told of every button that <see cref="pressByName"/> did press, for the run's recording.</summary>
+    public static Action<string>? pressedByName;
+
     /// <summary>Feeds one frame's raw state; called by the host before the frame runs.</summary>
     public static void Feed(bool held, Vector2 position, bool back, bool anyKey = false, float wheelNotches = 0f, Vector2? resting = null)
     {

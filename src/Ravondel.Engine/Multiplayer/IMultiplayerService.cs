@@ -92,6 +92,9 @@ public interface IMultiplayerService
     event Action? otherPlayerLeft;
     /// <summary>The connection to the service is lost (or refused); the client is offline afterwards.</summary>
     event Action<string>? connectionLost;
+    /// <summary>The line dropped while in a room; the client is taking up its seat on a new one. <see cref="connectionResumed"/> or <see cref="connectionLost"/> follows.</summary>
+    event Action? connectionInterrupted;
+    event Action? connectionResumed;
     /// <summary>A remote call reached this peer: the method's name and its arguments.</summary>
     event Action<string, object?[]>? remoteCall;
     /// <summary>A networked object was created on this peer (by this client or another).</summary>

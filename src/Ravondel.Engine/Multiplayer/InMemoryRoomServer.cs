@@ -1,4 +1,4 @@
-using Ravondel.Rooms;
+using Ravondel.Protocol;
 
 namespace Ravondel.Engine;
 
@@ -111,6 +111,13 @@ public sealed class InMemoryRoomServer
     internal void Create(InMemoryMultiplayer peer, string? name)
     {
         if (!lobby.Contains(peer)) return;
+        // A room without a name is a search that found no one: matchmaking seats him with the
+        // player who has waited longest, as the real service does with two searches at once.
+        if (name == null && FirstWithFreePlace() is { } waiting)
+        {
+            Seat(peer, waiting);
+            return;
+        }
         if (name == null)
             do name = "Room" + (++nextRoomNumber).ToString(System.Globalization.CultureInfo.InvariantCulture); while (rooms.ContainsKey(name));
         string? bad = RoomRules.CheckRoomName(name);
@@ -138,16 +145,18 @@ public sealed class InMemoryRoomServer
     internal void JoinRandom(InMemoryMultiplayer peer)
     {
         if (!lobby.Contains(peer)) return;
+        if (FirstWithFreePlace() is { } room) Seat(peer, room);
+        else peer.Receive(new ServiceMessage.RandomJoinFailed());
+    }
+
+    Room? FirstWithFreePlace()
+    {
         foreach (var name in order)
         {
             var room = rooms[name];
-            if (room.open && room.players.Count < RoomRules.MaxPlayersPerRoom)
-            {
-                Seat(peer, room);
-                return;
-            }
+            if (room.open && room.players.Count < RoomRules.MaxPlayersPerRoom) return room;
         }
-        peer.Receive(new ServiceMessage.RandomJoinFailed());
+        return null;
     }
 
     void Seat(InMemoryMultiplayer peer, Room room)

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Ravondel.Rooms;
+using Ravondel.Protocol;
 
 namespace Ravondel.Engine;
 
@@ -44,6 +44,8 @@ public abstract class MultiplayerClient : IMultiplayerService
     public event Action? otherPlayerEntered;
     public event Action? otherPlayerLeft;
     public event Action<string>? connectionLost;
+    public event Action? connectionInterrupted;
+    public event Action? connectionResumed;
     public event Action<string, object?[]>? remoteCall;
     public event Action<NetworkObject>? networkObjectCreated;
     public event Action<NetworkObject>? networkObjectDestroyed;
@@ -278,6 +280,12 @@ public abstract class MultiplayerClient : IMultiplayerService
                 break;
             case ServiceMessage.RoundTrip m:
                 roundTripTime = m.milliseconds;
+                break;
+            case ServiceMessage.Interrupted:
+                if (connected) connectionInterrupted?.Invoke();
+                break;
+            case ServiceMessage.Resumed:
+                if (connected) connectionResumed?.Invoke();
                 break;
             case ServiceMessage.Lost m:
                 if (!connected && !connecting) break;

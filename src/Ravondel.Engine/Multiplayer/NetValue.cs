@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Ravondel.Rooms;
+using Ravondel.Protocol;
 
 namespace Ravondel.Engine;
 

@@ -23,4 +23,6 @@ abstract record ServiceMessage
     public sealed record Tick(int viewId, byte[][] values) : ServiceMessage;
     public sealed record RoundTrip(int milliseconds) : ServiceMessage;
     public sealed record Lost(string reason) : ServiceMessage;
+    public sealed record Interrupted : ServiceMessage;
+    public sealed record Resumed : ServiceMessage;
 }

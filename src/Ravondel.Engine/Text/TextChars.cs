@@ -15,13 +15,16 @@ internal static class TextChars
         return category is not (UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate);
     }
 
+    /// <summary>U+200B: an invisible place where a line may break, for words of scripts written without spaces.</summary>
+    public const int ZeroWidthSpace = 0x200B;
+
     /// <summary>
-    /// A space that separates words (the no-break spaces do not); a wrapped line may end at it
-    /// and drops it.
+    /// A space that separates words (the no-break spaces do not), or the zero-width space; a
+    /// wrapped line may end at it and drops it.
     /// </summary>
     public static bool IsSpace(int codepoint) =>
-        codepoint is not (0xA0 or 0x2007 or 0x202F)
-        && CharUnicodeInfo.GetUnicodeCategory(codepoint) == UnicodeCategory.SpaceSeparator;
+        codepoint == ZeroWidthSpace
+        || (codepoint is not (0xA0 or 0x2007 or 0x202F) && CharUnicodeInfo.GetUnicodeCategory(codepoint) == UnicodeCategory.SpaceSeparator);
 
     /// <summary>
     /// Scripts written without spaces between words (Chinese, Japanese, and Korean syllables),

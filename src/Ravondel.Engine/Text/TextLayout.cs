@@ -173,6 +173,11 @@ public static class TextLayout
                     Append(b, new LaidChar { codepoint = cp, glyph = hyphen, color = run.color, isSoftHyphen = true, hyphenAdvance = hyphenAdvance });
                     continue;
                 }
+                if (cp == TextChars.ZeroWidthSpace)
+                {
+                    Append(b, new LaidChar { codepoint = cp, color = run.color, isSpace = true });
+                    continue;
+                }
                 if (!TextChars.IsDrawn(cp)) continue;
                 AtlasGlyph glyph = measureOnly ? default : atlas.GetGlyph(cp);
                 float advance = measureOnly ? atlas.AdvanceOf(cp) : glyph.advance;

@@ -109,6 +109,7 @@ public static class Ui
         {
             if (controls[i] is Button b && b.sceneObject.name == name && b.isInteractable && Reachable(b))
             {
+                Input.pressedByName?.Invoke(name);
                 b.Click();
                 return true;
             }

@@ -137,6 +137,8 @@ public static partial class AllLanguages
     public static List<string> onlineYourName = null!;
     public static List<string> onlineRoomName = null!;
     public static List<string> onlineNameExists = null!;
+    public static List<string> onlineNameBadCharacters = null!;
+    public static List<string> onlineRematch = null!;
     public static List<string> onlineNoRoom = null!;
     public static List<string> onlineRaceStarted = null!;
     public static List<string> socialLogIn = null!;
@@ -151,6 +153,8 @@ public static partial class AllLanguages
     public static List<string> socialNoServer = null!;
     public static List<string> socialLogInToInvite = null!;
     public static List<string> topLoginFacebook = null!;
+    public static List<string> topVerified = null!;
+    public static List<string> topUnverified = null!;
     public static List<string> topNoteGetStart = null!;
     public static List<string> topNoteGetEnd = null!;
     public static List<string> shopButtonBuy = null!;
@@ -184,6 +188,9 @@ public static partial class AllLanguages
     public static List<string> notifiTitle = null!;
     public static List<string> notifiContent = null!;
     public static List<string> topEmptyBoard = null!;
+    public static List<string> topWeek = null!;
+    public static List<string> topThisWeek = null!;
+    public static List<string> topLastWeek = null!;
     public static List<string> menuLinkCopied = null!;
     public static List<string> menuNoVideo = null!;
     public static List<string> menuVideoUnavailable = null!;

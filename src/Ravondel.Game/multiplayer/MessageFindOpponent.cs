@@ -16,6 +16,18 @@ public sealed class MessageFindOpponent : Component
     public bool randomRoom = false;
     public int countTime = 3;
     public bool isClose = false;
+    /// <summary>The room of a rematch this search meets its last opponent in, or null for any opponent.</summary>
+    public string? rematchRoom;
+    /// <summary>In a rematch the last race's master makes the room again and the guest joins it.</summary>
+    public bool rematchMaster;
+    bool rematchAsked;
+
+    /// <summary>The next search is a rematch in <paramref name="room"/>.</summary>
+    public void AskRematch(string room, bool wasMaster)
+    {
+        rematchRoom = room;
+        rematchMaster = wasMaster;
+    }
 
     static IMultiplayerService? net => Network.service;
 
@@ -34,6 +46,7 @@ public sealed class MessageFindOpponent : Component
         numLoading?.SetActive(false);
         countTime = 3;
         randomRoom = false;
+        rematchAsked = false;
         isClose = false;
         CheckRooms();
     }
@@ -42,7 +55,8 @@ public sealed class MessageFindOpponent : Component
     {
         if (net is not { inRoom: true })
         {
-            if (net is { insideLobby: true } && !randomRoom)
+            if (rematchRoom != null) AskForRematchRoom();
+            else if (net is { insideLobby: true } && !randomRoom)
             {
                 net.JoinRandomRoom();
                 randomRoom = true;
@@ -50,6 +64,7 @@ public sealed class MessageFindOpponent : Component
         }
         else if (net.room is { playerCount: 2 })
         {
+            rematchRoom = null;
             NetworkMagnager.Find()?.SyncAvatar();
             iconLoading?.SetActive(false);
             ShowCount();
@@ -57,6 +72,14 @@ public sealed class MessageFindOpponent : Component
             return;
         }
         Invoke(CheckRooms, 1f);
+    }
+
+    /// <summary>The master makes the rematch's room once; the guest asks to join it every second until it is there.</summary>
+    void AskForRematchRoom()
+    {
+        if (net is not { insideLobby: true } || rematchRoom == null) return;
+        if (!rematchMaster) net.JoinRoom(rematchRoom);
+        else if (!rematchAsked) rematchAsked = net.CreateRoom(rematchRoom);
     }
 
     /// <summary>No open room had a free place: this player opens one and waits in it as its master.</summary>
@@ -95,6 +118,7 @@ public sealed class MessageFindOpponent : Component
     public void ButtonCloseBox()
     {
         CancelInvoke();
+        rematchRoom = null;
         GetComponent<Animator>()?.SetTrigger(Transitions.Close);
         NetworkMagnager.Find()?.CancelRoom();
         Modules.PlayAudioClipFree(Modules.audioButton, false);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -27,6 +28,10 @@ public sealed class MessageNetwork : Component
     public List<Picture?> listAvatarMultiPlayer = [];
     public SceneObject? panelTopMultiPlayer;
     public bool statusPost;
+    /// <summary>The room dialog, opened over the lobby once a request of the lobby's has seated the player.</summary>
+    public SceneObject? roomBox;
+    /// <summary>How long the room dialog waits for the room the player asked for.</summary>
+    public const float RoomWaitSeconds = 10f;
 
     static IMultiplayerService? net => Network.service;
     static readonly Color Red = new(1f, 0f, 0f, 1f);
@@ -43,7 +48,22 @@ public sealed class MessageNetwork : Component
         contentFullA?.SetActive(false);
         loadingTextA?.SetActive(true);
         loadingTextA?.GetComponent<TextLoading>()?.CallStart();
+        // a lobby opened after the line was lost, or before the search got one, connects itself
+        if (net is { connected: false }) net.ConnectUsingSettings(Network.GameVersion);
+        shownList = null;
         InvokeRepeating(UpdateRooms, 0f, 3f);
+        InvokeRepeating(FollowRooms, FollowPeriod, FollowPeriod);
+    }
+
+    IReadOnlyList<RoomInfo>? shownList;
+
+    /// <summary>How often the list looks for news from the service between its 3 s refreshes.</summary>
+    public const float FollowPeriod = 0.25f;
+
+    /// <summary>The list also follows the service between the refreshes: a room that fills or goes shows at once.</summary>
+    public void FollowRooms()
+    {
+        if (net is { connected: true, inRoom: false } service && !ReferenceEquals(service.roomList, shownList)) UpdateRooms();
     }
 
     public void UpdateRooms()
@@ -68,11 +88,13 @@ public sealed class MessageNetwork : Component
         }
         if (template == null || rowRoom == null) return;
         var rooms = net.roomList;
+        shownList = rooms;
         int shown = Math.Min(rooms.Count, MaxRoomsShown);
         for (int i = 0; i < shown; i++)
         {
             var row = rowRoom.Instantiate(contentListRoom);
-            row.name = "Room " + i.ToString(CultureInfo.InvariantCulture);
+            // one word, so a script can press it: "press RoomRow0"
+            row.name = "RoomRow" + i.ToString(CultureInfo.InvariantCulture);
             PlaceRow(row, i);
             SetText(row, "Member", rooms[i].playerCount.ToString(CultureInfo.InvariantCulture) + "/" +
                 rooms[i].maxPlayers.ToString(CultureInfo.InvariantCulture));
@@ -147,21 +169,59 @@ public sealed class MessageNetwork : Component
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (!CheckAndSavePlay() || !CheckAndSaveRoom()) return;
         NetworkMagnager.Find()?.ExpectLobbyRoom();
-        if (net?.CreateRoom(inputNameRoom!.text) != true) ShowQuickMessage(AllLanguages.onlineNameExists[Modules.indexLanguage], 1f);
+        string typed = inputNameRoom!.text;
+        // a name the service would never take is not said to be someone else's
+        if (RoomRules.CheckRoomName(typed) != null) ShowQuickMessage(AllLanguages.onlineNameBadCharacters[Modules.indexLanguage], 1f);
+        else if (net?.CreateRoom(typed) != true) ShowQuickMessage(AllLanguages.onlineNameExists[Modules.indexLanguage], 1f);
+        else OpenRoomWhenIn();
     }
 
     public void ButtonJoinRandom()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (!CheckAndSavePlay()) return;
+        NetworkMagnager.Find()?.ExpectLobbyRoom();
         if (net?.JoinRandomRoom() != true) ShowQuickMessage(AllLanguages.onlineNoRoom[Modules.indexLanguage], 1f);
+        else OpenRoomWhenIn();
     }
 
     public void ButtonJoinSelect(string nameRoom)
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (!CheckAndSavePlay()) return;
+        NetworkMagnager.Find()?.ExpectLobbyRoom();
         if (net?.JoinRoom(nameRoom) != true) ShowQuickMessage(AllLanguages.onlineRaceStarted[Modules.indexLanguage], 1f);
+        else OpenRoomWhenIn();
+    }
+
+    /// <summary>The room dialog follows the player into the room he asked for, whichever button asked.</summary>
+    void OpenRoomWhenIn()
+    {
+        StopRoutine(waitingForRoom);
+        closedWhileWaiting = false;
+        waitingForRoom = StartRoutine(WaitForRoom());
+    }
+
+    Routine? waitingForRoom;
+    bool closedWhileWaiting;
+
+    IEnumerator WaitForRoom()
+    {
+        for (float waited = 0f; waited < RoomWaitSeconds && net is not { inRoom: true }; waited += 0.1f) yield return new WaitSeconds(0.1f);
+        waitingForRoom = null;
+        if (net is not { inRoom: true } service) yield break;
+        // the lobby was closed while the request was under way: the room it brings is left at once
+        if (closedWhileWaiting)
+        {
+            service.LeaveRoom();
+            yield break;
+        }
+        if (roomBox is not { } box) yield break;
+        box.SetActive(true);
+        var room = box.GetComponent<MessageRoom>();
+        room?.CallStart();
+        room?.UpdateStatus();
+        DeactiveMessageBox.Open(box);
     }
 
     public void ShowQuickMessage(string messageInput, float timeHide)
@@ -181,8 +241,12 @@ public sealed class MessageNetwork : Component
     public void ButtonCloseBox()
     {
         CancelInvoke(UpdateRooms);
+        CancelInvoke(FollowRooms);
         CancelInvoke(HideQuickMessage);
         HideQuickMessage();
+        // the lobby's close is the way out of a room it put the player in, not a way to strand him there
+        closedWhileWaiting = waitingForRoom != null;
+        if (net is { inRoom: true }) net.LeaveRoom();
         GetComponent<Animator>()?.SetTrigger(Transitions.Close);
         Modules.PlayAudioClipFree(Modules.audioButton, false);
     }

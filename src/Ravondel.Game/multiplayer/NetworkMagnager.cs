@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -7,11 +8,8 @@ namespace Ravondel.Game;
 /// start handshake that sets up the live pictures, the remote calls the two peers exchange, and
 /// every way a race can end.
 /// </summary>
-public sealed partial class NetworkMagnager : Component
+public sealed partial class NetworkMagnager : Component, IRaceCalls
 {
-    public const string CallAskJoinRoom = "AskJoinRoom", CallSendJoinRoom = "SendJoinRoom", CallSendKickPlayer = "SendKickPlayer",
-        CallSendSyncAvatar = "SendSyncAvatar", CallSendNullAvatar = "SendNullAvatar", CallSendSyncServer = "SendSyncServer",
-        CallSendSyncClient = "SendSyncClient", CallSendStartGame = "SendStartGame";
     public const int AvatarQuality = 75;
 
     public SceneObject? messageFindBox;
@@ -56,6 +54,8 @@ public sealed partial class NetworkMagnager : Component
             listening.roomLeft -= OnLeftRoom;
             listening.otherPlayerLeft -= OnOtherPlayerLeft;
             listening.connectionLost -= OnConnectionLost;
+            listening.connectionInterrupted -= OnConnectionInterrupted;
+            listening.connectionResumed -= OnConnectionResumed;
             listening.randomJoinFailed -= OnRandomJoinFailed;
             listening.remoteCall -= OnRpc;
             listening.networkObjectCreated -= OnObjectCreated;
@@ -69,6 +69,8 @@ public sealed partial class NetworkMagnager : Component
         listening.roomLeft += OnLeftRoom;
         listening.otherPlayerLeft += OnOtherPlayerLeft;
         listening.connectionLost += OnConnectionLost;
+        listening.connectionInterrupted += OnConnectionInterrupted;
+        listening.connectionResumed += OnConnectionResumed;
         listening.randomJoinFailed += OnRandomJoinFailed;
         listening.remoteCall += OnRpc;
         listening.networkObjectCreated += OnObjectCreated;
@@ -81,14 +83,17 @@ public sealed partial class NetworkMagnager : Component
 
     public void CancelRoom()
     {
-        if (net is { inRoom: true }) net.LeaveRoom();
+        if (net is not { inRoom: true }) return;
+        // the race ends here: the other hears the score it ended on before he hears that this one left
+        if (Modules.startViewOnline) SendScoreNow();
+        net.LeaveRoom();
     }
 
     public void DisconectNetwork() => net?.Disconnect();
 
     public void KickPlayer()
     {
-        if (Modules.listNamePlayer.Count > 1) net?.RPC(CallSendKickPlayer, RpcTarget.Others, Modules.listNamePlayer[1]);
+        if (Modules.listNamePlayer.Count > 1) net?.RPC(nameof(IRaceCalls.SendKickPlayer), RpcTarget.Others, Modules.listNamePlayer[1]);
     }
 
     public void StartGame()
@@ -96,14 +101,14 @@ public sealed partial class NetworkMagnager : Component
         if (net is not { inRoom: true, isMasterClient: true }) return;
         if (net.room != null) net.room.open = false;
         syncWrite = CreateLivePicture(tranSyncServer);
-        net.RPC(CallSendSyncServer, RpcTarget.Others);
+        net.RPC(nameof(IRaceCalls.SendSyncServer), RpcTarget.Others);
     }
 
     public void SyncAvatar()
     {
         var avatar = Modules.fbMyAvatar;
-        if (avatar != null) net?.RPC(CallSendSyncAvatar, RpcTarget.Others, avatar.picture.EncodeJpeg(AvatarQuality));
-        else net?.RPC(CallSendNullAvatar, RpcTarget.Others);
+        if (avatar != null) net?.RPC(nameof(IRaceCalls.SendSyncAvatar), RpcTarget.Others, avatar.picture.EncodeJpeg(AvatarQuality));
+        else net?.RPC(nameof(IRaceCalls.SendNullAvatar), RpcTarget.Others);
     }
 
     public void ResetRoom()
@@ -116,7 +121,12 @@ public sealed partial class NetworkMagnager : Component
         if (Modules.startViewOnline && Modules.panelViewEnemy is { } panel)
         {
             panel.SetActive(true);
-            panel.GetComponent<RunEffectViewEnemy>()?.StartView(false);
+            if (panel.GetComponent<RunEffectViewEnemy>() is { statusRun: false } view)
+            {
+                view.StartView(false, countLoss: !losingConnection);
+                // a race lost while still running (out of the room for any reason) ends the run with it
+                StopRaceRun();
+            }
         }
         PageMainGame.Find()?.buttonPause?.GetComponent<ButtonStatus>()?.Enable();
         messageFindBox?.SetActive(false);
@@ -141,7 +151,7 @@ public sealed partial class NetworkMagnager : Component
     public void AskJoinRoom(string namePlayer)
     {
         Modules.listNamePlayer.Add(namePlayer);
-        net?.RPC(CallSendJoinRoom, RpcTarget.Others, ImportDataArray(Modules.listNamePlayer, ";"));
+        net?.RPC(nameof(IRaceCalls.SendJoinRoom), RpcTarget.Others, ImportDataArray(Modules.listNamePlayer, ";"));
         RefreshRoomDialog();
     }
 
@@ -173,19 +183,31 @@ public sealed partial class NetworkMagnager : Component
     {
         syncRead = FindLivePicture(tranSyncServer);
         syncWrite = CreateLivePicture(tranSyncClient);
-        net?.RPC(CallSendSyncClient, RpcTarget.MasterClient);
+        net?.RPC(nameof(IRaceCalls.SendSyncClient), RpcTarget.MasterClient);
     }
 
     public void SendSyncClient()
     {
         syncRead = FindLivePicture(tranSyncClient);
-        net?.RPC(CallSendStartGame, RpcTarget.All);
+        // the master draws the race's track; both lay it from this seed
+        int trackSeed = GameRandom.Range(1, int.MaxValue);
+        net?.RPC(nameof(IRaceCalls.SendStartGame), RpcTarget.All, trackSeed);
     }
 
-    public void SendStartGame()
+    public void SendStartGame() => StartRace(0);
+
+    public void SendStartGame(int trackSeed) => StartRace(trackSeed);
+
+    void StartRace(int trackSeed)
     {
+        atDrop = null;
+        lastRace = new RaceRecord(net?.room?.name ?? "", net is { isMasterClient: true }, Modules.namePlayOnline,
+            OpponentName(), trackSeed);
+        opponentScore = 0;
+        InvokeRepeating(SendScoreNow, ScorePeriod, ScorePeriod);
         cameraRender?.SetActive(true);
         Modules.startViewOnline = true;
+        if (trackSeed != 0) Camera.main?.sceneObject.GetComponent<TerrainController>()?.LayRaceStart(trackSeed);
         Modules.panelViewEnemy?.GetComponent<RunEffectViewEnemy>()?.ResetView();
         var page = PageMainGame.Find();
         page?.ClickPlayGame(false);
@@ -195,19 +217,53 @@ public sealed partial class NetworkMagnager : Component
         page?.networkBox?.SetActive(false);
     }
 
-    /// <summary>Runs a remote call; only the eight calls of the race are known, anything else is dropped.</summary>
+    // ---- the race's record, for its result and a rematch ----
+
+    /// <summary>Who raced whom in which room: kept for the result card after the room is gone.</summary>
+    public sealed record RaceRecord(string room, bool wasMaster, string myName, string opponentName, int trackSeed);
+
+    public const float ScorePeriod = 1f;
+
+    /// <summary>The last race of this peer, or null before the first.</summary>
+    public RaceRecord? lastRace;
+
+    /// <summary>The opponent's score as he last told it.</summary>
+    public int opponentScore;
+
+    static string OpponentName()
+    {
+        var names = Modules.listNamePlayer;
+        if (names.Count < 2) return "";
+        return names[0] == Modules.namePlayOnline ? names[1] : names[0];
+    }
+
+    public void SendScoreNow()
+    {
+        if (!Modules.startViewOnline || net is not { inRoom: true })
+        {
+            if (!Modules.startViewOnline) CancelInvoke(SendScoreNow);
+            return;
+        }
+        net.RPC(nameof(IRaceCalls.SendRaceScore), RpcTarget.Others, (int)Modules.scorePlayer);
+    }
+
+    public void SendRaceScore(int score) => opponentScore = Math.Max(0, score);
+
+    /// <summary>Runs a remote call; only the race's calls are known, anything else is dropped.</summary>
     void OnRpc(string method, object?[] args)
     {
         switch (method)
         {
-            case CallAskJoinRoom when Arg<string>(args) is { } name: AskJoinRoom(name); break;
-            case CallSendJoinRoom when Arg<string>(args) is { } data: SendJoinRoom(data); break;
-            case CallSendKickPlayer when Arg<string>(args) is { } kick: SendKickPlayer(kick); break;
-            case CallSendSyncAvatar when Arg<byte[]>(args) is { } bytes: SendSyncAvatar(bytes); break;
-            case CallSendNullAvatar: SendNullAvatar(); break;
-            case CallSendSyncServer: SendSyncServer(); break;
-            case CallSendSyncClient: SendSyncClient(); break;
-            case CallSendStartGame: SendStartGame(); break;
+            case nameof(IRaceCalls.AskJoinRoom) when Arg<string>(args) is { } name: AskJoinRoom(name); break;
+            case nameof(IRaceCalls.SendJoinRoom) when Arg<string>(args) is { } data: SendJoinRoom(data); break;
+            case nameof(IRaceCalls.SendKickPlayer) when Arg<string>(args) is { } kick: SendKickPlayer(kick); break;
+            case nameof(IRaceCalls.SendSyncAvatar) when Arg<byte[]>(args) is { } bytes: SendSyncAvatar(bytes); break;
+            case nameof(IRaceCalls.SendNullAvatar): SendNullAvatar(); break;
+            case nameof(IRaceCalls.SendSyncServer): SendSyncServer(); break;
+            case nameof(IRaceCalls.SendSyncClient): SendSyncClient(); break;
+            case nameof(IRaceCalls.SendStartGame) when args.Length > 0 && args[0] is int trackSeed && trackSeed != 0: SendStartGame(trackSeed); break;
+            case nameof(IRaceCalls.SendStartGame): SendStartGame(); break;
+            case nameof(IRaceCalls.SendRaceScore) when args.Length > 0 && args[0] is int score: SendRaceScore(score); break;
             default: Log.Info($"remote call {method} ignored"); break;
         }
     }
@@ -231,7 +287,13 @@ public sealed partial class NetworkMagnager : Component
     void OnJoinedRoom()
     {
         if (net is not { isMasterClient: false }) return;
-        net.RPC(CallAskJoinRoom, RpcTarget.MasterClient, Modules.namePlayOnline);
+        // a random join of a search the player closed arrives late: it is not his room
+        if (findBox is { isClose: true })
+        {
+            net.LeaveRoom();
+            return;
+        }
+        net.RPC(nameof(IRaceCalls.AskJoinRoom), RpcTarget.MasterClient, Modules.namePlayOnline);
         Log.Debug("join room");
     }
 
@@ -253,11 +315,52 @@ public sealed partial class NetworkMagnager : Component
         Log.Debug("left room");
     }
 
+    /// <summary>Where the run stood when the line dropped, while the service tries to take the seat up again.</summary>
+    (float score, int coins)? atDrop;
+
+    void OnConnectionInterrupted()
+    {
+        if (Modules.startViewOnline) atDrop = (Modules.scorePlayer, Modules.coinPlayer);
+        Log.Debug("multiplayer line dropped; taking the seat up again");
+    }
+
+    void OnConnectionResumed()
+    {
+        atDrop = null;
+        Log.Debug("multiplayer seat taken up again");
+    }
+
     void OnConnectionLost(string reason)
     {
-        if (Modules.startViewOnline) Modules.failNow++;
-        ResetRoom();
+        // the race was over when the line went: what was scored while the seat was being sought is not kept
+        if (atDrop is { } drop && Modules.startViewOnline) (Modules.scorePlayer, Modules.coinPlayer) = drop;
+        atDrop = null;
+        if (Modules.startViewOnline)
+        {
+            // The race is over for this peer: his run stops where the line went, so nothing he
+            // scores behind the result is saved, and the race counts once, as a failed one.
+            Modules.failNow++;
+            StopRaceRun();
+            losingConnection = true;
+        }
+        try
+        {
+            ResetRoom();
+        }
+        finally
+        {
+            losingConnection = false;
+        }
         Log.Info("multiplayer service lost: " + reason);
+    }
+
+    /// <summary>True while a lost connection resets the room: the loss it shows is not counted again.</summary>
+    bool losingConnection;
+
+    static void StopRaceRun()
+    {
+        if (Modules.statusGame is StatusGame.over or StatusGame.stop) return;
+        Modules.mainCharacter?.GetComponent<HeroController>()?.SetStopGame();
     }
 
     void OnRandomJoinFailed() => findBox?.RandomJoinFailed();

@@ -39,6 +39,12 @@ public sealed class RunEffectViewEnemy : Component
         statusRun = false;
     }
 
+    /// <summary>The opponent's first live picture has come: the loading dots over it go.</summary>
+    public void ShowLivePicture()
+    {
+        if (imageLoading != null && imageLoading.activeSelf) imageLoading.SetActive(false);
+    }
+
     /// <summary>The main page puts the panel up a moment into the run; a race already decided keeps its result.</summary>
     public void ShowForRace()
     {
@@ -46,7 +52,10 @@ public sealed class RunEffectViewEnemy : Component
     }
 
     /// <summary>The race is over on this peer; only the first call of a race counts.</summary>
-    public void StartView(bool gameWin)
+    public void StartView(bool gameWin) => StartView(gameWin, countLoss: true);
+
+    /// <summary>As <see cref="StartView(bool)"/>; a race lost with the connection is counted as failed elsewhere, not as a loss too.</summary>
+    public void StartView(bool gameWin, bool countLoss)
     {
         if (statusRun) return;
         statusRun = true;
@@ -57,7 +66,7 @@ public sealed class RunEffectViewEnemy : Component
             animator?.ResetTrigger(TriClose);
             animator?.SetTrigger(TriLose);
             SetMessage(AllLanguages.playLoseTop, AllLanguages.playLoseDown, colorLose);
-            Modules.loseNow++;
+            if (countLoss) Modules.loseNow++;
             mesWin = false;
         }
         else

@@ -28,6 +28,7 @@ public sealed class SendViewEnemyNew : Component, INetworkObserver
     public void CallStart()
     {
         statusSend = false;
+        waitingForCopy = false;
         rectImage = new Rect(0, 0, widthImage, heighImage);
         var picture = new Picture(widthImage, heighImage);
         if (isWriting)
@@ -38,11 +39,31 @@ public sealed class SendViewEnemyNew : Component, INetworkObserver
         else receiveImage = picture;
     }
 
+    /// <summary>
+    /// Asks for a copy of the next drawn frame; the picture is cut from it once it has come (see
+    /// <see cref="CaptureIfArrived"/>), never from the copy before, which may be a period old or blank.
+    /// </summary>
     public void UpdateSendImage()
     {
         if (!Modules.startViewOnline || (Network.service?.roundTripTime ?? int.MaxValue) > maxPing) return;
-        if (sendImage == null || myRender == null) return;
+        if (sendImage == null || myRender == null || waitingForCopy) return;
         myRender.readBackRequested = true;
+        copiesBefore = myRender.readCount;
+        waitingForCopy = true;
+    }
+
+    bool waitingForCopy;
+    int copiesBefore;
+
+    /// <summary>The frame after the drawing that answered the request.</summary>
+    protected override void Update() => CaptureIfArrived();
+
+    /// <summary>Encodes the copy asked for by <see cref="UpdateSendImage"/> once the drawing has made it.</summary>
+    public void CaptureIfArrived()
+    {
+        if (!waitingForCopy || myRender == null || sendImage == null || myRender.readCount == copiesBefore) return;
+        waitingForCopy = false;
+        if (!Modules.startViewOnline) return;
         CopyRender(myRender.pixels, sendImage);
         sendImage.MarkChanged();
         byteImage = sendImage.EncodeJpeg(JpegQuality);
@@ -63,6 +84,7 @@ public sealed class SendViewEnemyNew : Component, INetworkObserver
         if (!Modules.startViewOnline) return;
         if (stream.isWriting)
         {
+            CaptureIfArrived();
             if (!statusSend || byteImage == null) return;
             statusSend = false;
             stream.SendNext(byteImage);
@@ -81,5 +103,6 @@ public sealed class SendViewEnemyNew : Component, INetworkObserver
         if (picture == null) return;
         receiveImage = picture;
         myImage.sprite = new Sprite(picture, 0, 0, Math.Min(widthImage, picture.width), Math.Min(heighImage, picture.height), new Vector2(0.5f, 0.5f));
+        Modules.panelViewEnemy?.GetComponent<RunEffectViewEnemy>()?.ShowLivePicture();
     }
 }

@@ -37,8 +37,9 @@ public sealed partial class PageAchievement
     void StartBoards()
     {
         opening++;
-        if (fbScore != null) fbScore.text = ScoreRequests.RoundScore(Modules.totalScore).ToString(CultureInfo.InvariantCulture);
+        ShowOwnRow();
         ShowLoading(panelLoadingC, panelTopCountry == null);
+        ShowLoading(panelLoadingE, panelTopWeek == null);
         ShowLoading(panelLoadingB, panelTopWorld == null);
         ShowLoading(panelLoadingD, panelTopMultiplayer == null);
         ShowEmpty(Board.Country, false);
@@ -66,6 +67,7 @@ public sealed partial class PageAchievement
         StartRoutine(GetScoreCountry());
         StartRoutine(GetScore());
         StartRoutine(GetDataMultiplayer());
+        StartOwnBoards();
     }
 
     public IEnumerator PostScore()
@@ -73,7 +75,9 @@ public sealed partial class PageAchievement
         int mine = opening;
         return ScoreRequests.PostScore(stored =>
         {
-            if (mine == opening) statusPost = stored;
+            if (mine != opening) return;
+            statusPost = stored;
+            if (stored) ShowBoardNote();
         });
     }
 
@@ -103,15 +107,23 @@ public sealed partial class PageAchievement
     void BuildBoard(string reply, Board board)
     {
         if (!SceneObject.Alive(sceneObject)) return;
-        var loading = LoadingOf(board);
-        if (ScoreRequests.ParseBoard(reply).Count == 0)
+        var entries = ScoreRequests.ParseBoard(reply);
+        if (entries.Count == 0)
         {
             // The server has no rows: a board built before stays, else the area says it is empty.
-            ShowLoading(loading, false);
+            ShowLoading(LoadingOf(board), false);
             ShowEmpty(board, !SceneObject.Alive(BuiltBoard(board)));
             return;
         }
         ShowEmpty(board, false);
+        tops[(int)board] = entries;
+        Compose(board);
+    }
+
+    /// <summary>Builds a board again from its last top and the rows around the player.</summary>
+    void Compose(Board board)
+    {
+        if (!SceneObject.Alive(sceneObject) || tops[(int)board].Count == 0) return;
         var template = board switch { Board.Country => listTempCountry, Board.World => listTempWorld, _ => listTempMultiplayer };
         var area = board switch { Board.Country => parentListCountry, Board.World => parentListWorld, _ => parentListMultiplayer };
         if (template == null || !SceneObject.Alive(area)) return;
@@ -123,7 +135,7 @@ public sealed partial class PageAchievement
             case Board.World: listAvatarWorld = pictures; break;
             default: listAvatarMultiPlayer = pictures; break;
         }
-        var previous = board switch { Board.Country => panelTopCountry, Board.World => panelTopWorld, _ => panelTopMultiplayer };
+        var previous = BuiltBoard(board);
         if (SceneObject.Alive(previous)) SceneObject.Destroy(previous);
 
         var built = template.Instantiate();
@@ -133,12 +145,14 @@ public sealed partial class PageAchievement
             case Board.World: panelTopWorld = built; break;
             default: panelTopMultiplayer = built; break;
         }
-        var entries = ScoreRequests.ParseBoard(reply);
-        BoardList.Fill(built, entries.Count, i => ((i + 1).ToString(CultureInfo.InvariantCulture), entries[i].name, entries[i].score), (row, i) =>
+        var lines = Lines(board);
+        BoardList.Fill(built, lines.Count, i => (lines[i].index, lines[i].entry.name, lines[i].entry.score), (row, i) =>
         {
             pictures.Add(null);
+            if (lines[i].own && row.GetComponent<ImageWidget>() is { } background) background.color = colorOwnLine;
+            if (board != Board.Multiplayer && lines[i].index.Length > 0) AddWatchButton(row, lines[i].entry);
             var avatar = row.Child("Avatar")?.GetComponent<ImageWidget>();
-            if (IsShowing() && avatar != null) StartRoutine(LoadImage(entries[i].avatar, i, avatar, pictures));
+            if (IsShowing() && avatar != null) StartRoutine(LoadImage(lines[i].entry.avatar, i, avatar, pictures));
         });
         built.SetParent(area, false);
         if (built.GetComponent<Widget>() is { } placed) placed.anchoredPosition = board switch
@@ -147,8 +161,12 @@ public sealed partial class PageAchievement
             Board.World => pointListWorld,
             _ => pointListMultiplayer,
         };
-        ShowLoading(loading, false);
+        ScrollToOwnLine(built, lines);
+        ShowLoading(LoadingOf(board), false);
     }
+
+    /// <summary>The background of the player's own line on a board.</summary>
+    public Color colorOwnLine = Color.FromBytes(255, 236, 150);
 
     public IEnumerator LoadImageCountry(string url, int index, ImageWidget avatar) => LoadImage(url, index, avatar, listAvatarCountry);
     public IEnumerator LoadImageWorld(string url, int index, ImageWidget avatar) => LoadImage(url, index, avatar, listAvatarWorld);
@@ -182,8 +200,9 @@ public sealed partial class PageAchievement
         if (show) loading.CallStart();
     }
 
-    /// <summary>The tab buttons' pictures, friends, country, world and multiplayer: the open tab's is lit.</summary>
-    public ImageWidget?[] tabImages = new ImageWidget?[4];
+    /// <summary>The tab buttons' pictures, friends, country, world, multiplayer and week: the open tab's is lit.</summary>
+    public ImageWidget?[] tabImages = new ImageWidget?[5];
+    int openTab = 1;
     public Color colorTab = Color.white, colorTabOpen = Color.white;
 
     // Tabs: each shows its own board and hides the other three, so two boards never lie over each other.
@@ -191,16 +210,20 @@ public sealed partial class PageAchievement
     public void ButtonTopCountryClick() => Tabs(1);
     public void ButtonTopWorldClick() => Tabs(2);
     public void ButtonTopMultiplayerClick() => Tabs(3);
+    public void ButtonTopWeekClick() => Tabs(4);
 
     void Tabs(int open)
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
+        openTab = open;
         parentListFriend?.SetActive(open == 0);
         parentListCountry?.SetActive(open == 1);
         parentListWorld?.SetActive(open == 2);
         parentListMultiplayer?.SetActive(open == 3);
+        parentListWeek?.SetActive(open == 4);
         for (int i = 0; i < tabImages.Length; i++)
             if (tabImages[i] is { } image) image.color = i == open ? colorTabOpen : colorTab;
+        ShowOwnRow();
     }
 
     /// <summary>Opens the social-network login.</summary>

@@ -7,7 +7,8 @@ namespace Ravondel.Game;
 /// The results page: after a run the run's score and coins, opened from a menu the best score
 /// and all coins, each counting up; the wallet, the hero, and the buttons to play again, go
 /// home or shop. Its other parts: the four leaderboards (PageAchievement.Boards), the offer to
-/// double the coins (PageAchievement.DoubleCoin) and the friends board (PageAchievement.Friends).
+/// double the coins (PageAchievement.DoubleCoin), the friends board (PageAchievement.Friends) and
+/// the watch buttons of the world and country rows (PageAchievement.Watch).
 /// </summary>
 public sealed partial class PageAchievement : Component
 {
@@ -70,8 +71,12 @@ public sealed partial class PageAchievement : Component
             SetText(label, AllLanguages.topTopMultiplayer[language], language);
         foreach (var label in new[] { textLoadingA, textLoadingB, textLoadingC, textLoadingD })
             SetText(label, AllLanguages.topLoading[language], language);
-        foreach (var label in new[] { textEmptyCountry, textEmptyWorld, textEmptyMultiplayer })
+        foreach (var label in new[] { textEmptyCountry, textEmptyWorld, textEmptyMultiplayer, textEmptyWeek })
             SetText(label, AllLanguages.topEmptyBoard[language], language);
+        SetText(textTopWeekA, AllLanguages.topWeek[language], language);
+        SetText(textTopWeekB, (showLastWeek ? AllLanguages.topLastWeek : AllLanguages.topThisWeek)[language], language);
+        SetText(textWeekSwitch, (showLastWeek ? AllLanguages.topThisWeek : AllLanguages.topLastWeek)[language], language);
+        if (panelLoadingE != null) SetText(panelLoadingE.textLoading, AllLanguages.topLoading[language], language);
         SetText(textLoginFB, AllLanguages.topLoginFacebook[language], language);
         SetText(textNoteBonus, AllLanguages.topNoteGetStart[language] + " 10000 " + AllLanguages.topNoteGetEnd[language], language);
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Ravondel.Engine;
 using Ravondel.Protocol;
+using Ravondel.Protocol.Replays;
 
 namespace Ravondel.Game;
 
@@ -13,6 +14,9 @@ namespace Ravondel.Game;
 /// </summary>
 public static class ScoreRequests
 {
+    /// <summary>Why the server kept the last best score off its boards, or null when it ranked it.</summary>
+    public static string? lastKeptApart;
+
     /// <summary>The device identifier the post is sent under; tests replace it.</summary>
     internal static Func<string> deviceIdentifier = () => Device.uniqueIdentifier;
 
@@ -31,7 +35,16 @@ public static class ScoreRequests
         return code.Length == 0 ? WireWords.Null : code;
     }
 
-    public static List<KeyValuePair<string, string>> PostForm(string idUser) =>
+    /// <summary>The post's form; the ticket of the best run, when it has one, follows the nine fields as a tenth.</summary>
+    public static List<KeyValuePair<string, string>> PostForm(string idUser)
+    {
+        var form = NineFields(idUser);
+        string ticket = RunTickets.BestTicket();
+        if (ticket.Length > 0) form.Add(new(RunTicketWords.TicketField, ticket));
+        return form;
+    }
+
+    static List<KeyValuePair<string, string>> NineFields(string idUser) =>
     [
         new(ScoreForm.Table, ScoreForm.ScoreTable),
         new(ScoreForm.IdUser, idUser),
@@ -42,6 +55,8 @@ public static class ScoreRequests
         new(ScoreForm.Win, Modules.winNow.ToString(CultureInfo.InvariantCulture)),
         new(ScoreForm.Lose, Modules.loseNow.ToString(CultureInfo.InvariantCulture)),
         new(ScoreForm.Fail, Modules.failNow.ToString(CultureInfo.InvariantCulture)),
+        // The run just played, for the week's board.
+        new(ScoreForm.RunScore, RoundScore(Modules.scorePlayer).ToString(CultureInfo.InvariantCulture)),
     ];
 
     public static List<KeyValuePair<string, string>> BoardForm(bool withCountry)
@@ -69,9 +84,15 @@ public static class ScoreRequests
             finished(false);
             yield break;
         }
+        // The server judges the best run's replay before it ranks its score.
+        while (RunTickets.replayOnItsWay) yield return null;
         using var request = Web.PostForm(Modules.linkPost, PostForm(idUser));
         yield return Wait(request);
-        bool stored = request.error == null && request.text == ScoreForm.Done;
+        // A score the server keeps off the boards was still received: the boards can be fetched.
+        bool keptApart = request.error == null && request.text.StartsWith(RunTicketWords.Unverified, StringComparison.Ordinal);
+        if (keptApart) Log.Info($"score post: {request.text.Trim()}");
+        if (request.error == null) lastKeptApart = keptApart ? request.text.Trim()[RunTicketWords.Unverified.Length..] : null;
+        bool stored = request.error == null && (request.text == ScoreForm.Done || keptApart);
         if (stored)
         {
             Modules.winNow = 0;
@@ -98,6 +119,23 @@ public static class ScoreRequests
             Log.Info($"board {request.url}: {request.error}");
             NoAnswer(reply, unanswered);
         }
+        else reply(request.text);
+    }
+
+    /// <summary>
+    /// Asks one of the player's own boards (his rank, the rows around him, the week's board) with
+    /// the given form fields after the table and his id; <paramref name="reply"/> gets the text,
+    /// and is not told when no answer came or the device has no identifier.
+    /// </summary>
+    public static IEnumerator GetPlayerBoard(string script, Action<string> reply, params KeyValuePair<string, string>[] fields)
+    {
+        string idUser = deviceIdentifier();
+        if (Modules.serverOffline || idUser == WireWords.Null) yield break;
+        var form = new List<KeyValuePair<string, string>> { new(ScoreForm.Table, ScoreForm.ScoreTable), new(ScoreForm.IdUser, idUser) };
+        form.AddRange(fields);
+        using var request = Web.PostForm(Modules.linkServer + script, form);
+        yield return Wait(request);
+        if (request.error != null) Log.Info($"board {request.url}: {request.error}");
         else reply(request.text);
     }
 

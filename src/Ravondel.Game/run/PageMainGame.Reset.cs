@@ -8,6 +8,7 @@ public sealed partial class PageMainGame
     /// <summary>Back to the menu: the run state, the track, the camera, the hero, the chaser and the police car are rebuilt.</summary>
     public void ResetGame()
     {
+        RunEvents.RunReset();
         parSpeedFly?.GetComponent<ParticleSystem>()?.Stop();
         MainWiring.current.setStatusButShareVideo?.Invoke(butShareVideo);
         ButtonStopRecord();

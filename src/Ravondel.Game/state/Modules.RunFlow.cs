@@ -135,6 +135,7 @@ public static partial class Modules
     /// <summary>Ends the run: the coins go into the wallet and one of the result pages takes over.</summary>
     public static void HandleGameOver()
     {
+        RunEvents.RunOver(scorePlayer, coinPlayer);
         CheckShowAds();
         UpdateIndexRunTerrain();
         showScorePlay = true;

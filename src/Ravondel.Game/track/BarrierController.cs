@@ -46,7 +46,7 @@ public sealed class BarrierController : Component
             sceneObject.SetActive(false);
             return;
         }
-        if (GameRandom.Range(0, 100) < percentShow)
+        if (TrackDraws.Range(0, 100) < percentShow)
         {
             listLights?.SetActive(false);
             statusPlay = false;

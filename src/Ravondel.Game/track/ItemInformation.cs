@@ -53,7 +53,7 @@ public sealed class ItemInformation : Component
         if (typeItem == TypeItems.missions && Modules.dataMissionsUse.Length == 0) { Hide(); return; }
         if (typeItem == TypeItems.challenge && Modules.dataChallengeUse.Length == 0) { Hide(); return; }
 
-        if (GameRandom.Range(0, 100) >= percentShow)
+        if (TrackDraws.Range(0, 100) >= percentShow)
         {
             if (objectOther != null) StartInstead(objectOther);
             Hide();

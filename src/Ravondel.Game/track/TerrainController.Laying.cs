@@ -30,6 +30,7 @@ public sealed partial class TerrainController
         if (Modules.gameGuide == "YES" && runCodeTerrain >= maxShowTerrainFront) runCodeTerrain = 0;
 
         int i = runCodeTerrain;
+        int raceSeed = NextRacePieceSeed();
         var piece = runFront > 0 ? ChooseAlternative(pool, i) ?? pool[i] : pool[i];
 
         float z = pointCodeTerrain;
@@ -40,6 +41,7 @@ public sealed partial class TerrainController
         }
         PlaceAt(piece, z);
         piece.SetActive(true);
+        InfoOf(piece)?.DrawFrom(raceSeed == 0 ? 0 : RandomStream.Mix(raceSeed, 1));
         InfoOf(piece)?.Restart(handleSafe);
         listShowTerrain.Add(piece);
 
@@ -60,9 +62,9 @@ public sealed partial class TerrainController
         int k = -1;
         if (listCodeTerrain.Length == 0)
         {
-            int r = GameRandom.Range(0, 100);
+            int r = LayRange(0, 100);
             if (alternatives != null && info != null && r < info.percentRan && alternatives.Count > 0)
-                k = GameRandom.Range(0, alternatives.Count);
+                k = LayRange(0, alternatives.Count);
         }
         else k = ReplayNextCode(alternatives);
         if (k < 0) return null;

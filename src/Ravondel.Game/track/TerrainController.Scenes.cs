@@ -10,6 +10,7 @@ public sealed partial class TerrainController
     /// </summary>
     public void ResetTerrain()
     {
+        raceTrackSeed = 0;
         CancelInvoke(UpdateSpeedMap);
         CancelInvoke(UpdateSpeedBack);
         oldIndexScenesNow = -1;
@@ -77,7 +78,7 @@ public sealed partial class TerrainController
         runFront = -1;
         DropWindow();
         oldIndexScenesNow = indexScenesNow;
-        indexScenesNow = listIndexScenesBonus[GameRandom.Range(0, listIndexScenesBonus.Count)];
+        indexScenesNow = listIndexScenesBonus[SceneRange(0, listIndexScenesBonus.Count)];
         ShowSceneLook();
         pointCodeTerrain = 0f;
         runCodeTerrain = HasScene(indexScenesNow) ? poolTerrains!.listSceneTerrain[indexScenesNow].listTerrain.Count - 1 : 0;
@@ -96,7 +97,7 @@ public sealed partial class TerrainController
         bool another = false;
         foreach (int index in listIndexScenesNormal) another |= index != before;
         int drawn;
-        do drawn = listIndexScenesNormal[GameRandom.Range(0, listIndexScenesNormal.Count)];
+        do drawn = listIndexScenesNormal[SceneRange(0, listIndexScenesNormal.Count)];
         while (another && drawn == before);
         return drawn;
     }

@@ -10,6 +10,10 @@ namespace Ravondel.Game;
 /// A piece's object stands at its near end and the piece reaches towards +z; the window works
 /// with piece centres (<see cref="PieceZ"/>), so pieces of any length line up end to end.
 /// </para>
+/// <para>
+/// Parts: Laying (the next piece), Scenes (track scenes and the bonus road), Motion, Speed,
+/// Rival, SavedPosition (where the next main page rebuilds), Race (the race's track from its seed).
+/// </para>
 /// </summary>
 public sealed partial class TerrainController : Component
 {
@@ -81,6 +85,17 @@ public sealed partial class TerrainController : Component
     static float LengthOf(SceneObject piece) => piece.GetComponent<TerrainInformation>()?.lengthTerrain ?? 0f;
 
     static TerrainInformation? InfoOf(SceneObject piece) => piece.GetComponent<TerrainInformation>();
+
+    /// <summary>True when every piece of the window has finished resetting its objects (which it does a few a frame).</summary>
+    public bool settled
+    {
+        get
+        {
+            for (int i = 0; i < listShowTerrain.Count; i++)
+                if (InfoOf(listShowTerrain[i]) is { startReset: true }) return false;
+            return true;
+        }
+    }
 
     /// <summary>Puts every piece of the window away and empties it.</summary>
     void DropWindow()

@@ -115,8 +115,32 @@ public sealed class TerrainInformation : Component
         obj.localPosition = listOriginPointDisplays[i];
         obj.SetActive(true);
         var barrier = obj.GetComponent<BarrierController>();
-        if (barrier != null) barrier.CallStart();
-        else obj.GetComponent<ItemInformation>()?.CallStart();
+        TrackDraws.current = raceDraws;
+        try
+        {
+            if (barrier != null) barrier.CallStart();
+            else obj.GetComponent<ItemInformation>()?.CallStart();
+        }
+        finally
+        {
+            TrackDraws.current = null;
+        }
+    }
+
+    /// <summary>In a race, the draws this lay of the piece decides its barriers and items by; null otherwise.</summary>
+    RandomStream? raceDraws;
+    readonly RandomStream racePieceDraws = new(0);
+
+    /// <summary>The piece is laid as the race's piece of that seed (0: not in a race).</summary>
+    public void DrawFrom(int seed)
+    {
+        if (seed == 0)
+        {
+            raceDraws = null;
+            return;
+        }
+        racePieceDraws.Seed(seed);
+        raceDraws = racePieceDraws;
     }
 
     static void AddChildren(SceneObject? parent, List<SceneObject> into)

@@ -1,7 +1,6 @@
 using Microsoft.AspNetCore.SignalR;
-using Ravondel.Rooms;
+using Ravondel.Protocol;
 using Ravondel.Server.Rooms.Redis;
-using M = Ravondel.Server.Rooms.RoomClientMethods;
 
 namespace Ravondel.Server.Rooms;
 
@@ -12,18 +11,13 @@ public sealed partial class RoomHub
     /// his objects are destroyed and the other player hears that he left. Any live process may
     /// send it; the backplane carries it to the process that holds the other player.
     /// </summary>
-    internal static async Task TellSweptAsync(IHubClients clients, IRoomState state, RoomDeparture gone)
+    internal static async Task TellSweptAsync(IHubClients<IRoomClient> clients, LobbyLists lobby, RoomDeparture gone)
     {
         var others = clients.Group(RoomGroup(gone.Room.name));
         foreach (var obj in gone.Removed)
-            await others.SendAsync(M.ObjectDestroyed, obj.viewId).ConfigureAwait(false);
+            await others.ObjectDestroyed(obj.viewId).ConfigureAwait(false);
         if (gone.Room.master is { } master)
-            await others.SendAsync(M.OtherLeft, gone.Room.name, gone.Room.players.Count, gone.Room.open, master.actor).ConfigureAwait(false);
-        var rooms = await state.ListAsync(RoomRules.MaxListedRooms).ConfigureAwait(false);
-        await clients.Group(LobbyGroup).SendAsync(M.RoomList,
-            rooms.Select(r => r.name).ToArray(),
-            rooms.Select(r => r.players.Count).ToArray(),
-            rooms.Select(_ => RoomRules.MaxPlayersPerRoom).ToArray(),
-            rooms.Select(r => r.open).ToArray()).ConfigureAwait(false);
+            await others.OtherLeft(gone.Room.name, gone.Room.players.Count, gone.Room.open, master.actor).ConfigureAwait(false);
+        lobby.Changed();
     }
 }

@@ -2,7 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
-using Ravondel.Rooms;
+using Ravondel.Protocol;
 using Ravondel.Server.Rooms;
 
 namespace Ravondel.Server;
@@ -19,6 +19,10 @@ public static class RoomService
     public static ISignalRServerBuilder AddRooms(this IServiceCollection services)
     {
         services.TryAddSingleton<IRoomState, InMemoryRoomState>();
+        services.AddOptions<RoomLimits>().BindConfiguration("Rooms");
+        services.TryAddSingleton<LobbyLists>();
+        services.TryAddSingleton<RoomQuota>();
+        services.TryAddSingleton<SeatKeeper>();
         return services.AddSignalR(hub =>
         {
             hub.MaximumReceiveMessageSize = MaxMessageBytes;

@@ -30,9 +30,11 @@ static class PlayerBoardEndpoints
         if (check == null)
             return refusal!;
         string idUser = check.Text(ScoreForm.IdUser, FormCheck.MaxIdLength);
-        var query = Board(check, request);
+        var board = Board(check, request);
         if (check.Problem is { } problem)
             return Refused(log, request, problem);
+        if (board is not { } query)
+            return Replies.Text(ScoreForm.NoBoard);
         var place = await store.ReadPlaceAsync(query, idUser, ct).ConfigureAwait(false);
         return Replies.Text(place is { } p ? string.Create(CultureInfo.InvariantCulture, $"{p.Rank};{p.Score}") : ScoreForm.NoBoard);
     }
@@ -44,10 +46,10 @@ static class PlayerBoardEndpoints
             return refusal!;
         string idUser = check.Text(ScoreForm.IdUser, FormCheck.MaxIdLength);
         int around = (int)check.Whole(ScoreForm.Limit, MaxAround, min: 1);
-        var query = Board(check, request);
+        var board = Board(check, request);
         if (check.Problem is { } problem)
             return Refused(log, request, problem);
-        if (await store.ReadPlaceAsync(query, idUser, ct).ConfigureAwait(false) is not { } place)
+        if (board is not { } query || await store.ReadPlaceAsync(query, idUser, ct).ConfigureAwait(false) is not { } place)
             return Replies.Text(ScoreForm.NoBoard);
         long first = Math.Max(1, place.Rank - around);
         var entries = await store.ReadRanksAsync(query, first, place.Rank + around, ct).ConfigureAwait(false);
@@ -84,9 +86,14 @@ static class PlayerBoardEndpoints
     }
 
     /// <summary>The world board, or the country board of the optional <c>country</c> field.</summary>
-    static BoardQuery Board(FormCheck check, HttpRequest request) =>
-        request.Form.ContainsKey(ScoreForm.Country) && check.Country(ScoreForm.Country) is { } country && country != WireWords.Null
-            ? BoardQuery.InCountry(country) : BoardQuery.World;
+    /// <summary>A player whose country is not known has no country board, as on the country script: null then.</summary>
+    static BoardQuery? Board(FormCheck check, HttpRequest request)
+    {
+        if (!request.Form.ContainsKey(ScoreForm.Country))
+            return BoardQuery.World;
+        string country = check.Country(ScoreForm.Country);
+        return country == WireWords.Null ? null : BoardQuery.InCountry(country);
+    }
 
     static IResult Refused(ILogger log, HttpRequest request, string reason)
     {

@@ -21,7 +21,8 @@ static partial class ScoreEndpoints
         return scripts;
     }
 
-    static async Task<IResult> Post(HttpRequest request, IScoreStore store, TimeProvider clock, ILogger<ScoreScripts> log, CancellationToken ct)
+    static async Task<IResult> Post(HttpRequest request, IScoreStore store, TimeProvider clock, Verification.RunVerification verification,
+        ILogger<ScoreScripts> log, CancellationToken ct)
     {
         var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
         if (read.Form is not { } form)
@@ -45,6 +46,8 @@ static partial class ScoreEndpoints
         post = post with { RunScore = check.OptionalWhole(ScoreForm.RunScore, ScoreForm.MaxScore) ?? post.Score };
         if (check.Problem is { } problem)
             return Refused(log, request, Replies.Refuse(problem), problem);
+        if (await Verification.ScoreGate.KeptApartAsync(verification, form, post, log, ct).ConfigureAwait(false) is { } keptApart)
+            return keptApart;
         await store.PostAsync(post, ct).ConfigureAwait(false);
         LogPosted(log, post.Score, post.Win, post.Lose, post.Fail);
         return Replies.Text(ScoreForm.Done);

@@ -1,3 +1,4 @@
+using Ravondel.Protocol;
 using Ravondel.Engine;
 
 namespace Ravondel.Engine.Tests.Multiplayer;
@@ -130,7 +131,7 @@ public class InMemoryMultiplayerTests
     public void A_remote_call_reaches_its_target_set(RpcTarget target, bool masterHears, bool guestHears)
     {
         var (_, master, guest) = Room();
-        Assert.True(master.service.RPC("SendJoinRoom", target, "Ann;Bob"));
+        Assert.True(master.service.RPC(nameof(IRaceCalls.SendJoinRoom), target, "Ann;Bob"));
         Step(1, master, guest);
         Assert.Equal(masterHears ? ["SendJoinRoom(Ann;Bob)"] : [], master.Take());
         Assert.Equal(guestHears ? ["SendJoinRoom(Ann;Bob)"] : [], guest.Take());
@@ -138,9 +139,11 @@ public class InMemoryMultiplayerTests
 
     [Theory]
     [InlineData("SendImage", new object[] { })]
-    [InlineData("AskJoinRoom", new object[] { })]
-    [InlineData("SendSyncAvatar", new object[] { "not bytes" })]
-    [InlineData("SendStartGame", new object[] { 1 })]
+    [InlineData(nameof(IRaceCalls.AskJoinRoom), new object[] { })]
+    [InlineData(nameof(IRaceCalls.SendSyncAvatar), new object[] { "not bytes" })]
+    [InlineData(nameof(IRaceCalls.SendStartGame), new object[] { "not a seed" })]
+    [InlineData(nameof(IRaceCalls.SendStartGame), new object[] { 1, 2 })]
+    [InlineData(nameof(IRaceCalls.SendSyncServer), new object[] { 1 })]
     public void Calls_outside_the_eight_or_with_wrong_arguments_do_not_go_out(string method, object[] args)
     {
         var (_, master, guest) = Room();
@@ -153,8 +156,8 @@ public class InMemoryMultiplayerTests
     public void A_picture_much_larger_than_a_live_picture_is_refused()
     {
         var (_, master, guest) = Room();
-        Assert.True(master.service.RPC("SendSyncAvatar", RpcTarget.Others, new byte[6000]));
-        Assert.False(master.service.RPC("SendSyncAvatar", RpcTarget.Others, new byte[1 << 20]));
+        Assert.True(master.service.RPC(nameof(IRaceCalls.SendSyncAvatar), RpcTarget.Others, new byte[6000]));
+        Assert.False(master.service.RPC(nameof(IRaceCalls.SendSyncAvatar), RpcTarget.Others, new byte[1 << 20]));
         Step(1, master, guest);
         Assert.Equal(["SendSyncAvatar(6000 bytes)"], guest.Take());
     }
@@ -215,7 +218,7 @@ public class InMemoryMultiplayerTests
         Step(1, master, guest);
         Assert.Equal(["lost"], master.Take());
         Assert.Equal(["lost"], guest.Take());
-        Assert.False(master.service.RPC("SendStartGame", RpcTarget.All));
+        Assert.False(master.service.RPC(nameof(IRaceCalls.SendStartGame), RpcTarget.All));
         Assert.True(master.service.ConnectUsingSettings(Network.GameVersion));
         Step(1, master);
         Assert.Equal(["lost"], master.Take());
@@ -258,6 +261,6 @@ public class InMemoryMultiplayerTests
     [InlineData("abcdefghijklmnopqrstuvwxyz0123456", false)]
     public void Room_names_are_short_plain_texts(string name, bool accepted)
     {
-        Assert.Equal(accepted, Ravondel.Rooms.RoomRules.CheckRoomName(name) == null);
+        Assert.Equal(accepted, Ravondel.Protocol.RoomRules.CheckRoomName(name) == null);
     }
 }

@@ -1,3 +1,5 @@
+using Ravondel.Protocol;
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Ravondel.Engine;
@@ -80,7 +82,7 @@ public sealed class SignalRMultiplayerTests : IAsyncLifetime
         Assert.False(guest.service.isMasterClient);
         Assert.Contains("other entered", master.heard);
 
-        Assert.True(guest.service.RPC("AskJoinRoom", RpcTarget.MasterClient, "Bob"));
+        Assert.True(guest.service.RPC(nameof(IRaceCalls.AskJoinRoom), RpcTarget.MasterClient, "Bob"));
         Frames(() => master.heard.Contains("AskJoinRoom(Bob)"), master, guest);
 
         var writer = master.service.Instantiate("PreSyncServer")!;

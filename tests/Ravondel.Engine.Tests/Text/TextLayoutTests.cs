@@ -71,6 +71,21 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_zero_width_space_parts_a_katakana_compound_where_it_may_break_and_draws_nothing()
+    {
+        const string compound = "フレンド\u200Bランキング";
+        float whole = TextLayout.Measure("フレンドランキング", FontSet.regular, Size).X;
+        var quads = new List<GlyphQuad>();
+        Vector2 laid = TextLayout.Layout(compound, FontSet.regular, Size, new Rect(0f, 0f, whole * 0.7f, 400f), TextAlignment.UpperLeft, true,
+            Color.white, quads);
+
+        Assert.Equal(whole, TextLayout.Measure(compound, FontSet.regular, Size).X, 0.01f);
+        Assert.True(TextLayout.WidestWord(compound, FontSet.regular, Size) < whole * 0.7f);
+        Assert.Equal(9, quads.Count);
+        Assert.InRange(laid.Y / TextLayout.LineHeight(FontSet.regular, Size), 1.99f, 2.01f);
+    }
+
+    [Fact]
     public void Line_breaks_start_lines_one_line_height_apart()
     {
         float lineHeight = TextLayout.LineHeight(FontSet.regular, Size);

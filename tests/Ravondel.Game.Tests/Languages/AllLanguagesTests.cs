@@ -36,7 +36,7 @@ public partial class AllLanguagesTests
     [Fact]
     public void Every_key_has_one_text_per_language()
     {
-        Assert.Equal(161, PlainKeys.Length);
+        Assert.Equal(168, PlainKeys.Length);
         Assert.All(PlainKeys, f => Assert.Equal(LanguageCount, ((List<string>)f.GetValue(null)!).Count));
         Assert.Equal(7, AllLanguages.heroInfoHero.Count);
         Assert.Equal(10, AllLanguages.heroInfoHoverboard.Count);

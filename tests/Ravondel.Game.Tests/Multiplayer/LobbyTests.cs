@@ -34,7 +34,7 @@ public sealed class LobbyTests : StoreFixture
             var peer = new InMemoryMultiplayer(rooms);
             peer.ConnectUsingSettings(Network.GameVersion);
             peer.Update(0.01f);
-            Assert.True(peer.CreateRoom("Race" + i));
+            Assert.True(peer.CreateRoom("Race" + others.Count));
             peer.Update(0.01f);
             others.Add(peer);
         }
@@ -83,6 +83,7 @@ public sealed class LobbyTests : StoreFixture
     [Fact]
     public void Without_a_connection_the_list_keeps_its_loading_text()
     {
+        rooms.Stop();
         RaceDialogs.OpenLobby(dialogs.lobby.sceneObject);
         Frames(4 * 60);
         Assert.True(dialogs.lobby.loadingTextA!.activeSelf);
@@ -108,9 +109,11 @@ public sealed class LobbyTests : StoreFixture
     }
 
     [Theory]
-    [InlineData("create", nameof(AllLanguages.onlineNameExists))]
-    [InlineData("join", nameof(AllLanguages.onlineRaceStarted))]
-    public void A_request_refused_at_once_shows_its_message_for_a_second(string button, string messageKey)
+    [InlineData("create", "Race0", nameof(AllLanguages.onlineNameExists))]
+    [InlineData("create", "Race;0", nameof(AllLanguages.onlineNameBadCharacters))]
+    [InlineData("create", "Race<0>", nameof(AllLanguages.onlineNameBadCharacters))]
+    [InlineData("join", "Race0", nameof(AllLanguages.onlineRaceStarted))]
+    public void A_request_refused_at_once_shows_its_message_for_a_second(string button, string roomName, string messageKey)
     {
         var message = ((List<string>)typeof(AllLanguages).GetField(messageKey)!.GetValue(null)!)[Modules.indexLanguage];
         OpenRooms(1);
@@ -120,7 +123,7 @@ public sealed class LobbyTests : StoreFixture
         Frames(10);
         var lobby = dialogs.lobby;
         lobby.inputNamePlay!.text = "Zed";
-        lobby.inputNameRoom!.text = "Race0";
+        lobby.inputNameRoom!.text = roomName;
         if (button == "create") lobby.ButtonCreateRoom();
         else lobby.ButtonJoinSelect("Race0");
         Assert.True(lobby.quickMessageBox!.activeSelf);
@@ -164,5 +167,58 @@ public sealed class LobbyTests : StoreFixture
         {
             ScoreRequests.deviceIdentifier = () => Device.uniqueIdentifier;
         }
+    }
+
+    static string Members(SceneObject row) => row.Child("Member")!.GetComponent<Label>()!.text;
+
+    [Fact]
+    public void A_tap_on_a_room_row_seats_the_player_and_opens_the_room_dialog_and_closing_the_lobby_leaves_the_room()
+    {
+        OpenRooms(2);
+        Open();
+        Frames(5);
+        var row = Rows().Single(r => r.GetComponent<ButtonRoom>()!.nameRoom == "Race1");
+        dialogs.lobby.inputNamePlay!.text = "Zed";
+        Assert.True(row.GetComponent<Button>()!.Click());
+        Frames(30);
+        Assert.Equal("Race1", me.room?.name);
+        Assert.True(dialogs.room.sceneObject.activeSelf, "the room dialog should open over the lobby");
+
+        dialogs.lobby.ButtonCloseBox();
+        Frames(5);
+        Assert.False(me.inRoom);
+        others[1].Update(0.01f);
+        Assert.Equal(1, others[1].room!.playerCount);
+    }
+
+    [Fact]
+    public void Closing_the_lobby_while_a_join_is_under_way_leaves_the_room_it_brings()
+    {
+        OpenRooms(1);
+        Open();
+        Frames(5);
+        dialogs.lobby.inputNamePlay!.text = "Zed";
+        dialogs.lobby.ButtonJoinSelect("Race0");
+        dialogs.lobby.ButtonCloseBox();
+        Frames(30);
+        Assert.False(me.inRoom);
+        Assert.False(dialogs.room.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_list_follows_the_rooms_between_its_refreshes()
+    {
+        OpenRooms(1);
+        Open();
+        Frames(5);
+        Assert.Equal(["1/2"], Rows().Select(Members));
+
+        var guest = new InMemoryMultiplayer(rooms);
+        guest.ConnectUsingSettings(Network.GameVersion);
+        guest.Update(0.01f);
+        Assert.True(guest.JoinRoom("Race0"));
+        OpenRooms(1);
+        Frames(20);
+        Assert.Equal(["2/2", "1/2"], Rows().Select(Members));
     }
 }

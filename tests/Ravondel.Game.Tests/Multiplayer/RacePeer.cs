@@ -60,6 +60,7 @@ public sealed class RacePeer
         var panelObject = new SceneObject("PanelViewEnemy", root);
         panel = panelObject.AddComponent<RunEffectViewEnemy>();
         panel.textMessage = new SceneObject("TextMessage", panelObject).AddComponent<Label>();
+        panel.imageLoading = new SceneObject("ImageLoading", panelObject);
         Modules.panelViewEnemy = panelObject;
         panelObject.SetActive(false);
 
@@ -95,7 +96,21 @@ public sealed class RacePeer
         Use();
         service.Update(1f / 60f);
         world.Step(1f / 60f);
+        Draw();
         Keep();
+    }
+
+    /// <summary>How many frames the race camera has drawn and copied back.</summary>
+    public int copies;
+
+    /// <summary>The drawing after the frame: a copy asked for comes back painted in a shade of its own, never black.</summary>
+    void Draw()
+    {
+        if (network.renderTarget is not { readBackRequested: true } target) return;
+        copies++;
+        byte shade = (byte)(64 + copies * 16 % 160);
+        Array.Fill(target.pixels.pixels, shade);
+        target.ReadBackArrived();
     }
 
     /// <summary>Runs <paramref name="action"/> with this peer's store in place.</summary>

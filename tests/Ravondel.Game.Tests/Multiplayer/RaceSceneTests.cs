@@ -8,10 +8,12 @@ public sealed class RaceSceneTests : StoreFixture
 {
     readonly World world = new();
 
-    public RaceSceneTests()
+    public RaceSceneTests() => Load(RaceDemoScene.Name);
+
+    void Load(string scene)
     {
         GameSetup.Install(world);
-        world.scenes.Load(RaceDemoScene.Name);
+        world.scenes.Load(scene);
         Frames(75);
     }
 
@@ -72,5 +74,24 @@ public sealed class RaceSceneTests : StoreFixture
         Assert.Equal((0, 1), (Modules.winNow, Modules.loseNow));
         Assert.False(Modules.mesSaveMeBox!.activeSelf);
         Assert.False(Network.service!.inRoom);
+    }
+
+    [Fact]
+    public void A_line_lost_mid_race_stops_the_run_there_counts_one_failed_race_and_saves_nothing_scored_after()
+    {
+        Load(RaceDemoScene.NameLose);
+        PressOnlineAndRace();
+        RunUntil(() => Modules.failNow == 1);
+        var (score, coins) = (Modules.scorePlayer, Modules.coinPlayer);
+        Assert.Equal(StatusGame.stop, Modules.statusGame);
+        RunUntil(() => Modules.resultOnlineBox!.activeSelf, 600);
+        Frames(300);
+        Assert.Equal((score, coins), (Modules.scorePlayer, Modules.coinPlayer));
+        Assert.Equal((0, 0, 1), (Modules.winNow, Modules.loseNow, Modules.failNow));
+
+        var (bestBefore, walletBefore) = (Modules.totalScore, Modules.totalCoin);
+        Modules.resultOnlineBox!.GetComponent<MessageResultOnline>()!.ButtonOkayClick();
+        Assert.Equal(Math.Max(bestBefore, score), Modules.totalScore);
+        Assert.Equal(walletBefore + coins, Modules.totalCoin);
     }
 }

@@ -107,6 +107,61 @@ public sealed class RaceSessionTests : TwoPeers
     }
 
     [Fact]
+    public void The_result_knows_both_racers_and_their_scores_and_a_rematch_races_them_again_in_the_same_room_on_a_new_track()
+    {
+        StartRace();
+        var first = a.network.lastRace!;
+        Assert.Equal(("Alice", "Bob", true), (first.myName, first.opponentName, first.wasMaster));
+        Assert.Equal(("Bob", "Alice", false), (b.network.lastRace!.myName, b.network.lastRace.opponentName, b.network.lastRace.wasMaster));
+        Assert.Equal(first.trackSeed, b.network.lastRace.trackSeed);
+        Assert.NotEqual(0, first.trackSeed);
+        a.Do(() => Modules.scorePlayer = 2500f);
+        b.Do(() => Modules.scorePlayer = 1800f);
+        Seconds(1.5f);
+        Assert.Equal(1800, a.network.opponentScore);
+        // Bob crashes on a few more points: Alice hears them before she hears that he left
+        b.Do(() => Modules.scorePlayer = 1830f);
+        b.Do(() => b.network.CancelRoom());
+        Seconds(1f);
+        Assert.Equal((1, 1830), (a.With(() => Modules.winNow), a.network.opponentScore));
+        Assert.Equal(2500, b.network.opponentScore);
+
+        // both ask for a rematch, Bob first: he waits for the room until Alice has made it again
+        b.Do(() => b.find.AskRematch(b.network.lastRace!.room, b.network.lastRace.wasMaster));
+        b.PressOnline();
+        Seconds(2f);
+        a.Do(() => { a.find.AskRematch(first.room, first.wasMaster); Modules.startViewOnline = false; });
+        b.Do(() => Modules.startViewOnline = false);
+        a.PressOnline();
+        Seconds(7f);
+        Assert.True(a.With(() => Modules.startViewOnline) && b.With(() => Modules.startViewOnline), "the rematch should have started");
+        var second = a.network.lastRace!;
+        Assert.Equal((first.room, "Bob"), (second.room, second.opponentName));
+        Assert.NotEqual(first.trackSeed, second.trackSeed);
+        Assert.Equal(second.trackSeed, b.network.lastRace!.trackSeed);
+    }
+
+    [Fact]
+    public void The_first_live_picture_is_a_drawn_frame_and_it_takes_the_loading_dots_away()
+    {
+        a.PressOnline();
+        Seconds(1f);
+        b.PressOnline();
+        for (int i = 0; i < 600 && !a.With(() => Modules.startViewOnline); i++) Frames(1);
+        a.ShowRacePanel();
+        Assert.Null(a.imageShowLive.sprite);
+        var loading = a.panel.imageLoading!;
+        Assert.True(loading.activeSelf);
+        for (int i = 0; i < 120 && a.imageShowLive.sprite == null; i++) Frames(1);
+        var first = a.imageShowLive.sprite;
+        Assert.NotNull(first);
+        Assert.False(loading.activeSelf, "the loading dots should go with the first picture");
+        // a picture cut before its copy came would be the blank (black) target
+        var pixels = first!.picture.pixels;
+        Assert.True(pixels[pixels.Length / 2] > 40, $"the first picture is blank (centre {pixels[pixels.Length / 2]})");
+    }
+
+    [Fact]
     public void Live_pictures_flow_both_ways_and_garbage_on_the_wire_leaves_the_last_picture()
     {
         StartRace();
@@ -151,14 +206,15 @@ public sealed class RaceSessionTests : TwoPeers
     }
 
     [Fact]
-    public void A_lost_connection_mid_race_is_a_loss_and_a_failed_race_there_and_a_win_on_the_other_peer()
+    public void A_lost_connection_mid_race_is_one_failed_race_there_and_a_win_on_the_other_peer()
     {
         StartRace();
         Seconds(2f);
         rooms.Drop(b.inMemory);
         Seconds(1f);
         Assert.Equal((0, 1, 0), a.With(() => (Modules.loseNow, Modules.winNow, Modules.failNow)));
-        Assert.Equal((1, 0, 1), b.With(() => (Modules.loseNow, Modules.winNow, Modules.failNow)));
+        Assert.Equal((0, 0, 1), b.With(() => (Modules.loseNow, Modules.winNow, Modules.failNow)));
+        Assert.False(b.panel.mesWin);
     }
 
     [Theory]
@@ -175,21 +231,19 @@ public sealed class RaceSessionTests : TwoPeers
     }
 
     [Fact]
-    public void Both_pressing_online_at_once_each_wait_in_a_room_of_their_own()
+    public void Both_pressing_online_at_once_are_paired_and_race()
     {
         a.Do(() => a.service.ConnectUsingSettings(Network.GameVersion));
         b.Do(() => b.service.ConnectUsingSettings(Network.GameVersion));
         Frames(2);
         a.PressOnline();
         b.PressOnline();
+        Seconds(1f);
+        Assert.Equal(1, rooms.roomCount);
+        Assert.Equal(["Alice", "Bob"], Names(a));
+        Assert.Equal(["Alice", "Bob"], Names(b));
         Seconds(5f);
-        Assert.Equal(2, rooms.roomCount);
-        foreach (var p in new[] { a, b })
-        {
-            Assert.Equal(1, p.service.room!.playerCount);
-            Assert.Equal([p == a ? "Alice" : "Bob"], Names(p));
-        }
-        Assert.True(a.find.iconLoading!.activeSelf && b.find.iconLoading!.activeSelf);
+        Assert.True(a.With(() => Modules.startViewOnline) && b.With(() => Modules.startViewOnline), "the paired players should race");
     }
 
     /// <summary>Runs the peers' frames in turn until <paramref name="reached"/> holds after one of them.</summary>

@@ -30,12 +30,12 @@ public sealed class ResultsBoardsTests : PageFixture
             "/a.png" => Reply.Png(big),
             "/missing.png" => Reply.NotFound,
             "/PostScoreRV.php" => "Done",
-            "/GetScoreRV.php" or "/GetDataMultiplayerRV.php" => "null",
-            _ => $"Ana;{server.address}a.png;900\nBo;{server.address}missing.png;600\nCy;Null;500\n",
+            "/GetScoreCountryRV.php" => $"Ana;{server.address}a.png;900\nBo;{server.address}missing.png;600\nCy;Null;500\n",
+            _ => "null",
         };
         PageAchievement.Show();
-        // the post, three boards and two pictures
-        FrameWait.ForReplies(world, server, 6, "the boards and their pictures");
+        // the post, three boards, the player's two ranks, two stretches around him and two weeks, and two pictures
+        FrameWait.ForReplies(world, server, 12, "the boards and their pictures");
         OnlineWorld.Steps(world, 30);
         Assert.Equal(3, achievement.listAvatarCountry.Count);
 
@@ -104,7 +104,8 @@ public sealed class ResultsBoardsTests : PageFixture
         FrameWait.Until(world, () => achievement.panelTopCountry != null && achievement.panelTopWorld != null && achievement.panelTopMultiplayer != null,
             "the boards after the late post");
         Assert.False(achievement.panelLoadingC.sceneObject.activeSelf);
-        Assert.Equal(4, server.requests.Count);
+        Assert.Equal(["/GetDataMultiplayerRV.php", "/GetScoreCountryRV.php", "/GetScoreRV.php", "/PostScoreRV.php"],
+            server.requests.Select(r => r.path).Where(p => !p.Contains("Rank") && !p.Contains("Around") && !p.Contains("Week")).Order());
     }
 
     [Theory]

@@ -32,7 +32,7 @@ public sealed class ScoreRequestsTests : StoreFixture
         Modules.winNow = 2;
         var form = ScoreRequests.PostForm("device-1");
         Assert.Equal(
-            ["table=useRavondel", "idUser=device-1", "name=Null", "avatar=Null", "score=100", "country=Null", "win=2", "lose=0", "fail=0"],
+            ["table=useRavondel", "idUser=device-1", "name=Null", "avatar=Null", "score=100", "country=Null", "win=2", "lose=0", "fail=0", "runScore=0"],
             form.Select(f => f.Key + "=" + f.Value));
         Assert.Equal(["table=useRavondel", "limit=30", "country=Null"], ScoreRequests.BoardForm(true).Select(f => f.Key + "=" + f.Value));
 
@@ -80,7 +80,7 @@ public sealed class ScoreRequestsTests : StoreFixture
         result = null;
         runner.StartRoutine(ScoreRequests.PostScore(s => result = s));
         FrameWait.Until(world, () => result != null, "the second post's outcome");
-        Assert.EndsWith(stored ? "win=0&lose=0&fail=0" : "win=1&lose=2&fail=3", server.requests.Last().body);
+        Assert.Contains(stored ? "win=0&lose=0&fail=0" : "win=1&lose=2&fail=3", server.requests.Last().body);
     }
 
     [Fact]

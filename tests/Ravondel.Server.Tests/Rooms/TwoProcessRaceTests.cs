@@ -1,3 +1,4 @@
+using Ravondel.Protocol;
 using Microsoft.Extensions.DependencyInjection;
 using Ravondel.Server.Rooms;
 using Ravondel.Server.Rooms.Redis;
@@ -47,34 +48,34 @@ public sealed class TwoProcessRaceTests : IAsyncLifetime
         Assert.Equal("entered Dune 2", await master.NextAsync());
 
         // Names and avatars: the eight remote calls, each to its target set, across the processes.
-        Assert.Null(await guest.Call("AskJoinRoom", Target.Others, Text("Bea")));
+        Assert.Null(await guest.Call(nameof(IRaceCalls.AskJoinRoom), Target.Others, Text("Bea")));
         Assert.Equal("AskJoinRoom Bea", await master.NextAsync());
-        Assert.Null(await master.Call("SendJoinRoom", Target.All, Text("Ann;Bea")));
+        Assert.Null(await master.Call(nameof(IRaceCalls.SendJoinRoom), Target.All, Text("Ann;Bea")));
         Assert.Equal("SendJoinRoom Ann;Bea", await master.NextAsync());
         Assert.Equal("SendJoinRoom Ann;Bea", await guest.NextAsync());
-        Assert.Null(await master.Call("SendSyncAvatar", Target.Others, Bytes(3000)));
+        Assert.Null(await master.Call(nameof(IRaceCalls.SendSyncAvatar), Target.Others, Bytes(3000)));
         Assert.Equal("SendSyncAvatar 3000 bytes", await guest.NextAsync());
-        Assert.Null(await guest.Call("SendNullAvatar", Target.Others));
-        Assert.Equal("SendNullAvatar", await master.NextAsync());
-        Assert.Null(await master.Call("SendKickPlayer", Target.Others, Text("Zed")));
+        Assert.Null(await guest.Call(nameof(IRaceCalls.SendNullAvatar), Target.Others));
+        Assert.Equal(nameof(IRaceCalls.SendNullAvatar), await master.NextAsync());
+        Assert.Null(await master.Call(nameof(IRaceCalls.SendKickPlayer), Target.Others, Text("Zed")));
         Assert.Equal("SendKickPlayer Zed", await guest.NextAsync());
 
         // The handshake: the master closes the room, the guest answers the master alone.
         Assert.Null(await master.Close());
         Assert.NotNull(await guest.Close());
         Assert.Equal([(2, false)], (await WestRooms.ListAsync(10)).Select(r => (r.players.Count, r.open)));
-        Assert.Null(await master.Call("SendSyncServer", Target.All));
-        Assert.Equal("SendSyncServer", await master.NextAsync());
-        Assert.Equal("SendSyncServer", await guest.NextAsync());
+        Assert.Null(await master.Call(nameof(IRaceCalls.SendSyncServer), Target.All));
+        Assert.Equal(nameof(IRaceCalls.SendSyncServer), await master.NextAsync());
+        Assert.Equal(nameof(IRaceCalls.SendSyncServer), await guest.NextAsync());
         Assert.Null(await master.Instantiate(1001, "PreSyncServer"));
         Assert.Equal("object 1001 PreSyncServer", await guest.NextAsync());
         Assert.Null(await guest.Instantiate(2001, "PreSyncClient"));
         Assert.Equal("object 2001 PreSyncClient", await master.NextAsync());
-        Assert.Null(await guest.Call("SendSyncClient", Target.Master));
-        Assert.Equal("SendSyncClient", await master.NextAsync());
-        Assert.Null(await master.Call("SendStartGame", Target.All));
-        Assert.Equal("SendStartGame", await master.NextAsync());
-        Assert.Equal("SendStartGame", await guest.NextAsync());
+        Assert.Null(await guest.Call(nameof(IRaceCalls.SendSyncClient), Target.Master));
+        Assert.Equal(nameof(IRaceCalls.SendSyncClient), await master.NextAsync());
+        Assert.Null(await master.Call(nameof(IRaceCalls.SendStartGame), Target.All));
+        Assert.Equal(nameof(IRaceCalls.SendStartGame), await master.NextAsync());
+        Assert.Equal(nameof(IRaceCalls.SendStartGame), await guest.NextAsync());
 
         // The race: live pictures both ways, then the guest crashes and leaves.
         Assert.Null(await master.Tick(1001, Bytes(3000)));
@@ -92,14 +93,14 @@ public sealed class TwoProcessRaceTests : IAsyncLifetime
     public async Task A_player_outside_the_room_reaches_no_one_in_it_from_either_process()
     {
         Assert.Null(await master.Create("Dune"));
-        Assert.NotNull(await guest.Call("SendStartGame", Target.All));
+        Assert.NotNull(await guest.Call(nameof(IRaceCalls.SendStartGame), Target.All));
         Assert.NotNull(await guest.Tick(1001, Bytes(10)));
         Assert.Null(await guest.Join("Dune"));
         Assert.Equal("entered Dune 2", await master.NextAsync());
         Assert.NotNull(await guest.Tick(1001, Bytes(10)));
         Assert.NotNull(await guest.Instantiate(1002, "PreSyncClient"));
-        Assert.Null(await guest.Call("SendNullAvatar", Target.Others));
-        Assert.Equal("SendNullAvatar", await master.NextAsync());
+        Assert.Null(await guest.Call(nameof(IRaceCalls.SendNullAvatar), Target.Others));
+        Assert.Equal(nameof(IRaceCalls.SendNullAvatar), await master.NextAsync());
         Assert.True(guest.HeardNothingMore);
     }
 
@@ -110,7 +111,8 @@ public sealed class TwoProcessRaceTests : IAsyncLifetime
         await guest.Join("Dune");
         Assert.Equal("entered Dune 2", await master.NextAsync());
         await guest.DisposeAsync();
-        Assert.Equal("left Dune 1, master 1", await master.NextAsync());
+        // his seat is kept a while for him to come back on a new line; then it is free
+        Assert.Equal("left Dune 1, master 1", await master.NextAsync(TimeSpan.FromSeconds(RoomRules.ResumeSeconds + 10)));
         await using var third = await ConnectAsync(west.HubUrl);
         Assert.Null(await third.Join("Dune"));
     }

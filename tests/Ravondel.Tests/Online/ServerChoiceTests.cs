@@ -51,7 +51,8 @@ public sealed class ServerChoiceTests
         using var folder = new TempFolder();
         string address = FreeAddress(), database = Path.Combine(folder.path, "scores.db");
 
-        using (var first = EmbeddedServer.StartIfAlone(address, database))
+        // Posted by hand, with no run behind it: a server that verifies would keep it off the board.
+        using (var first = EmbeddedServer.StartIfAlone(address, database, verify: false))
         {
             Assert.True(await first.hosting);
             using var client = new HttpClient();
@@ -67,7 +68,7 @@ public sealed class ServerChoiceTests
         }
 
         // The first game has gone, and its rows stay in the file for the next one that hosts.
-        using var next = EmbeddedServer.StartIfAlone(address, database);
+        using var next = EmbeddedServer.StartIfAlone(address, database, verify: false);
         Assert.True(await next.hosting);
         using var reader = new HttpClient();
         var board = new FormUrlEncodedContent(new Dictionary<string, string> { ["table"] = "useRavondel", ["limit"] = "30" });

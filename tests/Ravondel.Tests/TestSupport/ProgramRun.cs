@@ -10,7 +10,7 @@ public sealed class ProgramRun
     static readonly TimeSpan Bound = TimeSpan.FromMinutes(3);
 
     /// <summary>The program's Release build, which this project builds before its tests.</summary>
-    static readonly string ProgramPath = typeof(ProgramRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+    internal static readonly string ProgramPath = typeof(ProgramRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "ReleaseProgram").Value!;
 
     readonly Process process;

@@ -334,9 +334,7 @@ sealed unsafe class RaylibRenderer : IDisposable
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             int bytes = Math.Min(target.pixels.pixels.Length, image.Width * image.Height * 4);
             Marshal.Copy((IntPtr)image.Data, target.pixels.pixels, 0, bytes);
-            target.pixels.MarkChanged();
-            target.readBackRequested = false;
-            target.readCount++;
+            target.ReadBackArrived();
         }
         finally { RL.UnloadImage(image); }
     }

@@ -1,4 +1,5 @@
 using Ravondel.Engine;
+using Ravondel.Protocol;
 
 namespace Ravondel.Game;
 
@@ -86,16 +87,16 @@ public sealed class RaceDemoOpponent : Component, INetworkObserver
     {
         switch (method)
         {
-            case NetworkMagnager.CallAskJoinRoom:
-                opponent.RPC(NetworkMagnager.CallSendJoinRoom, RpcTarget.Others, "Nova;" + (args[0] as string ?? ""));
+            case nameof(IRaceCalls.AskJoinRoom):
+                opponent.RPC(nameof(IRaceCalls.SendJoinRoom), RpcTarget.Others, "Nova;" + (args[0] as string ?? ""));
                 break;
-            case NetworkMagnager.CallSendNullAvatar or NetworkMagnager.CallSendSyncAvatar:
-                opponent.RPC(NetworkMagnager.CallSendSyncAvatar, RpcTarget.Others, Face().EncodeJpeg(75));
+            case nameof(IRaceCalls.SendNullAvatar) or nameof(IRaceCalls.SendSyncAvatar):
+                opponent.RPC(nameof(IRaceCalls.SendSyncAvatar), RpcTarget.Others, Face().EncodeJpeg(75));
                 // the opponent's count-down runs out with the player's
                 Invoke(StartHandshake, 3f);
                 break;
-            case NetworkMagnager.CallSendSyncClient:
-                opponent.RPC(NetworkMagnager.CallSendStartGame, RpcTarget.All);
+            case nameof(IRaceCalls.SendSyncClient):
+                opponent.RPC(nameof(IRaceCalls.SendStartGame), RpcTarget.All);
                 racing = 0f;
                 break;
         }
@@ -106,7 +107,7 @@ public sealed class RaceDemoOpponent : Component, INetworkObserver
         if (opponent.room != null) opponent.room.open = false;
         live = opponent.Instantiate("PreSyncServer");
         if (live != null) live.observer = this;
-        opponent.RPC(NetworkMagnager.CallSendSyncServer, RpcTarget.Others);
+        opponent.RPC(nameof(IRaceCalls.SendSyncServer), RpcTarget.Others);
     }
 
     /// <summary>His picture: a road rushing towards a runner in his lane.</summary>

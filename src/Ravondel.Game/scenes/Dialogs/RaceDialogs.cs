@@ -16,13 +16,13 @@ internal static class RaceDialogs
 
     public static RaceDialogSet Build(SceneObject canvas)
     {
-        SceneObject? lobbyBox = null, roomBox = null;
+        SceneObject? lobbyBox = null;
         // built in drawing order: the room dialog opens over the lobby, the lobby over the search
         var find = Find(canvas, () => lobbyBox);
-        var lobby = Lobby(canvas, () => roomBox);
+        var lobby = Lobby(canvas);
         var room = Room(canvas);
         lobbyBox = lobby.sceneObject;
-        roomBox = room.sceneObject;
+        lobby.roomBox = room.sceneObject;
         var result = RaceResultLayout.ResultDialog(canvas);
         return new RaceDialogSet(find, lobby, room, result);
     }
@@ -85,7 +85,7 @@ internal static class RaceDialogs
         DeactiveMessageBox.Open(lobby);
     }
 
-    static MessageNetwork Lobby(SceneObject canvas, Func<SceneObject?> roomBox)
+    static MessageNetwork Lobby(SceneObject canvas)
     {
         var (root, card) = Dialog(canvas, "MessageNetwork", 660, AllLanguages.onlineLobby);
         var lobby = root.AddComponent<MessageNetwork>();
@@ -94,8 +94,8 @@ internal static class RaceDialogs
         lobby.inputNameRoom = Field(panel, "InputNameRoom", 56f, AllLanguages.onlineRoomName);
         var buttons = new (string name, List<string> text, Color color, Action click)[]
         {
-            ("ButtonCreateRoom", AllLanguages.onlineCreate, DialogParts.Green, () => { lobby.ButtonCreateRoom(); OpenRoomWhenIn(lobby, roomBox); }),
-            ("ButtonJoinRandom", AllLanguages.onlineRandom, DialogParts.Blue, () => { lobby.ButtonJoinRandom(); OpenRoomWhenIn(lobby, roomBox); }),
+            ("ButtonCreateRoom", AllLanguages.onlineCreate, DialogParts.Green, lobby.ButtonCreateRoom),
+            ("ButtonJoinRandom", AllLanguages.onlineRandom, DialogParts.Blue, lobby.ButtonJoinRandom),
             ("ButtonRanking", AllLanguages.onlineRanking, DialogParts.Orange, lobby.ButtonRanking),
         };
         for (int i = 0; i < buttons.Length; i++)
@@ -142,23 +142,6 @@ internal static class RaceDialogs
             UiKit.Label(host, "Member", UiKit.Right, new Vector2(-12f, 0f), new Vector2(90f, 44f), "1/2", 24, Ink, TextAlignment.MiddleRight);
             return host;
         }
-    }
-
-    static void OpenRoomWhenIn(MessageNetwork lobby, Func<SceneObject?> roomBox)
-    {
-        // the room dialog follows the player into the room he asked for
-        if (roomBox() is { } box) lobby.StartRoutine(WaitForRoom(box));
-    }
-
-    static System.Collections.IEnumerator WaitForRoom(SceneObject roomBox)
-    {
-        for (float waited = 0f; waited < 10f && Network.service is not { inRoom: true }; waited += 0.1f) yield return new WaitSeconds(0.1f);
-        if (Network.service is not { inRoom: true }) yield break;
-        roomBox.SetActive(true);
-        var room = roomBox.GetComponent<MessageRoom>();
-        room?.CallStart();
-        room?.UpdateStatus();
-        DeactiveMessageBox.Open(roomBox);
     }
 
     static SceneObject Loading(SceneObject parent, string name)

@@ -73,11 +73,19 @@ internal static class RaceResultLayout
         int language = Modules.indexLanguage;
         var root = DialogParts.Root(canvas, "ResultOnline Box");
         var box = root.AddComponent<MessageResultOnline>();
-        var card = UiKit.Group(root, "Card", UiKit.Bottom, new Vector2(0f, -60f), new Vector2(300f, 90f));
-        var (okay, caption, _) = DialogParts.CaptionButton(card, "ButtonOkayClick", Vector2.Zero, 280, 80, DialogParts.Green,
-            "TextButOkay", AllLanguages.playBonusButton[language], null, box.ButtonOkayClick, fontSize: 34);
+        var card = UiKit.Group(root, "Card", UiKit.Bottom, new Vector2(0f, -60f), new Vector2(440f, 200f));
+        var scores = UiKit.Image(card, "Scores", UiKit.Top, Vector2.Zero, new Vector2(420f, 96f), new Color(0f, 0f, 0f, 0.45f),
+            UiShapes.Well(420, 96, 16));
+        scores.raycastTarget = false;
+        box.textScores = LabelFit.On(UiKit.Label(scores.sceneObject, "TextScores", UiKit.Center, Vector2.Zero, new Vector2(400f, 90f), "", 30,
+            Color.white, font: AllLanguages.listFontLangA[language]), 14);
+        var (okay, caption, _) = DialogParts.CaptionButton(card, "ButtonOkayClick", new Vector2(-110f, 110f), 200, 80, DialogParts.Green,
+            "TextButOkay", AllLanguages.playBonusButton[language], null, box.ButtonOkayClick, fontSize: 30);
         DialogParts.BackPresses(root, okay);
         box.textButOkay = caption;
+        var (_, rematch, _) = DialogParts.CaptionButton(card, "ButtonRematchClick", new Vector2(110f, 110f), 200, 80, DialogParts.Blue,
+            "TextButRematch", AllLanguages.onlineRematch[language], null, box.ButtonRematchClick, fontSize: 30);
+        box.textButRematch = rematch;
         root.SetActive(false);
         return box;
     }

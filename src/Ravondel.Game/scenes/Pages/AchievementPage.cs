@@ -46,6 +46,9 @@ public static class AchievementPage
         page.textDoubleCoin = LabelFit.On(UiKit.Label(doubleCoin.sceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(114f, 50f),
             AllLanguages.topDoubleCoin[language], 20, Color.black, font: AllLanguages.listFontLangA[language], wrap: true), 10);
 
+        page.textBoardNote = LabelFit.On(UiKit.Label(card, "TextBoardNote", UiKit.Top, new Vector2(0f, 206f), new Vector2(cardWidth - 40, 22f),
+            "", 15, Color.white, font: AllLanguages.listFontLangB[language]), 8);
+
         AchievementBoards.Build(ui, page, new Vector2(-8f, 318f));
 
         var home = DialogParts.RoundButton(ui, "ButtonGoHomeClick", UiKit.Bottom, new Vector2(-150f, -60f), 84, DialogParts.Blue, page.ButtonGoHomeClick);

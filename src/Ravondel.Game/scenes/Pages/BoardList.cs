@@ -38,8 +38,11 @@ internal static class BoardList
         row.GetComponent<ImageWidget>()!.raycastTarget = false;
         UiKit.Label(row, "Index", UiKit.Left, new Vector2(4f, 0f), new Vector2(40f, RowHeight), "1", 22, Ink);
         UiKit.Image(row, "Avatar", UiKit.Left, new Vector2(46f, 0f), new Vector2(44f, 44f), Color.white, noAvatar.Value).raycastTarget = false;
-        UiKit.Label(row, "Name", UiKit.Left, new Vector2(96f, 0f), new Vector2(width - 96f - 96f, RowHeight), "", 22, Ink, TextAlignment.MiddleLeft);
-        UiKit.Label(row, "Score", UiKit.Right, new Vector2(-8f, 0f), new Vector2(92f, RowHeight), "0", 22, Ink, TextAlignment.MiddleRight);
+        // a long name or a high score is drawn smaller, never into its neighbour
+        LabelFit.On(UiKit.Label(row, "Name", UiKit.Left, new Vector2(96f, 0f), new Vector2(width - 96f - 100f, RowHeight), "", 22, Ink,
+            TextAlignment.MiddleLeft), (int)LayoutCheck.MinReadableSize);
+        LabelFit.On(UiKit.Label(row, "Score", UiKit.Right, new Vector2(-8f, 0f), new Vector2(92f, RowHeight), "0", 22, Ink, TextAlignment.MiddleRight),
+            (int)LayoutCheck.MinReadableSize);
         return row;
     }
 

@@ -1,3 +1,4 @@
+using Ravondel.Protocol;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -9,7 +10,7 @@ namespace Ravondel.Server.Rooms.Redis;
 /// process beats and sweeps for dead processes from the start, and tells the rooms of the
 /// players it sweeps out.
 /// </summary>
-sealed partial class RedisRoomStateStart(RedisRoomState state, IHubContext<RoomHub> hub, ILogger<RedisRoomStateStart> log) : IHostedService
+sealed partial class RedisRoomStateStart(RedisRoomState state, IHubContext<RoomHub, IRoomClient> hub, LobbyLists lobby, ILogger<RedisRoomStateStart> log) : IHostedService
 {
     public Task StartAsync(CancellationToken cancellationToken)
     {
@@ -29,7 +30,7 @@ sealed partial class RedisRoomStateStart(RedisRoomState state, IHubContext<RoomH
     {
         try
         {
-            await RoomHub.TellSweptAsync(hub.Clients, state, gone).ConfigureAwait(false);
+            await RoomHub.TellSweptAsync(hub.Clients, lobby, gone).ConfigureAwait(false);
         }
         catch (Exception e) when (e is StackExchange.Redis.RedisException or IOException or ObjectDisposedException)
         {

@@ -2,8 +2,7 @@ using System.Text;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Extensions.DependencyInjection;
-using Ravondel.Rooms;
-using M = Ravondel.Server.Rooms.RoomClientMethods;
+using Ravondel.Protocol;
 
 namespace Ravondel.Server.Tests.Rooms.Support;
 
@@ -18,12 +17,12 @@ sealed class RacePeer : IAsyncDisposable
     RacePeer(HubConnection hub)
     {
         this.hub = hub;
-        hub.On<string, byte[][]>(M.Call, (method, args) => Hear(method + Described(args)));
-        hub.On<int, byte[][]>(M.Tick, (viewId, values) => Hear($"tick {viewId}" + Described(values)));
-        hub.On<string, int, bool, int>(M.OtherEntered, (room, count, _, _) => Hear($"entered {room} {count}"));
-        hub.On<string, int, bool, int>(M.OtherLeft, (room, count, _, master) => Hear($"left {room} {count}, master {master}"));
-        hub.On<int, string>(M.ObjectCreated, (viewId, template) => Hear($"object {viewId} {template}"));
-        hub.On<int>(M.ObjectDestroyed, viewId => Hear($"destroyed {viewId}"));
+        hub.On<string, byte[][]>(nameof(IRoomClient.Call), (method, args) => Hear(method + Described(args)));
+        hub.On<int, byte[][]>(nameof(IRoomClient.Tick), (viewId, values) => Hear($"tick {viewId}" + Described(values)));
+        hub.On<string, int, bool, int>(nameof(IRoomClient.OtherEntered), (room, count, _, _) => Hear($"entered {room} {count}"));
+        hub.On<string, int, bool, int>(nameof(IRoomClient.OtherLeft), (room, count, _, master) => Hear($"left {room} {count}, master {master}"));
+        hub.On<int, string>(nameof(IRoomClient.ObjectCreated), (viewId, template) => Hear($"object {viewId} {template}"));
+        hub.On<int>(nameof(IRoomClient.ObjectDestroyed), viewId => Hear($"destroyed {viewId}"));
     }
 
     void Hear(string what) => heard.Writer.TryWrite(what);
@@ -37,24 +36,26 @@ sealed class RacePeer : IAsyncDisposable
     }
 
     /// <summary>Null when done, or the service's reason.</summary>
-    public Task<string?> Create(string name) => hub.InvokeAsync<string?>("Create", name);
+    public Task<string?> Create(string name) => hub.InvokeAsync<string?>(nameof(IRoomHub.Create), name);
 
-    public Task<string?> Join(string name) => hub.InvokeAsync<string?>("Join", name);
+    public Task<string?> Join(string name) => hub.InvokeAsync<string?>(nameof(IRoomHub.Join), name);
 
-    public Task<string?> Close() => hub.InvokeAsync<string?>("SetOpen", false);
+    public Task<string?> Close() => hub.InvokeAsync<string?>(nameof(IRoomHub.SetOpen), false);
 
-    public Task<string?> Instantiate(int viewId, string template) => hub.InvokeAsync<string?>("Instantiate", viewId, template);
+    public Task<string?> Instantiate(int viewId, string template) => hub.InvokeAsync<string?>(nameof(IRoomHub.Instantiate), viewId, template);
 
-    public Task<string?> Call(string method, Target target, params byte[][] args) => hub.InvokeAsync<string?>("Call", method, (int)target, args);
+    public Task<string?> Call(string method, Target target, params byte[][] args) => hub.InvokeAsync<string?>(nameof(IRoomHub.Call), method, (int)target, args);
 
-    public Task<string?> Tick(int viewId, params byte[][] values) => hub.InvokeAsync<string?>("Tick", viewId, values);
+    public Task<string?> Tick(int viewId, params byte[][] values) => hub.InvokeAsync<string?>(nameof(IRoomHub.Tick), viewId, values);
 
-    public Task<string?> Leave() => hub.InvokeAsync<string?>("Leave");
+    public Task<string?> Leave() => hub.InvokeAsync<string?>(nameof(IRoomHub.Leave));
 
     /// <summary>The next thing his room told this player; fails rather than hangs when nothing comes.</summary>
-    public async Task<string> NextAsync()
+    public async Task<string> NextAsync() => await NextAsync(Patience);
+
+    public async Task<string> NextAsync(TimeSpan patience)
     {
-        using var timeout = new CancellationTokenSource(Patience);
+        using var timeout = new CancellationTokenSource(patience);
         return await heard.Reader.ReadAsync(timeout.Token);
     }
 

@@ -1,10 +1,14 @@
-// The rules of the room service, shared word for word by the server's hub and the engine's
-// in-memory service (the server's project compiles this file too), so both refuse the same things.
-namespace Ravondel.Rooms;
+namespace Ravondel.Protocol;
 
-/// <summary>What the room service accepts from a client.</summary>
-static class RoomRules
+/// <summary>
+/// What the room service accepts from a client: the server's hub, the engine's in-memory service
+/// and the game's client all check by these rules, so they refuse the same things.
+/// </summary>
+public static class RoomRules
 {
+    /// <summary>Where the hub is, under the server's base address.</summary>
+    public const string HubPath = "rooms";
+
     public const int MaxPlayersPerRoom = 2;
     public const int MaxRoomNameLength = 32;
     /// <summary>The longest text argument: a few names joined with ";".</summary>
@@ -19,23 +23,36 @@ static class RoomRules
     /// <summary>Ticks per second (with a burst of as many) above which a client's ticks are dropped.</summary>
     public const int MaxTicksPerSecond = 3 * SendRate;
     public const int MaxCallsPerSecond = 30;
+    /// <summary>Creates, joins, random joins and open flags a connection may ask for a second (with a burst of as many).</summary>
+    public const int MaxRoomRequestsPerSecond = 5;
+    /// <summary>How often at most the lobby is sent the room list, however fast the rooms change.</summary>
+    public const int LobbyListsPerSecond = 4;
+    /// <summary>The rooms the connections of one address may have made and still sit in; a server may set another.</summary>
+    public const int MaxRoomsPerAddress = 8;
     public const int MaxObjectsPerRoom = 8;
+    /// <summary>How long a racer whose line dropped keeps his seat for coming back on a new connection.</summary>
+    public const int ResumeSeconds = 10;
     /// <summary>How many rooms the lobby's list carries at most.</summary>
     public const int MaxListedRooms = 100;
 
     // Tags of the encoded values of calls and ticks: one byte, then the value.
     public const byte TagNull = 0, TagBytes = 1, TagText = 2, TagInt = 3, TagFloat = 4, TagBool = 5;
 
-    static readonly Dictionary<string, byte[]> calls = new(StringComparer.Ordinal)
+    /// <summary>
+    /// The race's remote calls and the tags of their arguments: those every peer sends, then those
+    /// a newer peer may add at the end (an older one sends without them, and is understood).
+    /// </summary>
+    static readonly Dictionary<string, (byte[] required, byte[] optional)> calls = new(StringComparer.Ordinal)
     {
-        ["AskJoinRoom"] = [TagText],
-        ["SendJoinRoom"] = [TagText],
-        ["SendKickPlayer"] = [TagText],
-        ["SendSyncAvatar"] = [TagBytes],
-        ["SendNullAvatar"] = [],
-        ["SendSyncServer"] = [],
-        ["SendSyncClient"] = [],
-        ["SendStartGame"] = [],
+        [nameof(IRaceCalls.AskJoinRoom)] = ([TagText], []),
+        [nameof(IRaceCalls.SendJoinRoom)] = ([TagText], []),
+        [nameof(IRaceCalls.SendKickPlayer)] = ([TagText], []),
+        [nameof(IRaceCalls.SendSyncAvatar)] = ([TagBytes], []),
+        [nameof(IRaceCalls.SendNullAvatar)] = ([], []),
+        [nameof(IRaceCalls.SendSyncServer)] = ([], []),
+        [nameof(IRaceCalls.SendSyncClient)] = ([], []),
+        [nameof(IRaceCalls.SendStartGame)] = ([], [TagInt]),
+        [nameof(IRaceCalls.SendRaceScore)] = ([TagInt], []),
     };
 
     public static IEnumerable<string> callNames => calls.Keys;
@@ -66,13 +83,16 @@ static class RoomRules
     /// <summary>Null when a remote call of that name with those encoded arguments is acceptable.</summary>
     public static string? CheckCall(string? method, int target, IReadOnlyList<byte[]>? args)
     {
-        if (method == null || !calls.TryGetValue(method, out byte[]? signature)) return "There is no remote call of that name.";
+        if (method == null || !calls.TryGetValue(method, out var signature)) return "There is no remote call of that name.";
         if (target is < 0 or > 2) return "The target set is not known.";
-        if (args == null || args.Count != signature.Length) return $"{method} takes {signature.Length} argument(s).";
+        var (required, optional) = signature;
+        if (args == null || args.Count < required.Length || args.Count > required.Length + optional.Length)
+            return optional.Length == 0 ? $"{method} takes {required.Length} argument(s)."
+                : $"{method} takes {required.Length} to {required.Length + optional.Length} arguments.";
         string? sizes = CheckValues(args);
         if (sizes != null) return sizes;
-        for (int i = 0; i < signature.Length; i++)
-            if (args[i][0] != signature[i]) return $"Argument {i + 1} of {method} has the wrong type.";
+        for (int i = 0; i < args.Count; i++)
+            if (args[i][0] != (i < required.Length ? required[i] : optional[i - required.Length])) return $"Argument {i + 1} of {method} has the wrong type.";
         return null;
     }
 
