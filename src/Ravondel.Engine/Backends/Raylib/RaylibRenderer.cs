@@ -247,7 +247,7 @@ sealed unsafe class RaylibRenderer : IDisposable
             ready.lastDrawn = frame;
             return ready;
         }
-        var order = new FacingAhead(mesh);
+        var order = mesh.drawOrder ??= new FacingAhead(mesh);
         var m = mesh.vertices.Length <= MaxIndexedVertices ? Indexed(mesh, order.indices) : Unindexed(mesh, order.indices);
         RL.UploadMesh(ref m, false);
         var entry = new UploadedMesh(mesh, m, order) { lastDrawn = frame };
