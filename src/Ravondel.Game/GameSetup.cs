@@ -16,8 +16,13 @@ public static class GameSetup
         world.scenes.Register(DemoScene.Name, DemoScene.Build);
         world.scenes.Register(RaceDemoScene.Name, RaceDemoScene.Build);
         world.scenes.Register(RaceDemoScene.NameLose, RaceDemoScene.BuildLose);
+        Input.padPlaysRun = PadPlaysRun;
         return LoadingScene.Name;
     }
+
+    /// <summary>A run under way with nothing over it: the pad steers the hero; otherwise it works the buttons.</summary>
+    static bool PadPlaysRun() =>
+        Modules.statusGame == StatusGame.play && Time.timeScale != 0f && PageMainGame.Find() is { } page && page.CheckNoMessageShow();
 
     /// <summary>
     /// Opens <paramref name="scene"/> as the first scene. A start in a scene other than the loading

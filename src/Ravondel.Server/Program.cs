@@ -15,6 +15,11 @@ static class Program
 {
     static async Task<int> Main(string[] args)
     {
+        if (ServerCommandLine.Answer(args) is { } answer)
+        {
+            Console.WriteLine(answer);
+            return 0;
+        }
         // Rooted at the program's folder, so appsettings.json beside it is read from wherever it is started.
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         if (string.IsNullOrEmpty(builder.Configuration[WebHostDefaults.ServerUrlsKey]))

@@ -48,6 +48,7 @@ public sealed class CommandLine
           --ticket ID:SEED     play the first run on this run ticket, as if a score server had given it
           --replay-out FILE    write, at exit, the replay of the last run (cut short if it is still going)
           --help               show this text
+          --version            show the version, then exit
         """;
 
     public bool headless;
@@ -80,6 +81,7 @@ public sealed class CommandLine
     public string? replayOut;
     public string? ticketId;
     public int ticketSeed;
+    public bool version;
 
     /// <summary>Reads the arguments; a bad one is a <see cref="FormatException"/> that says which.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -154,6 +156,7 @@ public sealed class CommandLine
                     options.ticketId = ticket[..colon];
                     break;
                 case "--help" or "-h": options.help = true; break;
+                case "--version": options.version = true; break;
                 default: throw new FormatException($"unknown option \"{arg}\"");
             }
         }

@@ -22,6 +22,11 @@ public static class Program
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
             }
+            if (options.version)
+            {
+                Console.WriteLine($"ravondel {ProgramVersion.Of(typeof(Program))}");
+                return 0;
+            }
             if (options.checkGlyphs)
                 return GlyphCheck.Run(LanguageSamples.All(), Console.Out) == 0 ? 0 : 1;
             if (options.checkLayout) return CheckLayout();
@@ -55,6 +60,7 @@ public static class Program
         AttractMode.turnedOn = options.attractMode;
         GameRandom.Seed(replayed?.seed ?? options.SeedInUse(CommandLine.SystemSeed));
         if (!options.headless && replayed == null) Log.Info(SeedLine(GameRandom.seed));
+        CodeWarmUp.Start(typeof(GameSetup).Assembly, typeof(World).Assembly);
         var world = new World();
         string firstScene = GameSetup.Install(world);
         RunReplays.Install(world);
@@ -82,6 +88,7 @@ public static class Program
                 return 1;
             }
             backend = window;
+            window.SetIcon(AppIcon.Draw(64));
             ScreenRecorder.grabber = window;
             Recorder.Install();
             sound = new RaylibAudio();
@@ -185,9 +192,16 @@ public static class Program
     static void UseHome(CommandLine options)
     {
         if (options.headless && options.profile == null)
+        {
             EngineHome.Use(HeadlessHome.Create());
-        else
-            EngineHome.Use(EngineHome.Resolve(options.profile));
+            return;
+        }
+        var home = HomeFolders.Resolve(Environment.GetEnvironmentVariable);
+        // Progress that could not be moved yet is played where it is, and moves at a later start.
+        if (HomeMove.Run(home) is HomeMove.Outcome.OldHomeInUse or HomeMove.Outcome.Failed)
+            home = HomeFolders.Single(home.config);
+        EngineHome.Use(home, options.profile);
+        if (!options.headless) Log.ToFile(Path.Combine(EngineHome.State, LogFileName));
     }
 
     public const string SeedMarker = "seed ";
@@ -195,6 +209,8 @@ public static class Program
     /// <summary>The log line that says which seed a window run plays, so the start can be played again.</summary>
     static string SeedLine(int seed) =>
         $"{SeedMarker}{seed.ToString(System.Globalization.CultureInfo.InvariantCulture)} (start with --seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)} to play it again)";
+
+    const string LogFileName = "ravondel.log";
 
     static string ProfileInUse(string? profile)
     {

@@ -11,6 +11,9 @@ public sealed class GameHost
     readonly IBackend backend;
     readonly World world;
     readonly TouchSynth synth = new();
+    readonly DeviceInput devices = new();
+    readonly List<int> scriptKeys = new();
+    PadButtons scriptPad;
     /// <summary>The stand-in's own touch, kept apart so that the player's keys are never queued behind it.</summary>
     readonly TouchSynth standInTouch = new();
     /// <summary>The press that ended a stand-in's play is held back from the game until it is released.</summary>
@@ -80,6 +83,8 @@ public sealed class GameHost
         float frameTime = fixedStep ?? clockTime;
         if (replay != null)
         {
+            // Watching a replay, the player's Back key (or the pad's) ends the watch.
+            if (watching) back |= devices.BackOnly(backend.keysPressed, backend.padHeld);
             if (watching && (back || replay.done))
             {
                 var ended = replay;
@@ -96,10 +101,19 @@ public sealed class GameHost
             }
         }
         if (fixedStep == null && recorder != null) frameTime = recorder.Quantize(frameTime);
-        bool anyKey = backend.anyKeyPressed;
         float wheel = backend.wheelMoved;
         Vector2? pointer = backend.pointerOverWindow ? position : null;
         back |= ApplyScript(frame);
+        var keys = backend.keysPressed;
+        if (scriptKeys.Count > 0)
+        {
+            scriptKeys.InsertRange(0, keys);
+            keys = scriptKeys;
+        }
+        back |= devices.Apply(keys, backend.padHeld, scriptPad, synth);
+        bool anyKey = backend.anyKeyPressed || keys.Count > 0 || devices.padPressed != PadButtons.None;
+        scriptKeys.Clear();
+        scriptPad = PadButtons.None;
         pointer = scriptPointer ?? pointer;
         if (holdBackTouch)
         {
@@ -199,6 +213,8 @@ public sealed class GameHost
                 case ScriptAction.Tap: synth.Tap(e.position); break;
                 case ScriptAction.DoubleTap: synth.DoubleTap(); break;
                 case ScriptAction.Back: back = true; break;
+                case ScriptAction.Key: scriptKeys.Add(e.key); break;
+                case ScriptAction.Pad: scriptPad |= e.pad; break;
                 case ScriptAction.Hover: scriptPointer = e.position; break;
                 case ScriptAction.Press:
                     if (Input.pressByName?.Invoke(e.name) != true)

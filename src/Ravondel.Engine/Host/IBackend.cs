@@ -11,13 +11,20 @@ public interface IBackend : IDisposable
 
     /// <summary>
     /// Reads the devices for the frame about to run: the mouse as the touch (reference pixels),
-    /// the Back key, and keys that stand for swipes, which go into <paramref name="synth"/>.
+    /// and what a backend of its own turns into swipes (<paramref name="synth"/>) or the Back key;
+    /// the keys and the pad of <see cref="keysPressed"/> and <see cref="padHeld"/> are the host's to turn.
     /// Returns the frame time in seconds.
     /// </summary>
     float BeginFrame(TouchSynth synth, out bool held, out Vector2 position, out bool back);
 
     /// <summary>True when some key of the keyboard went down in the frame <see cref="BeginFrame"/> read.</summary>
     bool anyKeyPressed => false;
+
+    /// <summary>The keys (codes of <see cref="KeyNames"/>) that went down in that frame, in order.</summary>
+    IReadOnlyList<int> keysPressed => Array.Empty<int>();
+
+    /// <summary>The pad buttons held in that frame (the stick as the d-pad).</summary>
+    PadButtons padHeld => PadButtons.None;
 
     /// <summary>Notches the mouse wheel turned in the frame <see cref="BeginFrame"/> read (positive: away from the player).</summary>
     float wheelMoved => 0f;

@@ -34,6 +34,12 @@ public static class Input
     /// <summary>Some key of the keyboard went down this frame, whether it stands for a gesture or not.</summary>
     public static bool anyKeyDown { get; private set; }
 
+    /// <summary>
+    /// Whether a run is being played (no page or dialog over it), so the pad steers the hero
+    /// instead of moving the highlight; set by the game.
+    /// </summary>
+    public static Func<bool>? padPlaysRun;
+
     /// <summary>Who plays in the player's place for now, or null; see <see cref="IStandInPlayer"/>.</summary>
     public static IStandInPlayer? standIn;
 

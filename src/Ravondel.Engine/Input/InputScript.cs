@@ -3,14 +3,23 @@ using System.Text;
 
 namespace Ravondel.Engine;
 
-public enum ScriptAction { Swipe, Tap, DoubleTap, Back, Press, Hover }
+public enum ScriptAction { Swipe, Tap, DoubleTap, Back, Press, Hover, Key, Pad }
 
-public readonly record struct ScriptEvent(int frame, ScriptAction action, SwipeDirection direction, Vector2 position, string name);
+public readonly record struct ScriptEvent(int frame, ScriptAction action, SwipeDirection direction, Vector2 position, string name)
+{
+    /// <summary>The key of a <see cref="ScriptAction.Key"/> event (a code of <see cref="KeyNames"/>).</summary>
+    public int key { get; init; }
+
+    /// <summary>The buttons of a <see cref="ScriptAction.Pad"/> event.</summary>
+    public PadButtons pad { get; init; }
+}
 
 /// <summary>
 /// A script of input, one event a line: "FRAME swipe left|right|up|down", "FRAME tap X Y"
-/// (reference pixels), "FRAME doubletap", "FRAME key back", "FRAME press NAME", "FRAME hover X Y"
-/// (a mouse pointer comes to rest there, and stays until the next hover). A '#' starts a
+/// (reference pixels), "FRAME doubletap", "FRAME key back", "FRAME key NAME" (a keyboard key, through
+/// the key bindings), "FRAME pad BUTTON" (up, down, left, right, south, east, west, north, start),
+/// "FRAME press NAME", "FRAME hover X Y" (a mouse pointer comes to rest there, and stays until the
+/// next hover). A '#' starts a
 /// comment that runs to the end of the line; blank lines are skipped. Frames count from 1.
 /// </summary>
 public sealed class InputScript
@@ -21,7 +30,7 @@ public sealed class InputScript
     /// <summary>Error messages quote at most this many characters of a line.</summary>
     const int QuotedLength = 60;
 
-    const string Forms = "FRAME swipe left|right|up|down, FRAME tap X Y, FRAME doubletap, FRAME key back, FRAME press NAME or FRAME hover X Y";
+    const string Forms = "FRAME swipe left|right|up|down, FRAME tap X Y, FRAME doubletap, FRAME key back, FRAME key NAME, FRAME pad BUTTON, FRAME press NAME or FRAME hover X Y";
 
     public readonly IReadOnlyList<ScriptEvent> events;
 
@@ -110,6 +119,26 @@ public sealed class InputScript
                 return new ScriptEvent(frame, ScriptAction.DoubleTap, default, default, "");
             case "key" when w.Length == 3 && w[2] == "back":
                 return new ScriptEvent(frame, ScriptAction.Back, default, default, "");
+            case "key" when w.Length == 3:
+                if (KeyNames.CodeOf(w[2]) is not int code)
+                {
+                    problem = "not a key name (a letter, a digit, space, enter, escape, backspace, left, right, up, down, f1 to f12, …)";
+                    return null;
+                }
+                return new ScriptEvent(frame, ScriptAction.Key, default, default, "") { key = code };
+            case "pad" when w.Length == 3:
+                PadButtons button = w[2] switch
+                {
+                    "up" => PadButtons.Up, "down" => PadButtons.Down, "left" => PadButtons.Left, "right" => PadButtons.Right,
+                    "south" => PadButtons.South, "east" => PadButtons.East, "west" => PadButtons.West, "north" => PadButtons.North,
+                    "start" => PadButtons.Start, _ => PadButtons.None,
+                };
+                if (button == PadButtons.None)
+                {
+                    problem = "a pad button is up, down, left, right, south, east, west, north or start";
+                    return null;
+                }
+                return new ScriptEvent(frame, ScriptAction.Pad, default, default, "") { pad = button };
             case "press" when w.Length == 3:
                 return new ScriptEvent(frame, ScriptAction.Press, default, default, w[2]);
             default:

@@ -1,9 +1,10 @@
 namespace Ravondel.Engine;
 
 /// <summary>
-/// The folder where the game keeps its files on this machine (preferences, device id).
-/// <c>RAVONDEL_HOME</c> moves it, which is what tests and side-by-side installs use; a profile
-/// gives a player (or a test run) a folder of its own below it.
+/// The folder where the game keeps a player's files on this machine (preferences, device id,
+/// the profile lock), and the other folders of <see cref="HomeFolders"/>. <c>RAVONDEL_HOME</c>
+/// puts them all in one folder, which is what tests and side-by-side installs use; a profile
+/// gives a player (or a test run) a folder of its own below the data folder.
 /// </summary>
 public static class EngineHome
 {
@@ -12,6 +13,19 @@ public static class EngineHome
 
     static string? current;
     static bool created;
+    static HomeFolders? folders;
+
+    /// <summary>The folders in use: those of <see cref="Use(HomeFolders, string?)"/>, or the one folder of <see cref="Use(string)"/>.</summary>
+    public static HomeFolders Folders => folders ??= current == null ? HomeFolders.Resolve(Environment.GetEnvironmentVariable) : HomeFolders.Single(current);
+
+    /// <summary>Settings of this desktop: the window's place and size.</summary>
+    public static string Config => Folders.config;
+
+    /// <summary>Where the log file goes.</summary>
+    public static string State => Folders.state;
+
+    /// <summary>Where recordings go: the user's videos folder, or the "videos" folder of a one-folder home.</summary>
+    public static string Videos => Folders.isSplit ? Folders.videos : Path.Combine(Current, "videos");
 
     /// <summary>
     /// The folder in use, created when first asked for. The program picks it once at start-up
@@ -33,10 +47,21 @@ public static class EngineHome
         set => Use(value);
     }
 
+    /// <summary>Keeps everything in <paramref name="folder"/>.</summary>
     public static void Use(string folder)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         current = Path.GetFullPath(folder);
+        folders = HomeFolders.Single(current);
+        created = false;
+    }
+
+    /// <summary>Keeps the player's files in the data folder of <paramref name="home"/> (or its profile), the rest in its other folders.</summary>
+    public static void Use(HomeFolders home, string? profile)
+    {
+        if (profile != null) CheckProfileName(profile);
+        current = profile == null ? home.data : Path.Combine(home.data, "profiles", profile);
+        folders = home;
         created = false;
     }
 
@@ -44,11 +69,12 @@ public static class EngineHome
     internal static void Reset()
     {
         current = null;
+        folders = null;
         created = false;
     }
 
     /// <summary>
-    /// <c>$RAVONDEL_HOME</c>, else <c>$XDG_CONFIG_HOME/ravondel</c>, else <c>~/.config/ravondel</c>;
+    /// <c>$RAVONDEL_HOME</c>, else <c>$XDG_DATA_HOME/ravondel</c>, else <c>~/.local/share/ravondel</c>;
     /// with a profile, its <c>profiles/NAME</c> folder. Nothing is created here.
     /// </summary>
     /// <exception cref="ArgumentException">The profile name is not 1 to 64 ASCII letters, digits, '-' or '_'.</exception>
@@ -58,25 +84,10 @@ public static class EngineHome
     {
         if (profile != null)
             CheckProfileName(profile);
-        string folder = BaseFolder(environment);
+        string folder = HomeFolders.Resolve(environment, static () => null).data;
         if (profile != null)
             folder = Path.Combine(folder, "profiles", profile);
         return Path.GetFullPath(folder);
-    }
-
-    static string BaseFolder(Func<string, string?> environment)
-    {
-        string? home = environment(HomeVariable);
-        if (!string.IsNullOrEmpty(home))
-            return home;
-        // The XDG rules say a relative XDG_CONFIG_HOME is invalid and must be ignored.
-        string? config = environment("XDG_CONFIG_HOME");
-        if (!string.IsNullOrEmpty(config) && Path.IsPathRooted(config))
-            return Path.Combine(config, "ravondel");
-        string? user = environment("HOME");
-        if (string.IsNullOrEmpty(user))
-            user = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(user, ".config", "ravondel");
     }
 
     /// <summary>The name becomes one folder name, so nothing that could climb out of "profiles" passes.</summary>

@@ -5,7 +5,8 @@ namespace Ravondel.Engine;
 /// <summary>
 /// The size the desktop window opens at: the size the player last gave it, when that still fits
 /// the screen, otherwise the largest window of the game's shape (the 480 × 800 reference screen)
-/// that fits the screen's work area. The player's size is kept in a small file of the home folder.
+/// that fits the screen's work area. The player's size, and where he left the window, are kept
+/// in a small file of the settings folder ("width height" or "width height x y").
 /// </summary>
 public static class WindowSize
 {
@@ -37,31 +38,51 @@ public static class WindowSize
     }
 
     /// <summary>The size kept in <paramref name="folder"/>, or null when there is none or it cannot be read.</summary>
-    public static (int width, int height)? Load(string folder)
+    public static (int width, int height)? Load(string folder) =>
+        Read(folder) is [int w, int h, ..] && Fits(w) && Fits(h) ? (w, h) : null;
+
+    /// <summary>Where the window's top-left corner was left on the desktop, or null when that was not kept.</summary>
+    public static (int x, int y)? LoadCorner(string folder) =>
+        Read(folder) is [int w, int h, int x, int y] && Fits(w) && Fits(h) && Math.Abs(x) <= Largest && Math.Abs(y) <= Largest ? (x, y) : null;
+
+    /// <summary>
+    /// The kept corner when the whole window of <paramref name="width"/> × <paramref name="height"/>
+    /// still stands on the screen there (a screen may have changed since), else null.
+    /// </summary>
+    public static (int x, int y)? OnScreen((int x, int y)? corner, int width, int height, int screenWidth, int screenHeight) =>
+        corner is var (x, y) && x >= 0 && y >= 0 && x + width <= screenWidth && y + height <= screenHeight ? (x, y) : null;
+
+    static bool Fits(int n) => n is >= Smallest and <= Largest;
+
+    static int[]? Read(string folder)
     {
         try
         {
             var file = new FileInfo(Path.Combine(folder, FileName));
             if (!file.Exists || file.Length > 64) return null;
             var words = File.ReadAllText(file.FullName).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (words.Length == 2 && Read(words[0]) is int w && Read(words[1]) is int h) return (w, h);
+            var numbers = new int[words.Length];
+            for (int i = 0; i < words.Length; i++)
+                if (!int.TryParse(words[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out numbers[i])) return null;
+            return numbers.Length is 2 or 4 ? numbers : null;
         }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
         return null;
-
-        static int? Read(string word) =>
-            int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= Smallest and <= Largest ? n : null;
     }
 
-    /// <summary>Keeps the size for the next start; a home that cannot be written only loses it.</summary>
-    public static void Save(string folder, int width, int height)
+    /// <summary>Keeps the size, and the corner when given, for the next start; a home that cannot be written only loses them.</summary>
+    public static void Save(string folder, int width, int height, (int x, int y)? corner = null)
     {
-        if (width is < Smallest or > Largest || height is < Smallest or > Largest) return;
+        if (!Fits(width) || !Fits(height)) return;
         string path = Path.Combine(folder, FileName), fresh = path + ".new";
+        string text = corner is var (x, y)
+            ? string.Create(CultureInfo.InvariantCulture, $"{width} {height} {x} {y}\n")
+            : string.Create(CultureInfo.InvariantCulture, $"{width} {height}\n");
         try
         {
-            File.WriteAllText(fresh, string.Create(CultureInfo.InvariantCulture, $"{width} {height}\n"));
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(fresh, text);
             File.Move(fresh, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

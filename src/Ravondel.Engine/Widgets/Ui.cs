@@ -8,8 +8,10 @@ namespace Ravondel.Engine;
 /// A click fires when the touch is released over the same control that it pressed. The Back
 /// key goes the same way, to the topmost <see cref="BackKey"/>. A press by name reaches only
 /// a button that a tap could reach: none under a dialog.
+/// Parts: this file (touches, typing, the Back key, presses by name, drawing) and Ui.Highlight.cs
+/// (the pad's highlight, moved from button to button and pressed).
 /// </summary>
-public static class Ui
+public static partial class Ui
 {
     /// <summary>How far (reference pixels) a touch moves before it becomes a drag.</summary>
     public const float dragThreshold = 10f;
@@ -39,7 +41,12 @@ public static class Ui
         UiTree.Walk(world);
         if (Input.backDown) AnswerBack();
         var position = Input.touchPosition;
-        if (Input.touchDown) Down(position);
+        if (Input.touchDown)
+        {
+            // A touch takes over from the pad: the highlight hides until the pad moves it again.
+            highlightShown = false;
+            Down(position);
+        }
         else if (Input.touchHeld) Held(position);
         if (Input.touchUp) Up(position);
         hovered = Input.touchHeld ? PressTargetAt(position) : null;
@@ -92,6 +99,7 @@ public static class Ui
             w.Draw(into);
         }
         if (clip != screen) into.SetClip(screen);
+        DrawHighlight(into);
     }
 
     /// <summary>
@@ -151,16 +159,29 @@ public static class Ui
     /// Whether a tap somewhere on the button would press it: some point of a grid over its
     /// rectangle, inside its clip, where the topmost widget hands the press to this button.
     /// </summary>
-    static bool Reachable(Button button)
+    static bool Reachable(Button button) => TapPoint(button, out _);
+
+    /// <summary>The point where a tap on <paramref name="button"/> presses it: its centre when a tap reaches it there, else the first point of the grid that does.</summary>
+    static bool TapPoint(Button button, out Vector2 at)
     {
+        at = default;
         if (button.sceneObject.GetComponent<Widget>() is not { } own) return false;
         var area = UiTree.Intersect(UiTree.Intersect(own.placed.screenRect, own.clip), WidgetPlacement.screen.layout);
         if (area.width <= 0f || area.height <= 0f) return false;
+        if (PressTargetAt(area.center) == button)
+        {
+            at = area.center;
+            return true;
+        }
         for (int y = 0; y < ReachGrid; y++)
             for (int x = 0; x < ReachGrid; x++)
             {
                 var point = new Vector2(area.x + area.width * (x + 0.5f) / ReachGrid, area.y + area.height * (y + 0.5f) / ReachGrid);
-                if (PressTargetAt(point) == button) return true;
+                if (PressTargetAt(point) == button)
+                {
+                    at = point;
+                    return true;
+                }
             }
         return false;
     }

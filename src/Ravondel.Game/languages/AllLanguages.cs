@@ -78,6 +78,11 @@ public static partial class AllLanguages
     public static List<string> menuCurvedWorld = null!;
     public static List<string> menuPrivacyPolicy = null!;
     public static List<string> menuQuitGame = null!;
+    public static List<string> menuKeyBindings = null!;
+    /// <summary>The key binding page's rows, in the order of <see cref="Ravondel.Engine.KeyAction"/>.</summary>
+    public static List<List<string>> menuKeyActions = null!;
+    public static List<string> menuPressKey = null!;
+    public static List<string> menuResetKeys = null!;
     public static List<string> menuInforDetail = null!;
     public static List<string> menuInforStart = null!;
     public static List<string> menuInforEnd = null!;

@@ -4,7 +4,7 @@ namespace Ravondel.Game;
 
 /// <summary>
 /// The settings dialog: music, sounds, effects level, swipe sensitivity, where the competitors
-/// come from, the curved world, the language, the privacy policy and quitting. Every change
+/// come from, the curved world, the language, the keys, the privacy policy and quitting. Every change
 /// takes effect at once and stores all settings.
 /// </summary>
 public sealed class MessageSetting : Component
@@ -14,10 +14,12 @@ public sealed class MessageSetting : Component
     public Slider? sliderSensitivity;
     /// <summary>The language dialog, with a <see cref="MessageListLanguage"/>.</summary>
     public SceneObject? listLanguages;
+    /// <summary>The key binding dialog, with a <see cref="MessageKeyBindings"/>.</summary>
+    public SceneObject? keyBindings;
     /// <summary>The object whose activity switches the curved-world look.</summary>
     public SceneObject? curvedWorld;
     public Label? textTitle, textLanguage, textBGMusic, textAGMusic, textLevelEffect, textSkyEffect, textSensitivity, textCompetitor,
-        textCurvedWorld, textButtonPrivacyPolicy, textButtonQuitGame;
+        textCurvedWorld, textButtonPrivacyPolicy, textButtonQuitGame, textButtonKeyBindings;
 
     /// <summary>Each row's caption and its control, centre-anchored; they swap sides for a right-to-left language.</summary>
     public readonly List<(Label caption, Widget control)> rows = [];
@@ -37,6 +39,7 @@ public sealed class MessageSetting : Component
         Caption(textCurvedWorld, AllLanguages.menuCurvedWorld);
         Caption(textButtonPrivacyPolicy, AllLanguages.menuPrivacyPolicy);
         Caption(textButtonQuitGame, AllLanguages.menuQuitGame);
+        Caption(textButtonKeyBindings, AllLanguages.menuKeyBindings);
         Value(valueLanguage, AllLanguages.listLangShort[i]);
         Value(valueVolumeBG, OnOff(Modules.volumeBackground == 1));
         Value(valueVolumeAT, OnOff(Modules.volumeAction == 1));
@@ -46,6 +49,14 @@ public sealed class MessageSetting : Component
         Value(valueCurvedWorld, OnOff(Modules.curvedWorld == 1));
         sliderSensitivity?.SetValueWithoutNotify(Modules.valueSensitivity / 100f);
         MirrorRows(i == AllLanguages.ArabicIndex);
+    }
+
+    public void ButtonKeyBindings()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (!SceneObject.Alive(keyBindings)) return;
+        DeactiveMessageBox.Open(keyBindings);
+        keyBindings!.GetComponent<MessageKeyBindings>()?.StartShowMessage();
     }
 
     public void ButtonLanguageClick()

@@ -4,7 +4,7 @@ namespace Ravondel.Game;
 
 /// <summary>
 /// The gameplay-video service of the desktop: recordings of the window written by ffmpeg into
-/// the "videos" folder of the home folder; sharing a recording shows that folder.
+/// the user's videos folder (<see cref="EngineHome.Videos"/>); sharing a recording shows that folder.
 /// </summary>
 public sealed class Recorder : IVideoRecording
 {
@@ -48,7 +48,7 @@ public sealed class Recorder : IVideoRecording
     }
 
     /// <summary>Where the recordings go.</summary>
-    public static string Folder => Path.Combine(EngineHome.Current, "videos");
+    public static string Folder => EngineHome.Videos;
 
     public bool StartRecording()
     {

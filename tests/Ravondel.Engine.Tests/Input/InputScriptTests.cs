@@ -22,6 +22,20 @@ public class InputScriptTests
         Assert.Equal(new ScriptEvent(frame, action, direction, new Vector2(x, y), name), e);
     }
 
+    [Theory]
+    [InlineData("4 key enter", 257, PadButtons.None)]
+    [InlineData("4 key J", 'J', PadButtons.None)]
+    [InlineData("4 key f11", 300, PadButtons.None)]
+    [InlineData("4 pad south", 0, PadButtons.South)]
+    [InlineData("4 pad start", 0, PadButtons.Start)]
+    [InlineData("4 pad left", 0, PadButtons.Left)]
+    public void Keys_and_pad_buttons_are_read_by_name(string line, int key, PadButtons pad)
+    {
+        var e = Assert.Single(InputScript.Parse(line).events);
+        Assert.Equal((4, key, pad), (e.frame, e.key, e.pad));
+        Assert.Equal(pad == PadButtons.None ? ScriptAction.Key : ScriptAction.Pad, e.action);
+    }
+
     [Fact]
     public void Blank_and_comment_lines_are_skipped_and_events_come_in_frame_order()
     {
@@ -53,7 +67,10 @@ public class InputScriptTests
     [InlineData("3 tap 481 10")]
     [InlineData("3 tap 10 -1")]
     [InlineData("3 doubletap 5")]
-    [InlineData("3 key enter")]
+    [InlineData("3 key notakey")]
+    [InlineData("3 pad")]
+    [InlineData("3 pad a")]
+    [InlineData("3 pad south east")]
     [InlineData("3 press")]
     [InlineData("3 press two words")]
     [InlineData("3 tap NaN NaN")]

@@ -49,4 +49,21 @@ public sealed class WindowSizeTests : IDisposable
         File.WriteAllText(Path.Combine(folder, WindowSize.FileName), text);
         Assert.Null(WindowSize.Load(folder));
     }
+
+    [Theory]
+    [InlineData(300, 40, 1920, 1080, true)]    // where the player left it
+    [InlineData(1500, 40, 1920, 1080, false)]  // a smaller screen now: part of it would be off
+    [InlineData(-20, 40, 1920, 1080, false)]
+    public void Where_the_player_left_the_window_is_kept_beside_its_size_while_the_window_stands_on_the_screen_there(int x, int y,
+        int screenWidth, int screenHeight, bool kept)
+    {
+        WindowSize.Save(folder, 540, 900, (x, y));
+
+        Assert.Equal((540, 900), WindowSize.Load(folder));
+        Assert.Equal((x, y), WindowSize.LoadCorner(folder));
+        Assert.Equal(kept ? (x, y) : null, WindowSize.OnScreen(WindowSize.LoadCorner(folder), 540, 900, screenWidth, screenHeight));
+        // a file of an older game holds the size alone
+        WindowSize.Save(folder, 540, 900);
+        Assert.Null(WindowSize.LoadCorner(folder));
+    }
 }

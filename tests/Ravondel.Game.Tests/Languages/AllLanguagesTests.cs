@@ -36,12 +36,13 @@ public partial class AllLanguagesTests
     [Fact]
     public void Every_key_has_one_text_per_language()
     {
-        Assert.Equal(168, PlainKeys.Length);
+        Assert.Equal(171, PlainKeys.Length);
         Assert.All(PlainKeys, f => Assert.Equal(LanguageCount, ((List<string>)f.GetValue(null)!).Count));
         Assert.Equal(7, AllLanguages.heroInfoHero.Count);
         Assert.Equal(10, AllLanguages.heroInfoHoverboard.Count);
         Assert.Equal(5, AllLanguages.otherNameItemBonus.Count);
         Assert.Equal(5, AllLanguages.otherInfoItemBonus.Count);
+        Assert.Equal(7, AllLanguages.menuKeyActions.Count);
         Assert.All(NestedKeys.SelectMany(f => (List<List<string>>)f.GetValue(null)!), e => Assert.Equal(LanguageCount, e.Count));
         Assert.All(AllTexts(), t => Assert.False(string.IsNullOrWhiteSpace(t.text), $"{t.key} of language {t.language} is blank"));
     }

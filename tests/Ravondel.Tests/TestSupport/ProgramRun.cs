@@ -44,6 +44,13 @@ public sealed class ProgramRun
 
     public int id => process.Id;
 
+    /// <summary>Ends the program (and what it started) and waits until it is gone.</summary>
+    public void Kill()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
     /// <summary>Waits for the program to end: its exit code, what it printed and what it complained of.</summary>
     public (int code, string output, string errors) Finish()
     {

@@ -6,8 +6,8 @@ namespace Ravondel.Engine;
 
 /// <summary>
 /// The desktop window: a portrait window with the 480 × 800 reference screen letterboxed into
-/// it, the mouse as the touch, the arrow keys as swipes, Space as a double tap and Escape as
-/// the Back key.
+/// it (F11 makes it fill the screen, the bars keeping the shape), the mouse as the touch, the
+/// keys and the first game pad handed to the host, which turns them into swipes and the Back key.
 /// </summary>
 public sealed class RaylibBackend : IBackend, IFrameGrabber
 {
@@ -17,6 +17,9 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
     RaylibRenderer? renderer;
     /// <summary>The size the window opened at; a size the player gives it is kept for the next start.</summary>
     int openedWidth, openedHeight;
+    /// <summary>Where the window was put on its screen, that screen's corner on the desktop, and whether it took the first place.</summary>
+    (int x, int y) openedAt, monitorAt;
+    bool firstPlace;
     readonly RaylibUiPainter uiPainter = new();
 
     RaylibBackend() { }
@@ -46,18 +49,26 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         int monitor = RL.GetCurrentMonitor();
         int screenWidth = RL.GetMonitorWidth(monitor), screenHeight = RL.GetMonitorHeight(monitor);
         if (screenWidth <= 0 || screenHeight <= 0) (screenWidth, screenHeight) = (referenceWidth, referenceHeight + WindowSize.MarginHeight);
-        var (width, height) = WindowSize.Choose(WindowSize.Load(EngineHome.Current), screenWidth, screenHeight);
+        var (width, height) = WindowSize.Choose(WindowSize.Load(EngineHome.Config), screenWidth, screenHeight);
         RL.SetWindowSize(width, height);
         var corner = RL.GetMonitorPosition(monitor);
         int place = WindowPlace.Take(Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "");
-        var (x, y) = WindowPlace.Corner(place, width, height, screenWidth, screenHeight);
+        // the first game opens where the player left the window, others beside it
+        var kept = place == 0 ? WindowSize.OnScreen(WindowSize.LoadCorner(EngineHome.Config), width, height, screenWidth, screenHeight) : null;
+        var (x, y) = kept ?? WindowPlace.Corner(place, width, height, screenWidth, screenHeight);
         RL.SetWindowPosition((int)corner.X + x, (int)corner.Y + y);
+        (int x, int y) openedCorner = (x, y);
+        (int x, int y) monitorCorner = ((int)corner.X, (int)corner.Y);
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         AwaitSize(width, height);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(uncapped ? 0 : 60);
         error = null;
-        var backend = new RaylibBackend { open = true, renderer = new RaylibRenderer(), openedWidth = width, openedHeight = height };
+        var backend = new RaylibBackend
+        {
+            open = true, renderer = new RaylibRenderer(), openedWidth = width, openedHeight = height,
+            openedAt = openedCorner, monitorAt = monitorCorner, firstPlace = place == 0,
+        };
         Device.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         Clipboard.writer = text => RL.SetClipboardText(text);
         return backend;
@@ -105,6 +116,16 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
 
     public bool wantsToQuit => RL.WindowShouldClose();
 
+    /// <summary>Gives the window its icon, for the title bar and the task switcher (the desktop copies it).</summary>
+    public unsafe void SetIcon(Picture icon)
+    {
+        fixed (byte* pixels = icon.pixels)
+        {
+            var image = new Image { Data = pixels, Width = icon.width, Height = icon.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            RL.SetWindowIcon(image);
+        }
+    }
+
     /// <summary>Where the reference screen sits in the window, in window pixels.</summary>
     public static (float scale, Vector2 offset) Letterbox(int windowWidth, int windowHeight)
     {
@@ -121,30 +142,52 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         var (scale, offset) = Letterbox(w, h);
         position = (RL.GetMousePosition() - offset) / scale;
         held = RL.IsMouseButtonDown(MouseButton.Left);
-        bool typing = TextInput.active;
-        anyKeyPressed = false;
-        while (RL.GetKeyPressed() != 0) anyKeyPressed = true;
+        keys.Clear();
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed()) keys.Add(key);
+        anyKeyPressed = keys.Count > 0;
         wheelMoved = RL.GetMouseWheelMove();
         FeedTyping();
-        back = RL.IsKeyPressed(KeyboardKey.Escape) || (!typing && RL.IsKeyPressed(KeyboardKey.Backspace));
-        if (!synth.busy && !typing)
+        if (RL.IsKeyPressed(KeyboardKey.F11))
         {
-            if (Pressed(KeyboardKey.Left, KeyboardKey.A)) synth.Swipe(SwipeDirection.Left);
-            else if (Pressed(KeyboardKey.Right, KeyboardKey.D)) synth.Swipe(SwipeDirection.Right);
-            else if (Pressed(KeyboardKey.Up, KeyboardKey.W)) synth.Swipe(SwipeDirection.Up);
-            else if (Pressed(KeyboardKey.Down, KeyboardKey.S)) synth.Swipe(SwipeDirection.Down);
-            else if (RL.IsKeyPressed(KeyboardKey.Space)) synth.DoubleTap();
+            RL.ToggleBorderlessWindowed();
+            fullScreen = !fullScreen;
         }
+        padHeld = ReadPad(padHeld);
+        back = false;
         return RL.GetFrameTime();
     }
 
     public bool anyKeyPressed { get; private set; }
 
+    /// <summary>F11 made the window fill the screen; its size is then the screen's, not one to keep.</summary>
+    bool fullScreen;
+
+    readonly List<int> keys = new();
+    public IReadOnlyList<int> keysPressed => keys;
+
+    public PadButtons padHeld { get; private set; }
+
+    /// <summary>The first pad's buttons, by place, with the left stick as the d-pad.</summary>
+    static PadButtons ReadPad(PadButtons before)
+    {
+        const int pad = 0;
+        if (!RL.IsGamepadAvailable(pad)) return PadButtons.None;
+        var held = PadEdges.FromStick(RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftY), before);
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp)) held |= PadButtons.Up;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown)) held |= PadButtons.Down;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft)) held |= PadButtons.Left;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight)) held |= PadButtons.Right;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown)) held |= PadButtons.South;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight)) held |= PadButtons.East;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft)) held |= PadButtons.West;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceUp)) held |= PadButtons.North;
+        if (RL.IsGamepadButtonDown(pad, GamepadButton.MiddleRight)) held |= PadButtons.Start;
+        return held;
+    }
+
     public float wheelMoved { get; private set; }
 
     public bool pointerOverWindow => RL.IsCursorOnScreen();
-
-    static bool Pressed(KeyboardKey arrow, KeyboardKey letter) => RL.IsKeyPressed(arrow) || RL.IsKeyPressed(letter);
 
     readonly System.Text.StringBuilder typed = new();
 
@@ -209,7 +252,12 @@ public sealed class RaylibBackend : IBackend, IFrameGrabber
         if (!open) return;
         open = false;
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
-        if (width != openedWidth || height != openedHeight) WindowSize.Save(EngineHome.Current, width, height);
+        var at = RL.GetWindowPosition();
+        (int x, int y) corner = ((int)at.X - monitorAt.x, (int)at.Y - monitorAt.y);
+        // a second game's place beside the first is not the player's choice, so only the first keeps where it stood
+        bool moved = firstPlace && corner != openedAt;
+        if (!fullScreen && (width != openedWidth || height != openedHeight || moved))
+            WindowSize.Save(EngineHome.Config, width, height, firstPlace ? corner : WindowSize.LoadCorner(EngineHome.Config));
         renderer?.Dispose();
         uiPainter.Dispose();
         RL.CloseWindow();

@@ -16,6 +16,7 @@ internal static class MenuDialogs
         // Built after the settings, so drawn above them.
         var languages = LanguageDialog.Build(dialogCanvas, setting.sceneObject, page.mesPauseGame);
         setting.listLanguages = languages.sceneObject;
+        setting.keyBindings = KeyBindingsDialog.Build(dialogCanvas).sceneObject;
         var rate = RateDialog.Build(dialogCanvas);
 
         page.getKeysBox = keys.sceneObject;

@@ -4,12 +4,14 @@ namespace Ravondel.Game;
 
 /// <summary>
 /// The settings dialog: a caption and its control on each row (a value button, the sky-effects
-/// value, the sensitivity slider), then the privacy-policy and quit buttons.
+/// value, the sensitivity slider), then the key binding, privacy-policy and quit buttons.
 /// </summary>
 internal static class SettingsDialog
 {
     public const string Name = "Setting Box";
-    const int CardWidth = 452, CardHeight = 720, FirstRow = 96, RowHeight = 58;
+    const int CardWidth = 452, CardHeight = 772, FirstRow = 96, RowHeight = 58;
+    /// <summary>The three buttons under the rows: keys, privacy policy, quit.</summary>
+    const int ButtonHeight = 56, ButtonStep = 64;
     const float CaptionX = -92f, ControlX = 116f;
     const int CaptionWidth = 236, ControlWidth = 180, ControlHeight = 50;
 
@@ -50,10 +52,13 @@ internal static class SettingsDialog
         setting.valueCurvedWorld = ValueRow(card, setting, row++, "ButtonCurvedWorld", DialogParts.Green, setting.ButtonCurvedWorld, out setting.textCurvedWorld).value;
 
         float buttonsY = FirstRow + row * RowHeight + 16;
-        var (_, privacy, _) = DialogParts.CaptionButton(card, "ButtonPrivacyPolicy", new Vector2(0f, buttonsY), 360, 64, DialogParts.Blue,
+        var (_, keys, _) = DialogParts.CaptionButton(card, "ButtonKeyBindings", new Vector2(0f, buttonsY), 360, ButtonHeight, DialogParts.Orange,
+            "TextButtonKeyBindings", "", null, setting.ButtonKeyBindings, 24);
+        setting.textButtonKeyBindings = keys;
+        var (_, privacy, _) = DialogParts.CaptionButton(card, "ButtonPrivacyPolicy", new Vector2(0f, buttonsY + ButtonStep), 360, ButtonHeight, DialogParts.Blue,
             "TextButtonPrivacyPolicy", "", null, setting.ButtonPrivacyPolicy, 24);
         setting.textButtonPrivacyPolicy = privacy;
-        var (_, quit, _) = DialogParts.CaptionButton(card, "ButtonQuitGame", new Vector2(0f, buttonsY + 78), 360, 64, Color.FromBytes(236, 72, 72),
+        var (_, quit, _) = DialogParts.CaptionButton(card, "ButtonQuitGame", new Vector2(0f, buttonsY + 2 * ButtonStep), 360, ButtonHeight, Color.FromBytes(236, 72, 72),
             "TextButtonQuitGame", "", null, setting.ButtonQuitGame, 24);
         setting.textButtonQuitGame = quit;
 

@@ -7,7 +7,10 @@ namespace Ravondel.Game;
 /// <summary>Figures: the hero, two players for online play and the stand-in avatar.</summary>
 internal static class PeopleIcons
 {
-    public static Picture Hero() => Draw(c => Bust(c, 64, 0, 1f, IconPalette.blue, IconPalette.red, face: true));
+    public static Picture Hero() => Draw(DrawHero);
+
+    /// <summary>The hero's bust on a 128-unit square; the program's own icon draws it too.</summary>
+    public static void DrawHero(PictureCanvas c) => Bust(c, 64, 0, 1f, IconPalette.blue, IconPalette.red, face: true);
 
     /// <summary>The bust in one hero's own colours: his skin, his top and his headwear.</summary>
     public static Picture Hero(Color skin, Color top, Color headwear) =>

@@ -7,7 +7,10 @@ namespace Ravondel.Game;
 /// <summary>Things the player collects, wins or spends: coins, keys, boxes, trophies, stars and the run boosts.</summary>
 internal static class RewardIcons
 {
-    public static Picture Coin() => Draw(c =>
+    public static Picture Coin() => Draw(DrawCoin);
+
+    /// <summary>The coin on a 128-unit square; the program's own icon draws it too.</summary>
+    public static void DrawCoin(PictureCanvas c)
     {
         IconPaint gold = IconPalette.gold;
         Circle(c, 64, 64, 54, Lit(gold, 10, 118));
@@ -17,7 +20,7 @@ internal static class RewardIcons
         c.FillPolygon(gold.light, IconShapes.Star(64, 66, 22, 10));
         Gloss(c, 44, 36, 24, 14, 0.7f);
         c.StrokeArc(64, 64, 47, 200, 55, 5, white.WithAlpha(0.85f));
-    });
+    }
 
     public static Picture Key() => Draw(c =>
     {
