@@ -34,10 +34,9 @@ static class AutopilotRun
             if (phase == "run" && lastPhase == "pages") runsStarted++;
             lastPhase = phase;
             if (phase != "pages") Boost(playFrames++);
-            long before = GC.GetAllocatedBytesForCurrentThread();
             var start = trace == null ? default : DateTime.UtcNow;
             meter.Frame(host, phase);
-            trace?.Frame(host.framesRun, start, DateTime.UtcNow, phase, GC.GetAllocatedBytesForCurrentThread() - before, pilot);
+            trace?.Frame(host.framesRun, start, DateTime.UtcNow, phase, meter.lastAllocated, pilot);
         }
 
         string warmUp = WarmUp.Until(() =>

@@ -26,11 +26,15 @@ sealed class FrameMeter
         host.RunFrame();
         clock.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        lastAllocated = allocated;
         frames.allocated += allocated;
         if (allocated > 0) frames.allocating++;
         collections += GC.CollectionCount(0) - collectionsBefore;
         frames.times.Add(clock.Elapsed.TotalMilliseconds);
     }
+
+    /// <summary>What the game allocated in the last frame measured, leaving out the meter's own lists.</summary>
+    public long lastAllocated { get; private set; }
 
     /// <summary>Collections (of any generation) that ran inside a measured frame.</summary>
     public int collections { get; private set; }

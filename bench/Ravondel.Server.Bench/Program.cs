@@ -10,7 +10,10 @@ using Ravondel.Server.Bench;
 // Loads the score server on loopback with many clients at once and sets its figures beside
 // Kestrel answering a fixed text on the same machine in the same run. The loads take turns in
 // rounds, so a machine that is busy with something else for a while weighs on all of them alike.
+// Each load's clients run in a process of their own (this program again, see Generator).
 //   dotnet run --project bench/Ravondel.Server.Bench -c Release -- [--seconds 5] [--rounds 3] [--clients 64] [--players 2000] [--postgres CONNECTION]
+
+if (Generator.IsChild(args)) return await Generator.ChildAsync(args);
 
 var settings = BenchSettings.Parse(args);
 Console.WriteLine($"{settings.Clients} clients, {settings.Seconds} s per load, {settings.Rounds} rounds, {settings.Players} players, {Environment.ProcessorCount} cores");
@@ -31,19 +34,19 @@ try
     await Workload.SeedAsync(server.BaseAddress, settings.Players);
     await using var log = new LogSize(options.DatabaseFile);
 
-    var loads = new (string Name, Uri Address, NextRequest Next)[]
+    var loads = new (string Name, Uri Address, string Workload)[]
     {
-        ("Kestrel, fixed text", fixedText.BaseAddress, Workload.FixedText),
-        ($"{store}: 1 post in 5, boards", server.BaseAddress, Workload.Mixed),
-        ($"{store}: posts only", server.BaseAddress, Workload.PostsOnly),
-        ($"{store}: boards only", server.BaseAddress, Workload.BoardsOnly),
+        ("Kestrel, fixed text", fixedText.BaseAddress, "fixed"),
+        ($"{store}: 1 post in 5, boards", server.BaseAddress, "mixed"),
+        ($"{store}: posts only", server.BaseAddress, "posts"),
+        ($"{store}: boards only", server.BaseAddress, "boards"),
     };
     var rounds = new List<LoadResult[]>();
     for (int round = 1; round <= settings.Rounds; round++)
     {
         var results = new LoadResult[loads.Length];
         for (int i = 0; i < loads.Length; i++)
-            results[i] = await Load.RunAsync(loads[i].Name, loads[i].Address, settings, loads[i].Next);
+            results[i] = await Generator.RunAsync(loads[i].Name, loads[i].Workload, loads[i].Address, settings);
         rounds.Add(results);
         Print($"round {round}", results, results[0].PerSecond);
     }
@@ -53,10 +56,25 @@ try
         rounds.OrderBy(r => r[i].PerSecond / r[0].PerSecond).ElementAt(rounds.Count / 2)).ToArray();
     var typical = median.Select((r, i) => r[i]).ToArray();
     Print("median round per load (ratio to the fixed text of the same round)", typical, 0, median.Select(r => r[0].PerSecond).ToArray());
+    long ErrorsOf(int load) => rounds.Sum(r => r[load].Errors);
+    // the median of the rounds' ratios to their own fixed text (of an even count, the mean of the middle two)
+    double RatioOf(int load)
+    {
+        var ratios = rounds.Select(r => r[load].PerSecond / r[0].PerSecond).Order().ToList();
+        int n = ratios.Count;
+        return n % 2 == 1 ? ratios[n / 2] : (ratios[n / 2 - 1] + ratios[n / 2]) / 2;
+    }
     var mixed = typical[1];
-    double ratio = mixed.PerSecond / median[1][0].PerSecond;
-    bool met = ratio >= 0.25 && mixed.P99Ms < 10 && mixed.Errors == 0;
-    Console.WriteLine($"goal (mixed load >= 25% of the fixed text, p99 < 10 ms, no errors): {(met ? "met" : "NOT met")} ({ratio:P0}, p99 {mixed.P99Ms:F2} ms)");
+    double ratio = RatioOf(1);
+    bool met = ratio >= 0.25 && mixed.P99Ms < 10 && ErrorsOf(1) == 0;
+    Console.WriteLine($"goal (mixed load >= 25% of the fixed text, p99 < 10 ms, no errors in any round): {(met ? "met" : "NOT met")} " +
+                      $"({ratio:P0}, p99 {mixed.P99Ms:F2} ms, {ErrorsOf(1)} errors)");
+    double postsRatio = RatioOf(2);
+    bool postsMet = postsRatio >= 0.25 && ErrorsOf(2) == 0;
+    Console.WriteLine($"goal (posts alone >= 25% of the fixed text, no errors in any round): {(postsMet ? "met" : "NOT met")} " +
+                      $"({postsRatio:P0}, p99 {typical[2].P99Ms:F2} ms, {ErrorsOf(2)} errors)");
+    long otherErrors = ErrorsOf(0) + ErrorsOf(3);
+    if (otherErrors > 0) Console.WriteLine($"errors in the fixed text and boards loads: {otherErrors}");
     if (settings.Postgres == null)
     {
         long database = new FileInfo(options.DatabaseFile).Length;
@@ -67,6 +85,7 @@ finally
 {
     Directory.Delete(folder, recursive: true);
 }
+return 0;
 
 static void Print(string title, LoadResult[] results, double baseline, double[]? baselines = null)
 {

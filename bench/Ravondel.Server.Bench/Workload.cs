@@ -9,6 +9,9 @@ static class Workload
     static readonly string[] Countries = ["GB", "FR", "DE", "US", "BR", "EG", "JP", "KR", "SA", "IN"];
     static int players = 1;
 
+    /// <summary>For a load generator of its own: the crowd the server was seeded with.</summary>
+    public static void UsePlayers(int count) => players = count;
+
     public static (string, HttpContent) FixedText(Random random) => ("fixed", Board(ScoreForm.BoardLimit));
 
     public static (string, HttpContent) Mixed(Random random) =>

@@ -102,7 +102,7 @@ public static class Program
             GameSetup.StartAt(world, firstScene);
             FrameStats? stats = null;
             if (options.stats)
-                stats = new FrameStats(MainPageUp(world, firstScene, frame => Console.WriteLine(StartUp.MainPageLine(frame, stats!.firstFrameDone))));
+                stats = new FrameStats(MainPageUp(world, firstScene, frame => Console.WriteLine(StartUp.MainPageLine(frame, stats!.firstFrameDone, LoadController.lastSequence))));
             var host = new GameHost(backend, world, script) { stats = stats };
             if (options.autopilot)
             {

@@ -64,4 +64,7 @@ public sealed class Mesh
 
     /// <summary>Set by the drawing backend: its handle of this mesh once uploaded.</summary>
     internal object? backendHandle;
+
+    /// <summary>Set by the drawing backend: the order its triangles go up in, kept for the next upload after a release.</summary>
+    internal FacingAhead? drawOrder;
 }

@@ -117,9 +117,43 @@ public static class SkyDomeMesh
     }
 
     /// <summary>
+    /// The dome cut into pieces by direction, <paramref name="around"/> slices round the vertical
+    /// and <paramref name="bands"/> from the top down, each face going to the piece its middle lies
+    /// in: a camera sees only some of them, and those out of its view need not be drawn.
+    /// </summary>
+    public static Mesh[] Pieces(Mesh dome, int around, int bands)
+    {
+        var pieces = new List<int>[around * bands];
+        for (int i = 0; i < pieces.Length; i++) pieces[i] = new List<int>();
+        for (int t = 0; t < dome.triangleCount; t++)
+        {
+            var middle = (dome.vertices[dome.Corner(t, 0)] + dome.vertices[dome.Corner(t, 1)] + dome.vertices[dome.Corner(t, 2)]) / 3f;
+            float azimuth = MathF.Atan2(middle.Z, middle.X) / MathF.Tau + 0.5f;
+            float down = MathF.Acos(Math.Clamp(middle.Y / Math.Max(middle.Length(), 1e-6f), -1f, 1f)) / MathF.PI;
+            int slice = Math.Min(around - 1, (int)(azimuth * around)), band = Math.Min(bands - 1, (int)(down * bands));
+            pieces[band * around + slice].Add(t);
+        }
+        var meshes = new List<Mesh>();
+        foreach (var triangles in pieces)
+        {
+            if (triangles.Count == 0) continue;
+            var corners = new Vector3[triangles.Count * 3];
+            var normals = new Vector3[corners.Length];
+            var colors = new Color[corners.Length];
+            for (int i = 0; i < corners.Length; i++)
+            {
+                int v = dome.Corner(triangles[i / 3], i % 3);
+                (corners[i], normals[i], colors[i]) = (dome.vertices[v], dome.normals[v], dome.colors[v]);
+            }
+            meshes.Add(new Mesh(dome.name, corners, normals, colors));
+        }
+        return meshes.ToArray();
+    }
+
+    /// <summary>
     /// The radius to draw the dome at for a camera: well inside its far plane, or the far plane
     /// would cut the dome into flat pieces, and well beyond its near plane. The dome moves with
-    /// the camera and is drawn first without depth, so its size never shows.
+    /// the camera and is drawn at the far plane's depth after the solid meshes, so its size never shows.
     /// </summary>
     public static float RadiusFor(float nearClip, float farClip) => MathF.Max(farClip * 0.5f, nearClip * 4f);
 

@@ -18,4 +18,11 @@ public static class DrawCounts
         meshes++;
         triangles += mesh.triangleCount;
     }
+
+    /// <summary>Called by the backend for a draw of its own making (the particles' boxes).</summary>
+    public static void Drawn(int triangleCount)
+    {
+        meshes++;
+        triangles += triangleCount;
+    }
 }

@@ -73,6 +73,14 @@ public sealed class FrameStats
                (Median(meshesDrawn, kept) == 0 ? "" : $"; drawn a frame: {Median(meshesDrawn, kept)} meshes, {Median(trianglesDrawn, kept)} triangles median");
     }
 
+    /// <summary>The logic's cost a frame alone, for a caller that times the frames itself.</summary>
+    public string LogicSummary()
+    {
+        if (measured == 0) return "logic: nothing measured";
+        var (median, p99) = MedianAndP99(logicMs, Math.Min(measured, KeptFrames));
+        return $"its logic {median:F3} ms median, {p99:F3} ms p99 (over {measured} frames since the first run began)";
+    }
+
     static (double median, double p99) MedianAndP99(double[] values, int count)
     {
         var sorted = values.AsSpan(0, count).ToArray();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ravondel.Engine;
 
 namespace Ravondel.Game;
@@ -16,9 +17,18 @@ public sealed class LoadController : Component
     public Color colorEnd = new(0.3f, 0.85f, 0.25f);
     public SceneObject? effectPanel;
 
+    /// <summary>
+    /// How long the last loading sequence took by the clock, from the screen showing to the main
+    /// scene's load: its two pauses and the pool's build between them. Only read by start-up timing.
+    /// </summary>
+    public static TimeSpan lastSequence { get; private set; }
+
+    readonly Stopwatch sequence = new();
+
     /// <summary>Called by the loading screen when it is shown.</summary>
     public void CallStart()
     {
+        sequence.Restart();
         Modules.poolTerrains = poolTerrains;
         Modules.poolOthers = poolOthers;
         Invoke(CallRun, 1f);
@@ -53,6 +63,7 @@ public sealed class LoadController : Component
     public void NextScene()
     {
         CancelInvoke();
+        lastSequence = sequence.Elapsed;
         World.Current.scenes.LoadAsync(nameSceneLoad);
     }
 }

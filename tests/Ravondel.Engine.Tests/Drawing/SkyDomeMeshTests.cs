@@ -110,4 +110,19 @@ public class SkyDomeMeshTests
         }
         throw new InvalidOperationException($"no face of the dome in the direction {direction}");
     }
+
+    [Fact]
+    public void The_dome_in_pieces_holds_every_face_once_each_piece_a_part_of_the_sky_alone()
+    {
+        var dome = SkyDomeMesh.Build(top, horizon, bottom, fog);
+        var pieces = SkyDomeMesh.Pieces(dome, 8, 4);
+        static string Face(Mesh m, int t) => string.Join(" ", Enumerable.Range(0, 3)
+            .Select(k => m.vertices[m.Corner(t, k)]).Select(v => $"{v.X:F4},{v.Y:F4},{v.Z:F4}").Order());
+        var whole = Enumerable.Range(0, dome.triangleCount).Select(t => Face(dome, t)).Order().ToList();
+        var split = pieces.SelectMany(p => Enumerable.Range(0, p.triangleCount).Select(t => Face(p, t))).Order().ToList();
+        Assert.Equal(whole, split);
+        Assert.True(pieces.Length >= 16, $"{pieces.Length} pieces");
+        // a piece spans a slice of the sky, not the whole dome
+        Assert.All(pieces, p => Assert.True(p.bounds.size.X < 1.5f || p.bounds.size.Z < 1.5f, $"a piece spans {p.bounds.size}"));
+    }
 }

@@ -16,13 +16,15 @@ sealed unsafe class RaylibRenderer : IDisposable
 {
     readonly Shader shader;
     RMaterial material;
-    readonly int locViewProjection, locCamera, locBendAxis, locCurve, locBendOn, locTint, locEmission, locUnlit,
+    readonly int locViewProjection, locCamera, locBendAxis, locCurve, locBendOn, locAtFarPlane, locTint, locEmission, locUnlit,
         locSunDirection, locSunColor, locAmbient, locFogColor, locFogRange;
     /// <summary>A mesh on the graphics card and the frame it was last drawn in.</summary>
-    sealed class UploadedMesh(Mesh owner, RMesh mesh)
+    sealed class UploadedMesh(Mesh owner, RMesh mesh, FacingAhead order)
     {
         public readonly Mesh owner = owner;
         public readonly RMesh mesh = mesh;
+        /// <summary>The order its triangles went up in, which lets a draw leave out the faces turned away along +z.</summary>
+        public readonly FacingAhead order = order;
         public int lastDrawn;
     }
 
@@ -32,10 +34,16 @@ sealed unsafe class RaylibRenderer : IDisposable
     readonly List<UploadedMesh> uploaded = new();
     int frame;
     readonly List<RenderTexture2D> targets = new();
-    readonly Mesh particleMesh = MeshBuilder.Box("particle", Vector3.One, Color.white);
+    readonly ParticleBatch particleBatch = new();
+    /// <summary>Where the camera being drawn is.</summary>
+    Vector3 eye;
     readonly SkyDome sky = new();
-    readonly List<(float distance, MeshRenderer renderer)> transparent = new();
-    static readonly Comparison<(float distance, MeshRenderer renderer)> farthestFirst = (a, b) => b.distance.CompareTo(a.distance);
+    // with the renderer's place in the list, so that equal distances keep one order from frame to frame
+    readonly List<(float distance, int order, MeshRenderer renderer)> opaque = new(), transparent = new();
+    static readonly Comparison<(float distance, int order, MeshRenderer renderer)> farthestFirst =
+        (a, b) => a.distance != b.distance ? b.distance.CompareTo(a.distance) : a.order.CompareTo(b.order);
+    static readonly Comparison<(float distance, int order, MeshRenderer renderer)> nearestFirst =
+        (a, b) => a.distance != b.distance ? a.distance.CompareTo(b.distance) : a.order.CompareTo(b.order);
 
     public RaylibRenderer()
     {
@@ -47,6 +55,7 @@ sealed unsafe class RaylibRenderer : IDisposable
         locBendAxis = RL.GetShaderLocation(shader, "bendAxis");
         locCurve = RL.GetShaderLocation(shader, "curve");
         locBendOn = RL.GetShaderLocation(shader, "bendOn");
+        locAtFarPlane = RL.GetShaderLocation(shader, "atFarPlane");
         locTint = RL.GetShaderLocation(shader, "tint");
         locEmission = RL.GetShaderLocation(shader, "emission");
         locUnlit = RL.GetShaderLocation(shader, "unlit");
@@ -94,7 +103,7 @@ sealed unsafe class RaylibRenderer : IDisposable
         else ClearDepth();
 
         var o = camera.sceneObject;
-        Vector3 eye = o.position;
+        eye = o.position;
         var view = camera.worldToCameraMatrix * Matrix4x4.CreateScale(1f, 1f, -1f);
         var projection = Perspective(camera.fieldOfView, aspect, camera.nearClip, camera.farClip);
         float pixelsPerUnit = pixelsTall / (2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f));
@@ -107,26 +116,26 @@ sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
-        if (camera.clear == CameraClear.Sky) DrawSky(eye, SkyDomeMesh.RadiusFor(camera.nearClip, camera.farClip));
+        var volume = new ViewVolume(camera.worldToCameraMatrix, eye, bendAxis, camera.fieldOfView, aspect, camera.nearClip, camera.farClip);
+        GatherInView(camera, volume, eye);
 
-        transparent.Clear();
-        var renderers = MeshRenderer.all;
-        for (int i = 0; i < renderers.Count; i++)
+        // nearest first, so the far ones are mostly turned away by the depth test before any shading
+        opaque.Sort(nearestFirst);
+        for (int i = 0; i < opaque.Count; i++)
         {
-            var r = renderers[i];
-            if (r.mesh == null || r.material == null || !camera.Sees(r.sceneObject.layer)) continue;
-            if (r.material.transparent)
-            {
-                transparent.Add((Vector3.DistanceSquared(r.sceneObject.position, eye), r));
-                continue;
-            }
-            DrawMesh(r.MeshFor(eye, pixelsPerUnit)!, r.material, r.sceneObject.localToWorldMatrix, bend: true);
+            var r = opaque[i].renderer;
+            DrawMesh(r.MeshFor(eye, pixelsPerUnit)!, r.material!, r.sceneObject.localToWorldMatrix, bend: true);
         }
+        // the sky at the far plane, where nothing solid was drawn
+        if (camera.clear == CameraClear.Sky) DrawSky(volume, eye, SkyDomeMesh.RadiusFor(camera.nearClip, camera.farClip));
 
         transparent.Sort(farthestFirst);
         Rlgl.DisableDepthMask();
-        foreach (var (_, r) in transparent)
+        for (int i = 0; i < transparent.Count; i++)
+        {
+            var r = transparent[i].renderer;
             DrawMesh(r.MeshFor(eye, pixelsPerUnit)!, r.material!, r.sceneObject.localToWorldMatrix, bend: true);
+        }
         DrawParticles(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -134,14 +143,34 @@ sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    void DrawSky(Vector3 eye, float radius)
+    /// <summary>Sorts the renderers the camera may see into the solid and the see-through ones, with their distances.</summary>
+    void GatherInView(Camera camera, in ViewVolume volume, Vector3 eye)
     {
-        var mesh = sky.Current();
+        opaque.Clear();
+        transparent.Clear();
+        var renderers = MeshRenderer.all;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.mesh == null || r.material == null || !camera.Sees(r.sceneObject.layer)) continue;
+            var place = r.sceneObject.localToWorldMatrix;
+            if (!volume.MaySee(r.mesh.bounds, place, bent: true)) continue;
+            float distance = Vector3.DistanceSquared(place.Translation, eye);
+            (r.material.transparent ? transparent : opaque).Add((distance, i, r));
+        }
+    }
+
+    void DrawSky(in ViewVolume volume, Vector3 eye, float radius)
+    {
+        var pieces = sky.Current();
         var place = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateRotationY(RenderSettings.skyRotation * MathF.PI / 180f)
             * Matrix4x4.CreateTranslation(eye);
         Rlgl.DisableDepthMask();
-        DrawMesh(mesh, sky.material, place, bend: false);
+        SetFloat(locAtFarPlane, 1f);
+        for (int i = 0; i < pieces.Length; i++)
+            if (volume.MaySee(pieces[i].bounds, place, bent: false)) DrawMesh(pieces[i], sky.material, place, bend: false);
         Rlgl.DrawRenderBatchActive();
+        SetFloat(locAtFarPlane, 0f);
         Rlgl.EnableDepthMask();
     }
 
@@ -155,23 +184,41 @@ sealed unsafe class RaylibRenderer : IDisposable
             var particles = system.particles;
             for (int p = 0; p < particles.Length; p++)
             {
+                if (!particleBatch.Takes(system.material) || particleBatch.isFull) FlushParticles();
                 var (size, color) = system.Look(particles[p]);
-                var place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(particles[p].position);
-                DrawMesh(particleMesh, system.material, place, bend: true, color);
+                particleBatch.Add(system.material, particles[p].position, size, color);
             }
         }
+        FlushParticles();
     }
 
-    void DrawMesh(Mesh mesh, Material look, Matrix4x4 place, bool bend, Color? tintOverride = null)
+    void FlushParticles()
     {
-        var tint = tintOverride.HasValue ? look.color * tintOverride.Value : look.color;
+        if (particleBatch.isEmpty) return;
+        var look = particleBatch.shading;
+        var (mesh, triangles) = particleBatch.Flush();
+        SetShading(look, look.color, bend: true);
+        RL.DrawMesh(mesh, material, Matrix4x4.Identity);
+        DrawCounts.Drawn(triangles);
+    }
+
+    void DrawMesh(Mesh mesh, Material look, Matrix4x4 place, bool bend)
+    {
+        SetShading(look, look.color, bend);
+        var entry = Upload(mesh);
+        var draw = entry.mesh;
+        if (FacingAhead.EyeZ(place, eye) is float eyeZ) draw.TriangleCount = entry.order.TrianglesFor(eyeZ);
+        RL.DrawMesh(draw, material, Matrix4x4.Transpose(place));
+        DrawCounts.Drawn(draw.TriangleCount);
+    }
+
+    void SetShading(Material look, Color tint, bool bend)
+    {
         SetVector4(locTint, new Vector4(tint.r, tint.g, tint.b, tint.a));
         SetVector3(locEmission, new Vector3(look.emission.r, look.emission.g, look.emission.b));
         SetFloat(locUnlit, look.unlit ? 1f : 0f);
         SetFloat(locBendOn, bend ? 1f : 0f);
         SetFogRange(look.fogged);
-        RL.DrawMesh(Upload(mesh), material, Matrix4x4.Transpose(place));
-        DrawCounts.Drawn(mesh);
     }
 
     void SetFrameUniforms(Matrix4x4 viewProjection, Vector3 eye, Vector3 bendAxis)
@@ -193,25 +240,26 @@ sealed unsafe class RaylibRenderer : IDisposable
         SetVector2(locFogRange, on ? new Vector2(RenderSettings.fogStart, RenderSettings.fogEnd) : new Vector2(1f, 0f));
     }
 
-    RMesh Upload(Mesh mesh)
+    UploadedMesh Upload(Mesh mesh)
     {
         if (mesh.backendHandle is UploadedMesh ready)
         {
             ready.lastDrawn = frame;
-            return ready.mesh;
+            return ready;
         }
-        var m = mesh.vertices.Length <= MaxIndexedVertices ? Indexed(mesh) : Unindexed(mesh);
+        var order = mesh.drawOrder ??= new FacingAhead(mesh);
+        var m = mesh.vertices.Length <= MaxIndexedVertices ? Indexed(mesh, order.indices) : Unindexed(mesh, order.indices);
         RL.UploadMesh(ref m, false);
-        var entry = new UploadedMesh(mesh, m) { lastDrawn = frame };
+        var entry = new UploadedMesh(mesh, m, order) { lastDrawn = frame };
         mesh.backendHandle = entry;
         uploaded.Add(entry);
-        return m;
+        return entry;
     }
 
     // raylib's index buffer holds 16-bit numbers
     const int MaxIndexedVertices = ushort.MaxValue + 1;
 
-    static RMesh Indexed(Mesh mesh)
+    static RMesh Indexed(Mesh mesh, int[] order)
     {
         var m = new RMesh(mesh.vertices.Length, mesh.triangleCount);
         m.AllocVertices();
@@ -228,12 +276,12 @@ sealed unsafe class RaylibRenderer : IDisposable
             normals[i] = mesh.normals[i];
             colors[i] = mesh.colors[i].ToRgba32();
         }
-        for (int i = 0; i < mesh.indices.Length; i++) indices[i] = (ushort)mesh.indices[i];
+        for (int i = 0; i < order.Length; i++) indices[i] = (ushort)order[i];
         return m;
     }
 
     /// <summary>A mesh too big for 16-bit indices goes up as a plain list of triangle corners.</summary>
-    static RMesh Unindexed(Mesh mesh)
+    static RMesh Unindexed(Mesh mesh, int[] order)
     {
         var m = new RMesh(mesh.indices.Length, mesh.triangleCount);
         m.AllocVertices();
@@ -242,9 +290,9 @@ sealed unsafe class RaylibRenderer : IDisposable
         var vertices = m.VerticesAs<Vector3>();
         var normals = m.NormalsAs<Vector3>();
         var colors = m.ColorsAs<Rgba32>();
-        for (int i = 0; i < mesh.indices.Length; i++)
+        for (int i = 0; i < order.Length; i++)
         {
-            int v = mesh.indices[i];
+            int v = order[i];
             vertices[i] = mesh.vertices[v];
             normals[i] = mesh.normals[v];
             colors[i] = mesh.colors[v].ToRgba32();
@@ -323,6 +371,7 @@ sealed unsafe class RaylibRenderer : IDisposable
     {
         foreach (var entry in uploaded) RL.UnloadMesh(entry.mesh);
         foreach (var t in targets) RL.UnloadRenderTexture(t);
+        particleBatch.Dispose();
         RL.UnloadShader(shader);
     }
 }

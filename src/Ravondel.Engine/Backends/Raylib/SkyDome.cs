@@ -1,22 +1,23 @@
 namespace Ravondel.Engine;
 
-/// <summary>The sky's mesh, rebuilt when the scene changes the sky's or the fog's colours.</summary>
+/// <summary>The sky's mesh in pieces by direction, rebuilt when the scene changes the sky's or the fog's colours.</summary>
 sealed class SkyDome
 {
     public readonly Material material = new("sky", Color.white) { unlit = true, fogged = false };
-    Mesh? mesh;
+    const int Slices = 8, Bands = 4;
+    Mesh[]? pieces;
     Color top, horizon, bottom, fog;
 
-    public Mesh Current()
+    public Mesh[] Current()
     {
-        if (mesh != null && top == RenderSettings.skyTop && horizon == RenderSettings.skyHorizon
+        if (pieces != null && top == RenderSettings.skyTop && horizon == RenderSettings.skyHorizon
             && bottom == RenderSettings.skyBottom && fog == RenderSettings.fogColor)
-            return mesh;
+            return pieces;
         top = RenderSettings.skyTop;
         horizon = RenderSettings.skyHorizon;
         bottom = RenderSettings.skyBottom;
         fog = RenderSettings.fogColor;
-        mesh = SkyDomeMesh.Build(top, horizon, bottom, fog);
-        return mesh;
+        pieces = SkyDomeMesh.Pieces(SkyDomeMesh.Build(top, horizon, bottom, fog), Slices, Bands);
+        return pieces;
     }
 }

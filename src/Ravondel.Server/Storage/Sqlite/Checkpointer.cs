@@ -8,7 +8,9 @@ namespace Ravondel.Server.Storage.Sqlite;
 /// <para>A passive checkpoint copies pages but never makes the log start over while a board is
 /// being read, and under steady load one always is: the log would grow for as long as the
 /// server runs. Past <see cref="LogLimitBytes"/> a truncating checkpoint waits for the readers
-/// of the moment to finish (writers wait meanwhile) and cuts the log back to nothing.</para>
+/// of the moment to finish (writers wait meanwhile) and cuts the log back to nothing. The
+/// server's own writer and reader share <see cref="gate"/> around each batch, and a truncation
+/// takes it alone, so it gets its moment even when commits follow one another with no pause.</para>
 /// </summary>
 sealed class Checkpointer : IDisposable
 {
@@ -19,6 +21,9 @@ sealed class Checkpointer : IDisposable
 
     /// <summary>How large the log may grow before a checkpoint truncates it.</summary>
     public const long LogLimitBytes = 16 * 1024 * 1024;
+
+    /// <summary>Held alone by a truncating checkpoint; shared around each batch by the server's writer and reader.</summary>
+    public readonly ReaderWriterLockSlim gate = new();
 
     readonly SqliteConnection connection;
     readonly SqliteCommand checkpoint, truncate;
@@ -46,7 +51,11 @@ sealed class Checkpointer : IDisposable
             try
             {
                 if (LogBytes() > LogLimitBytes)
-                    truncate.ExecuteNonQuery();
+                {
+                    gate.EnterWriteLock();
+                    try { truncate.ExecuteNonQuery(); }
+                    finally { gate.ExitWriteLock(); }
+                }
                 else if (++looks % looksPerCheckpoint == 0)
                     checkpoint.ExecuteNonQuery();
             }
@@ -77,5 +86,6 @@ sealed class Checkpointer : IDisposable
         truncate.Dispose();
         connection.Dispose();
         stop.Dispose();
+        gate.Dispose();
     }
 }

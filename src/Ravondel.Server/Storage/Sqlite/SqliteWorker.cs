@@ -3,8 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Ravondel.Server.Storage.Sqlite;
 
 /// <summary>
-/// Two connections, each on a thread of its own: one writes, one reads boards (and a third
-/// checkpoints, see <see cref="Checkpointer"/>). The writer commits
+/// Two connections, each used by one caller at a time (<see cref="BatchWorker{T}"/>): one writes,
+/// one reads boards (and a third checkpoints, see <see cref="Checkpointer"/>). The writer commits
 /// all posts that have gathered in one BEGIN IMMEDIATE transaction and answers them once
 /// committed; the reader answers the boards that have gathered, reading each distinct board once
 /// for all who asked for it. A board asked for after a post was answered is therefore read after
@@ -71,6 +71,13 @@ sealed class SqliteWorker : IAsyncDisposable
 
     void Commit(List<PostWork> posts)
     {
+        checkpoints.gate.EnterReadLock();
+        try { CommitNow(posts); }
+        finally { checkpoints.gate.ExitReadLock(); }
+    }
+
+    void CommitNow(List<PostWork> posts)
+    {
         try
         {
             begin.ExecuteNonQuery();
@@ -119,6 +126,13 @@ sealed class SqliteWorker : IAsyncDisposable
     }
 
     void Answer(List<BoardWork> asked)
+    {
+        checkpoints.gate.EnterReadLock();
+        try { AnswerNow(asked); }
+        finally { checkpoints.gate.ExitReadLock(); }
+    }
+
+    void AnswerNow(List<BoardWork> asked)
     {
         foreach (var board in asked)
         {
