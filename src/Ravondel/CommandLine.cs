@@ -121,7 +121,7 @@ public sealed class CommandLine
             string Position()
             {
                 string text = Value();
-                return Game.GivenLocation.TryParse(text, out _, out _)
+                return Game.Services.GivenLocation.TryParse(text, out _, out _)
                     ? text
                     : throw new FormatException($"{arg} needs LAT,LON in degrees (latitude -90 to 90, longitude -180 to 180), not \"{text}\"");
             }

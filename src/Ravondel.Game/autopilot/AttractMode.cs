@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.AutoPlay;
 
 /// <summary>
 /// The idle main page shows the game: after <see cref="idleSeconds"/> with no touch, no key and

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.AutoPlay;
 
 /// <summary>
 /// What the autopilot's runs came to since the process started, for a long headless run's dump:

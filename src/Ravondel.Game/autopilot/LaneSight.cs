@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.AutoPlay;
 
 /// <summary>
 /// What the hero sees ahead in one lane: the nearest barrier at foot, chest and head height, and

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.AutoPlay;
 
 /// <summary>The pages between runs, pressed through in the order a player in a hurry would.</summary>
 public static class PageFlow

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.AutoPlay;
 
 /// <summary>
 /// What makes the autopilot play like a person (<c>--autopilot=player</c>): it sees the track only

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Languages;
 
 /// <summary>
 /// Every interface text of the game, one entry per language in the order of <see cref="listLangShort"/>.

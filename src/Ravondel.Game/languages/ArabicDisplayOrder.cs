@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Languages;
 
 /// <summary>
 /// Puts a right-to-left line into left-to-right display order: the line is reversed, except that

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Languages;
 
 /// <summary>
 /// How each Arabic letter joins its neighbours and where its presentation forms live

@@ -1,6 +1,6 @@
-using static Ravondel.Game.ArabicLetterForms;
+using static Ravondel.Game.Languages.ArabicLetterForms;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Languages;
 
 /// <summary>
 /// Turns Arabic text as it is written (logical order, base letters) into the form our text

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Languages;
 
 /// <summary>Sizes a label's background to its text: a fixed width plus so much per character, the label keeping its margin inside.</summary>
 public sealed class AutoScaleUILabel : Component

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Languages;
 
 /// <summary>A row of the language dialog: choosing it switches to its language.</summary>
 public sealed class ButtonLanguage : Component

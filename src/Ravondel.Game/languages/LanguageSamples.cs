@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Languages;
 
 /// <summary>Every text of every language, one string per language: what the fonts must be able to draw.</summary>
 public static class LanguageSamples

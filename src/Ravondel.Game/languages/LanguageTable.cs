@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Languages;
 
 /// <summary>
 /// The built text table: for every key one text per language (plain keys), or one such list

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Languages;
 
 /// <summary>One language file: its name (for messages) and its JSON text.</summary>
 internal sealed record LanguageFile(string FileName, string Json);

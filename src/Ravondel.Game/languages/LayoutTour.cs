@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Languages;
 
 /// <summary>
 /// Opens every page and dialog of the main scene in every language, headless and frame by

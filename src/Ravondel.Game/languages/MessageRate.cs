@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Languages;
 
 /// <summary>The rating dialog: rate opens the game's page in the app store and remembers it was pressed.</summary>
 public sealed class MessageRate : Component

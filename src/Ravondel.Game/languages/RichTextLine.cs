@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Languages;
 
 /// <summary>One visible character of a rich-text line and the tag stack it is drawn with.</summary>
 internal readonly record struct StyledChar(char Ch, int Style);

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Multiplayer;
 
 /// <summary>A row of the lobby's room list: a tap asks to join that room.</summary>
 public sealed class ButtonRoom : Component

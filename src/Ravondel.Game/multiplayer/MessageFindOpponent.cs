@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Multiplayer;
 
 /// <summary>
 /// The quick match: one random join, otherwise a room of our own to wait in; once the room holds

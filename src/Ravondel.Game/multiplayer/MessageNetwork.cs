@@ -3,7 +3,7 @@ using System.Globalization;
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Multiplayer;
 
 /// <summary>
 /// The lobby: the online name and a room name, the open rooms (at most 10, refreshed every 3 s),

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Multiplayer;
 
 /// <summary>The room dialog: the room's name with how full it is, the competitor, and the master's kick and start buttons.</summary>
 public sealed class MessageRoom : Component

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Multiplayer;
 
 // The live-picture objects: one per peer, created on every peer of the room; the creator's copy
 // films and writes, the other's copy reads and shows.

@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Multiplayer;
 
 /// <summary>
 /// The race session on this peer: names and avatars swapped when a room fills, the three-step

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Multiplayer;
 
 /// <summary>
 /// The race panel: the opponent's avatar and live picture during the race, then "YOU WIN" or

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Multiplayer;
 
 /// <summary>
 /// The live picture of a race: on this peer's own object it films the hero every 0.1 s into a

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Multiplayer;
 
 /// <summary>
 /// The bonus for online wins: the 3rd, 10th and 30th counted win pay 1000, 5000 and 10000 coins,

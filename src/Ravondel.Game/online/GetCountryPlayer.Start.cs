@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Xml;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Online;
 
 /// <summary>
 /// At start-up: the country of the device's language, unless one is saved; then, when the player

@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Online;
 
 /// <summary>Works out the player's two-letter country for the country board.</summary>
 public partial class GetCountryPlayer : Component

@@ -3,7 +3,7 @@ using System.Globalization;
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Online;
 
 /// <summary>
 /// Fills the rival lists at every run reset: the players whose score the hero can pass in the

@@ -3,7 +3,7 @@ using System.Globalization;
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Online;
 
 /// <summary>The results page's leaderboards: the score post, then the country and multiplayer boards, and the rows' pictures.</summary>
 public sealed partial class PageAchievement

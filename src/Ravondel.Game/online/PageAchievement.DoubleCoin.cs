@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Online;
 
 /// <summary>The results page's offer to double the run's coins by watching a rewarded video.</summary>
 public sealed partial class PageAchievement

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Online;
 
 /// <summary>The results page's friends board, from the social network; logged out, the login offer shows instead.</summary>
 public sealed partial class PageAchievement

@@ -3,7 +3,7 @@ using System.Globalization;
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Online;
 
 /// <summary>
 /// The player on his own boards: his rank on the world and country boards (shown in the own row

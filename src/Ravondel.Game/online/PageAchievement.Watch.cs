@@ -4,7 +4,7 @@ using Ravondel.Engine;
 using Ravondel.Protocol;
 using Ravondel.Protocol.Replays;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Online;
 
 /// <summary>
 /// A watch button on each world and country row: the server's boards rank only runs it replayed,

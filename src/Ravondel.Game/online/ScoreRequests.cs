@@ -4,7 +4,7 @@ using Ravondel.Engine;
 using Ravondel.Protocol;
 using Ravondel.Protocol.Replays;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Online;
 
 /// <summary>
 /// The score server's forms and replies, and the one way every request to it is waited for.

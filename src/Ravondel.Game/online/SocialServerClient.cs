@@ -6,7 +6,7 @@ using System.Text.Json.Serialization.Metadata;
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Online;
 
 /// <summary>
 /// The social network of the score server (<see cref="SocialRoutes"/>): one account per device

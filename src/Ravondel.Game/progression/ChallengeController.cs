@@ -2,7 +2,7 @@ using System.Collections;
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Progression;
 
 /// <summary>
 /// The challenge dialog: the word whose letters are to be picked up in order in one run, and

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Progression;
 
 /// <summary>
 /// A free offer of the main menu paid for by watching a rewarded video: after a view it stays

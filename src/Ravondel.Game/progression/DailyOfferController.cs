@@ -2,7 +2,7 @@ using System.Collections;
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Progression;
 
 /// <summary>
 /// What the mission dialog and the challenge dialog share: the daily text fetched from the score

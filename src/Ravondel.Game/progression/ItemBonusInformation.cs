@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Progression;
 
 /// <summary>On each mystery-box prize template: what it pays and how much, and which texts describe it.</summary>
 public sealed class ItemBonusInformation : Component

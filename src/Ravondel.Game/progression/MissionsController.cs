@@ -2,7 +2,7 @@ using System.Collections;
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Progression;
 
 /// <summary>
 /// The mission dialog: the kind of item to pick up in one run with how many (its icon and "x15"),

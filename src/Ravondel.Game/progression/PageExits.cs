@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Progression;
 
 /// <summary>
 /// The ways off a page laid over the main page (the shop, the builder): back home, straight into

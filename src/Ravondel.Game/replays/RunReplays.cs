@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Replays;
 
 /// <summary>What the replay layer needs of the game: the store's values, the state a check covers, the run's reset.</summary>
 public static class RunReplays

@@ -3,7 +3,7 @@ using Ravondel.Engine;
 using Ravondel.Protocol;
 using Ravondel.Protocol.Replays;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Replays;
 
 /// <summary>
 /// The run tickets of an online game. When the main page resets for a run, the server is asked

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Replays;
 
 /// <summary>The name of the player whose run is being watched, over the whole screen while it plays.</summary>
 public static class WatchBanner

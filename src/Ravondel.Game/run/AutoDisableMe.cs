@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>Hides its object (a placeholder, a spinner) as soon as <see cref="imageCheck"/> has a picture to show.</summary>
 public sealed class AutoDisableMe : Component

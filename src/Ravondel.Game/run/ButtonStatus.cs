@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>
 /// The enabled and disabled look of a button: its background, caption and icon take the colours

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>Lets an animation end by hiding its own object.</summary>
 public sealed class DisableMe : Component

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>
 /// A label that counts up to a number in <see cref="timeEffect"/> physics steps while it swells

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>
 /// The tutorial panel's own clock for its last prompt. Whatever ends the tutorial (the hero's

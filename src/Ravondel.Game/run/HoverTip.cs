@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>The name a button shows when the mouse pointer rests on it: one text per language.</summary>
 public sealed class HoverTip : Component

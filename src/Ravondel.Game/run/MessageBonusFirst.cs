@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>The first game over's bonus box; closing it goes on to the results.</summary>
 public sealed class MessageBonusFirst : Component

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>
 /// The pause dialog: it stops time; resume closes it and counts 3-2-1 before time runs again;

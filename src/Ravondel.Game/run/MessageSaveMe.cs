@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>
 /// After a crash, offers a revive for keys while a ring runs down for <see cref="timeCooldown"/>

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>The resume countdown dialog: "Resume in" over a number that counts down from <see cref="numberBegin"/>.</summary>
 public sealed class MessageTimeCount : Component

@@ -2,7 +2,7 @@ using System.Collections;
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 public sealed partial class PageMainGame
 {

@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Game.Characters;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>What the page asks of the hero and the chaser, in one place.</summary>
 public sealed partial class PageMainGame

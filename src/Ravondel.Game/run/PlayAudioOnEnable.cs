@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>Plays the bonus-text sound each time its object appears.</summary>
 public sealed class PlayAudioOnEnable : Component

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>
 /// While the gameplay is recorded: a red dot that blinks once a second and the time recorded so far ("1:05");

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>
 /// The transition panel: when it starts open it fades away ("TriOpen") and is destroyed after

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Run;
 
 /// <summary>
 /// The number of the resume countdown. Its animation calls <see cref="UpdateValueCount"/> once

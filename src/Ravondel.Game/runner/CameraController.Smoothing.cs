@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 public sealed partial class CameraController
 {

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 /// <summary>
 /// The camera rig on the main camera object. On the menu the page animation moves the camera;

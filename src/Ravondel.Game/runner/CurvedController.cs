@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 /// <summary>
 /// Lets the curved world wander during a run: each of the four bend parameters drifts at a

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The chaser's clips: the hero's state copied a few steps late, and his part in the catch.
 public sealed partial class EnemyController

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The chaser runs the hero's own path, a few physics steps behind him.
 public sealed partial class EnemyController

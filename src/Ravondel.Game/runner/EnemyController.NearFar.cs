@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The chaser comes close behind the hero with a siren, and drops back out of sight with another.
 public sealed partial class EnemyController

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 /// <summary>
 /// The chaser behind the hero: he copies the hero's path a few physics steps late, comes close

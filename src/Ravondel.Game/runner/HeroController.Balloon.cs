@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The hot-air balloon: it lifts the hero high above the track, the track below is rebuilt,
 // and after a while he sinks back onto the new track.

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // What the balloon ride and the bonus road keep besides the hero's movement state.
 public sealed partial class HeroController

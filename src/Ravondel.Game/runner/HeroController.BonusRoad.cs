@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The bonus road: the hero leaps up, the screen is covered while a special road is laid and
 // flown through backwards, he drops onto it, and when he leaves it he falls back onto the

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The hero's word to the chaser: caught.
 public sealed partial class HeroController

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The chest at the end of the bonus road: a prize, and the road is over.
 public sealed partial class HeroController

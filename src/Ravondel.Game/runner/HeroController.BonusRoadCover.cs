@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The cover over the screen while the bonus road is laid and while the hero leaves it.
 public sealed partial class HeroController

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // Which clip the hero plays, and at what speed.
 public sealed partial class HeroController

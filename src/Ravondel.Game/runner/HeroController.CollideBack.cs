@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The bounce back to the lane the hero came from after a side hit.
 public sealed partial class HeroController

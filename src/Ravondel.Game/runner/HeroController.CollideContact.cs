@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // What a solid contact is: where it lies on the hero's box decides between landing, side hit, head-on hit and stumble.
 public sealed partial class HeroController

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // Crashes, stumbles with the chaser coming close, the board that saves the hero, and the end of a run.
 public sealed partial class HeroController

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // Passing through an item's trigger: the pick-up, then the item's effect.
 public sealed partial class HeroController

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // What an item does when the hero takes it, or when the player spends one from stock.
 public sealed partial class HeroController

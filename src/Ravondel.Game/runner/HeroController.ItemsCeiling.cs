@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The head start (hoverbike) is refused under a roof: the hero looks straight up twice a second.
 public sealed partial class HeroController

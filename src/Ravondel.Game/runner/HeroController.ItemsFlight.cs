@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The flights: jetpack, trampoline and hoverbike lift the hero high over the track.
 public sealed partial class HeroController

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // How a power-up that starts or ends changes the hero's mode and the clip he runs with.
 public sealed partial class HeroController

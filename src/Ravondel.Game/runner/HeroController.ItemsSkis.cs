@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Game.Characters;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The hoverboard: a double tap rides one from stock; it absorbs one crash and lasts its panel's time.
 public sealed partial class HeroController

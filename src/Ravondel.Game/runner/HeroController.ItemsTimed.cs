@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The timed power-ups worn on foot: sneakers, magnet and the score multiplier.
 public sealed partial class HeroController

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The rigid body, falling off edges, landing, and the probes down and up.
 public sealed partial class HeroController

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The hero's frame: his actions in order, the return to running and the bounds of the playing volume.
 public sealed partial class HeroController

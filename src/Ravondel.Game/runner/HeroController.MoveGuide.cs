@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The first run's prompts: each swipe, done in turn, brings up the next one.
 public sealed partial class HeroController

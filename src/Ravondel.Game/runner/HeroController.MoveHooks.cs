@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // Steps that belong to the power-ups, the balloon and bonus road, the chaser and the online race.
 // The movement and collision code calls them here; each is carried out where its rules live.

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The jump: a climb that slows towards its top, a hover there, then a fall pulled down by gravity.
 public sealed partial class HeroController

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // Lanes, lane changes and the swipe kept for later.
 public sealed partial class HeroController

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The roll: the body's box halves in height until the roll's clip ends or another action starts.
 public sealed partial class HeroController

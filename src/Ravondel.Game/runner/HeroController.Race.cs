@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The hero's part in an online race: his crash leaves the room (the race is lost), and leaving
 // the playing volume clears the race without a result.

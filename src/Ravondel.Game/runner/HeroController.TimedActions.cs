@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 // The hero's timed calls, each method made into a delegate once: a swipe, a crash or a pick-up
 // that sets one going makes no garbage.

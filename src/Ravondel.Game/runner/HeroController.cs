@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 /// <summary>
 /// The player's runner: lanes, jumps, rolls, falls and landings, the clip played for the

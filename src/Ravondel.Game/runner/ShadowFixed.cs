@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 /// <summary>
 /// A blob shadow laid on the ground under a character: the run hero and the display characters

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 /// <summary>What the hero is doing; the chaser reads it.</summary>
 public enum StatusHero

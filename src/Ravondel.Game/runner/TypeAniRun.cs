@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 /// <summary>The hero's animation kinds; the run values 2 to 10 double as his mode.</summary>
 public enum TypeAniRun

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Runner;
 
 /// <summary>Which side of the hero a solid contact touched, or whether it only slows him.</summary>
 public enum TypeCollider

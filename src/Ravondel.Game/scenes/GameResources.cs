@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Game.Sounds;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The authored resources that start-up hands to the store: fonts, flags, icons and sounds.</summary>
 public static class GameResources

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Services;
 
 /// <summary>Starts the advertising package when it is created.</summary>
 public sealed class Adsint : Component

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Services;
 
 /// <summary>The advertising package: a banner, full-screen adverts and rewarded videos.</summary>
 public interface IAdvertising

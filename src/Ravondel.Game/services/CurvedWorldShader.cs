@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Services;
 
 /// <summary>
 /// The curved-world look: holds the four bend parameters and hands them to the renderer's

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Services;
 
 /// <summary>
 /// Local notifications on a desktop: the pending one is kept in a small file of the home folder,

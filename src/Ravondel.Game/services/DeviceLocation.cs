@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Services;
 
 /// <summary>What the location service is doing.</summary>
 public enum LocationStatus { Stopped, Initializing, Running, Failed }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Services;
 
 /// <summary>
 /// Adverts without an advertising network: the game's own full-screen cards. The full-screen

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Services;
 
 /// <summary>The device's local notifications, as the reminder uses them.</summary>
 public interface INotifications

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Services;
 
 /// <summary>
 /// The gameplay-video service of the desktop: recordings of the window written by ffmpeg into

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Services;
 
 /// <summary>
 /// The social network as the game sees it: a login with a first name and a picture, graph

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Services;
 
 /// <summary>
 /// The gameplay-video recording service: start, pause, resume and stop a recording, and share

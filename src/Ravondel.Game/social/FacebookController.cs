@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Social;
 
 /// <summary>One row of the friends board.</summary>
 public sealed class FriendRow

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Social;
 
 /// <summary>A player of this server who could be invited.</summary>
 public sealed class InviteRow

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Social;
 
 /// <summary>
 /// The invite dialog on screen: the players who could be invited, one row each, a tap choosing

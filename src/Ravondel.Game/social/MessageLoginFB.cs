@@ -2,7 +2,7 @@ using Ravondel.Engine;
 using Ravondel.Game.Characters;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Social;
 
 /// <summary>
 /// The social login dialog: the player's first name and a picture, either drawn from the hero

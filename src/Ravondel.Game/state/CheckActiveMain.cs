@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>Shows the track pool only while its own object (the main page's content) is active.</summary>
 public sealed class CheckActiveMain : Component

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>The hero and board templates; lives across scenes and hands its lists to the store.</summary>
 public sealed class ListCharacterUse : Component

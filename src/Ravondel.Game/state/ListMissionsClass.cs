@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>One mission of the authored mission table. Its fields live with the missions.</summary>
 public partial class ListMissionsClass

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>Hands the scene's authored resources to the store and the language tables before the first frame.</summary>
 public sealed class ListResourcesGame : Component

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>
 /// The loading screen's sequence: builds the track pool behind a filling bar, closes the

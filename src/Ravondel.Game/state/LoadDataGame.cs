@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>The first thing the game does: device settings, the launch count and the saved progress.</summary>
 public sealed class LoadDataGame : Component

@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Game.Characters;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 // What the page, the panels and the item buttons ask of the hero and the chaser. Each starts
 // out pointed at the run hero (the store's main character), so a scene without a runner of its

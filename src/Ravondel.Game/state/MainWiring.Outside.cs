@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 // The race view, the social network, gameplay videos, adverts and the language change.
 public sealed partial record MainWiring

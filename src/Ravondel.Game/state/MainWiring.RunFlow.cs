@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 // The run flow: the crash dialogs' answers, the end of a run and the pages that follow it.
 public sealed partial record MainWiring

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>
 /// What the components of the main scene reach each other through: the steps one component

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 public static partial class Modules
 {

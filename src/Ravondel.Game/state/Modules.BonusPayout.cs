@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>The payout of a bonus (a fulfilled mission or challenge, the bonus road's chest) and its panel.</summary>
 public static partial class Modules

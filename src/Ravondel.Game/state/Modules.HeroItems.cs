@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 // Dressing the hero with the power-up models, and the head start's permission.
 public static partial class Modules

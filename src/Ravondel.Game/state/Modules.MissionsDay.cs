@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 // The daily rule of the mission and the challenge while the game keeps running.
 public static partial class Modules

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 // The run's progress towards the mission and the challenge in use, and the panels that show it.
 public static partial class Modules

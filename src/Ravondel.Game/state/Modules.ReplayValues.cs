@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>
 /// The store's plain values as the text a replay keeps: what a run starts from. Addresses, the

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>The life cycle of a run in the store: the reset before a run, the paid revive and the end.</summary>
 public static partial class Modules

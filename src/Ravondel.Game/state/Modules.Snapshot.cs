@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>The store's plain values at one moment, as <see cref="Modules.TakeSnapshot"/> took them.</summary>
 public sealed class ModulesSnapshot

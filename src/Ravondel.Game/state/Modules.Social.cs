@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 public static partial class Modules
 {

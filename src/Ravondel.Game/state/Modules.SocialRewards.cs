@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>What the social network pays: the login gift, invitations and the sharing reward.</summary>
 public static partial class Modules

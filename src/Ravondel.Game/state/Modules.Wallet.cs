@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 public static partial class Modules
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>
 /// The one global store of the game: saved progress, settings, the current run, tuning and

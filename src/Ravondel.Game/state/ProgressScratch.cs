@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>
 /// Play that leaves no trace in the player's progress. From <see cref="Begin"/> every save goes

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>
 /// The preference keys of the saved progress. Values under the enciphered keys carry a check

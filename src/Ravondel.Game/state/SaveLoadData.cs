@@ -1,7 +1,7 @@
 using System.Text;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>
 /// Stores text values in the preferences and notices values changed outside the game. Each value

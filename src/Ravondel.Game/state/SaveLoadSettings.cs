@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>Build settings of the enciphered preference storage.</summary>
 public static class SaveLoadSettings

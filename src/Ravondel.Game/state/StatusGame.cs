@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>Where the game is: on the menu, starting, running, over, … Kept in <see cref="Modules.statusGame"/>.</summary>
 public enum StatusGame

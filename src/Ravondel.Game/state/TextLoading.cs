@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.State;
 
 /// <summary>An animated "Loading" label: the text of the current language followed by 0 to 3 dots.</summary>
 public sealed class TextLoading : Component

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// The builders of the barriers and road pieces of the track data, by element kind:

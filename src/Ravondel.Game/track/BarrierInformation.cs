@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>What the hero's collision code reads from a barrier's collider.</summary>
 public sealed class BarrierInformation : Component

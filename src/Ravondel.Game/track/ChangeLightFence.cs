@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>A signal lamp that changes now and then: red, green, yellow (when it has one), red again.</summary>
 public sealed class ChangeLightFence : Component

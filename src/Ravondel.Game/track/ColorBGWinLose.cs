@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>Colours the race result's background and glow for a win or a loss.</summary>
 public sealed class ColorBGWinLose : Component

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// Builds the pool of track pieces behind the loading bar, one piece per physics step, and keeps

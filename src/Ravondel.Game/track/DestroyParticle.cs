@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Game.Sounds;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>A one-shot effect: plays its sound when made and removes itself once its particles are done.</summary>
 public sealed class DestroyParticle : Component

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// A chance in the track data that grows with the run: "percentShow" or "percentRan" given as a

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// A colour gradient over an interface text: from <see cref="EndColor"/> at the bottom (or left)

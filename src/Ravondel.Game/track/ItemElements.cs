@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// The builders of the coins and items a piece's data puts on it:

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// A thing on the track the hero can pick up or pass: a coin, a key, a power-up, a mission token,

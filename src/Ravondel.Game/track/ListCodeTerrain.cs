@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>The piece codes of one track scene, in the order they are laid.</summary>
 public sealed class ListCodeTerrain

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// On a coin that a magnet pulls: the coin leaves the track, flies to the magnet a fixed step

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>How the pieces of a track scene are dressed, and the sky and light above them.</summary>
 public enum PieceStyle { City, Harbour, Night, Sky, Canyon, Winter }

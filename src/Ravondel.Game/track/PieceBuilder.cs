@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// Makes track pieces from the track data: the piece object with its <see cref="TerrainInformation"/>,

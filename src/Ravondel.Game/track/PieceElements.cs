@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// What a track piece is being built into, handed to the builders of the things that stand on

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>Turns the speed streaks so they fan out across a wide screen as well as a tall one.</summary>
 public sealed class RotateParticleSpeed : Component

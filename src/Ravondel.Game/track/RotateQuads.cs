@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>Turns its object about z at a steady speed, per physics step.</summary>
 public sealed class RotateQuads : Component

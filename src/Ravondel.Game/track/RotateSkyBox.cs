@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>Turns the sky slowly with game time, unless effects are at their lowest.</summary>
 public sealed class RotateSkyBox : Component

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>Turns a model about z while started; stopping puts it back at its resting angle.</summary>
 public sealed class RotateZModels : Component

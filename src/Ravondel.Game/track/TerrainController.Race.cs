@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 // The race's track: both racers lay it from the seed the room's master drew, piece by piece. The
 // n-th piece laid in the race and the n-th change of track scene draw from seeds of their own, so

@@ -3,7 +3,7 @@ using System.Globalization;
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 public sealed partial class TerrainController
 {

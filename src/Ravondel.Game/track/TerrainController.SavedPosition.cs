@@ -1,7 +1,7 @@
 using System.Text;
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 public sealed partial class TerrainController
 {

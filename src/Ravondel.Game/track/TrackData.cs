@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// The authored track: the generator's tuning, the track scenes in index order and every piece

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// Reads the fields of one JSON object of the track data, turning every mistake into an

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>One track data file: its name (for messages) and its JSON text.</summary>
 public sealed record TrackDataFile(string FileName, string Json);

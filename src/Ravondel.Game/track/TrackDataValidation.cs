@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// Checks the track data as a whole, so that a mistake stops start-up with a message instead of

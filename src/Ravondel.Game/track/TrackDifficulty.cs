@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// How hard the track is at this moment of the run, from 0 at its start to 1 at the hardest: the

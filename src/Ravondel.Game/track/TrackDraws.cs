@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// Where the track's barriers and items draw whether they show: in a race, from the draws of the

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>How the hero's collision code classifies a contact with a barrier.</summary>
 public enum TypeBarrier

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>How the hero falls when a barrier crashes him.</summary>
 public enum TypeFalling

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>
 /// The kind of a thing on the track that the hero can pick up or pass through. The same values

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Track;
 
 /// <summary>What a coin magnet comes with, which decides when it pulls and which coins.</summary>
 public enum TypeMagnet

@@ -16,7 +16,7 @@ public sealed class AutopilotPageFlowTests : StoreFixture
         SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
         var world = new World();
         world.scenes.Load(GameSetup.Install(world));
-        var pilot = new Game.Autopilot();
+        var pilot = new Game.AutoPlay.Autopilot();
         var host = new GameHost(new HeadlessBackend(), world) { autoPlayer = pilot };
         for (int crash = 0; crash < crashes; crash++)
         {

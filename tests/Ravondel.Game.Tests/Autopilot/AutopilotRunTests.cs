@@ -27,7 +27,7 @@ public sealed class AutopilotRunTests : StoreFixture
         GameRandom.Seed(seed);
         var world = new World();
         world.scenes.Load(GameSetup.Install(world));
-        var host = new GameHost(new HeadlessBackend(), world) { autoPlayer = new Game.Autopilot() };
+        var host = new GameHost(new HeadlessBackend(), world) { autoPlayer = new Game.AutoPlay.Autopilot() };
         host.Run(Frames);
         return (Modules.scorePlayer, Modules.coinPlayer, Modules.mainCharacter?.position.X ?? float.NaN);
     }
@@ -38,7 +38,7 @@ public sealed class AutopilotRunTests : StoreFixture
         SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
         var world = new World();
         world.scenes.Load(GameSetup.Install(world));
-        var host = new GameHost(new HeadlessBackend(), world) { autoPlayer = new Game.Autopilot() };
+        var host = new GameHost(new HeadlessBackend(), world) { autoPlayer = new Game.AutoPlay.Autopilot() };
         int end = 3000;
         while (Modules.statusGame != StatusGame.play && host.framesRun < end) host.RunFrame();
         Assert.Equal(StatusGame.play, Modules.statusGame);
@@ -62,7 +62,7 @@ public sealed class AutopilotRunTests : StoreFixture
         SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
         var world = new World();
         world.scenes.Load(GameSetup.Install(world));
-        var host = new GameHost(new HeadlessBackend(), world) { autoPlayer = new Game.Autopilot() };
+        var host = new GameHost(new HeadlessBackend(), world) { autoPlayer = new Game.AutoPlay.Autopilot() };
         while (Modules.statusGame != StatusGame.play && host.framesRun < 3000) host.RunFrame();
         Modules.totalSkis = 3;
         // The chaser drops back a few seconds into the run.

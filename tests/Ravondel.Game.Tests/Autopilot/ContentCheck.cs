@@ -130,13 +130,13 @@ public static class ContentCheck
     }
 
     /// <summary>A run under way on the track scene chosen, from its first piece, with no hoverboard to take a crash.</summary>
-    static (GameHost host, Game.Autopilot pilot, TerrainController terrain) StartRun(Func<TerrainController, int> scene, int seed)
+    static (GameHost host, Game.AutoPlay.Autopilot pilot, TerrainController terrain) StartRun(Func<TerrainController, int> scene, int seed)
     {
         SaveLoadData.SaveData(SaveKeys.GameGuide, "NO");
         GameRandom.Seed(seed);
         var world = new World();
         world.scenes.Load(GameSetup.Install(world));
-        var pilot = new Game.Autopilot();
+        var pilot = new Game.AutoPlay.Autopilot();
         var host = new GameHost(new HeadlessBackend(), world, InputScript.Parse($"{PlayFrame} press ClickPlayGame")) { autoPlayer = pilot };
         host.Run(PlayFrame - 1);
         // The main page lays the track where the last run ended: make that the scene's first piece.
@@ -150,7 +150,7 @@ public static class ContentCheck
         return (host, pilot, terrain);
     }
 
-    static void Trace(Queue<string> trace, int frame, SceneObject hero, Game.Autopilot pilot)
+    static void Trace(Queue<string> trace, int frame, SceneObject hero, Game.AutoPlay.Autopilot pilot)
     {
         var s = pilot.lastSight;
         static string F(float v) => float.IsPositiveInfinity(v) ? "-" : v.ToString("0.0");

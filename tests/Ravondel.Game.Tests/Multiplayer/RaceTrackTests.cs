@@ -25,7 +25,7 @@ public sealed class RaceTrackTests : StoreFixture
         for (int i = 0; i < gameSeed % 5; i++) GameRandom.Range(0, 100);
         NetworkMagnager.Find()!.SendStartGame(trackSeed);
         var terrain = Camera.main!.sceneObject.GetComponent<TerrainController>()!;
-        host.autoPlayer = new Game.Autopilot();
+        host.autoPlayer = new Game.AutoPlay.Autopilot();
 
         var laid = new List<string>();
         var written = new HashSet<SceneObject>();

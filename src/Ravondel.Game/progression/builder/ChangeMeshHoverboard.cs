@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Progression;
 
 /// <summary>A board's look by its code: the mesh and material a board model takes for that board.</summary>
 public sealed class SetupMeshHoverboard

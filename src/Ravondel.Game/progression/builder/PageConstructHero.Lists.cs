@@ -2,7 +2,7 @@ using System.Globalization;
 using Ravondel.Engine;
 using Ravondel.Game.Characters;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Progression;
 
 public sealed partial class PageConstructHero
 {

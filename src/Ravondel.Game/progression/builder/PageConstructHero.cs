@@ -2,7 +2,7 @@ using System.Globalization;
 using Ravondel.Engine;
 using Ravondel.Game.Characters;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Progression;
 
 /// <summary>
 /// The builder: on one tab the bodies, on the other the boards, each a horizontal list of buttons

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Progression;
 
 /// <summary>
 /// The buy button of an upgrade row: pays the price on the row's cost label for the next level of

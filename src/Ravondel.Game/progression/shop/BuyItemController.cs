@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Progression;
 
 /// <summary>A single-use item's row: shows how many the player owns.</summary>
 public sealed class BuyItemController : Component

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Progression;
 
 /// <summary>
 /// What the shop's rows sell, by their code: the single-use stock (hoverboards, head starts,

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Progression;
 
 /// <summary>An upgrade row: the price of the next level and the level bar.</summary>
 public sealed class UpgradesController : Component

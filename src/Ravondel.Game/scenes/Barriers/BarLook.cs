@@ -1,7 +1,7 @@
 using Ravondel.Engine;
-using static Ravondel.Game.BarrierMesh;
+using static Ravondel.Game.Scenes.BarrierMesh;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>A raised bar with warning stripes and a sign above it, to roll under. Centred on z = 0.</summary>
 public static class BarLook

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The colours and shared materials of trains, fences, bars, ramps, tunnels and walls.</summary>
 public static class BarrierPaint

@@ -1,7 +1,7 @@
 using Ravondel.Engine;
-using static Ravondel.Game.BarrierMesh;
+using static Ravondel.Game.Scenes.BarrierMesh;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// A police road block filling a lane, too tall to jump and too low to roll under: striped

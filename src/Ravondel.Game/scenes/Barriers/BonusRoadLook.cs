@@ -1,7 +1,7 @@
 using Ravondel.Engine;
-using static Ravondel.Game.BarrierMesh;
+using static Ravondel.Game.Scenes.BarrierMesh;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// A floating slab of the bonus road: a violet deck over all lanes with golden lane tiles and

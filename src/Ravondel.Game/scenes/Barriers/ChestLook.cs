@@ -1,7 +1,7 @@
 using Ravondel.Engine;
-using static Ravondel.Game.BarrierMesh;
+using static Ravondel.Game.Scenes.BarrierMesh;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The treasure chest at the end of a bonus road: wood, gold bands, a lock and a golden plinth. Centred on z = 0.</summary>
 public static class ChestLook

@@ -1,7 +1,7 @@
 using Ravondel.Engine;
-using static Ravondel.Game.BarrierMesh;
+using static Ravondel.Game.Scenes.BarrierMesh;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>A low red-and-white fence across one lane, to jump over. Centred on z = 0.</summary>
 public static class FenceLook

@@ -1,7 +1,7 @@
 using Ravondel.Engine;
-using static Ravondel.Game.BarrierMesh;
+using static Ravondel.Game.Scenes.BarrierMesh;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// A steel ramp up onto a train roof, rising from the ground at z = 0 to the roof height at

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The demo's interface: every language's "Tap to play", a button, a slider that bends the world, a radial fill and a live picture.</summary>
 static class DemoPanel

@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Protocol;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// The main scene with a made-up opponent on rooms in memory, to see a race without a second

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The bonus box and the labels whose texts the main page sets.</summary>
 public sealed record BonusFirstBox(MessageBonusFirst box, Label textTitleBonusFirst, Label textContentBonusFirst, Label textButtonBonusFirst);

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// The resume countdown: "Resume in" over a big number that pops in and fades once a second,

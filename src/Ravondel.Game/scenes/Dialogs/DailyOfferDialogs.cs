@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The mission and challenge dialogs of the main page, and their controllers.</summary>
 internal sealed record DailyOfferSet(MissionsController missions, ChallengeController challenge);

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The icons the run dialogs show, from the game's icon set, each made into a sprite once.</summary>
 internal static class DialogIcons

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The pieces every run dialog is made of: the full-screen root, the dim backdrop, the card, titles and chunky buttons.</summary>
 internal static class DialogParts

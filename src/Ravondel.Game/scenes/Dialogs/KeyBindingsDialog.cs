@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The key binding dialog: a caption and a button with the action's keys on each row, then the reset button.</summary>
 internal static class KeyBindingsDialog

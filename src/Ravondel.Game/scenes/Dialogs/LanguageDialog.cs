@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The language dialog: a grid of flag-and-name rows, one per supported language, above the settings.</summary>
 internal static class LanguageDialog

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The main menu's free-key and free-hoverboard dialogs: what is offered, the cooldown bar, and the view button.</summary>
 internal static class OfferDialogs

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The pause dialog: a big round resume button, then home and share-video buttons.</summary>
 public static class PauseDialog

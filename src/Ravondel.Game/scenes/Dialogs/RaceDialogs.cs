@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The dialogs of an online race, as the page gets them.</summary>
 internal sealed record RaceDialogSet(MessageFindOpponent find, MessageNetwork lobby, MessageRoom room, MessageResultOnline result);

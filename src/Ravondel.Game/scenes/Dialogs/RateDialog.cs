@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The rating dialog: a row of stars, a note and the rate button.</summary>
 internal static class RateDialog

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The dialogs of a run, made hidden on one canvas.</summary>
 public sealed record RunDialogSet(MessageSaveMe saveMe, MessagePauseGame pauseGame, MessageTimeCount countTime, BonusFirstBox bonusFirst);

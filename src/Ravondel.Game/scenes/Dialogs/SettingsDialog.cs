@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// The settings dialog: a caption and its control on each row (a value button, the sky-effects

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The share-video button of the run dialogs, enabled only while a recording can be shared.</summary>
 public static class ShareVideoButton

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The social network's dialogs of the main scene (login, invite, share), and the buttons that open them.</summary>
 internal static class SocialDialogs

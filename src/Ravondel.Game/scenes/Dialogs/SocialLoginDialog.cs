@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The social login dialog: a name field, the picture with its two sources, and the login button.</summary>
 internal static class SocialLoginDialog

@@ -1,8 +1,8 @@
 using Ravondel.Engine;
 using Brush = Ravondel.Engine.PictureCanvas.Brush;
-using static Ravondel.Game.IconStyle;
+using static Ravondel.Game.Scenes.IconStyle;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// The program's own icon, for the desktop's menus and the window: the hero on a tile of the

@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Brush = Ravondel.Engine.PictureCanvas.Brush;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// The language chooser's flags, one per language in the languages' order, each a rounded 3:2

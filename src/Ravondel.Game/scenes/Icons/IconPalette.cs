@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>One colour of the icons in three shades: lit top, body and shaded bottom.</summary>
 internal readonly record struct IconPaint(Color light, Color mid, Color dark)

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>Outlines the icons are built from, as polygon corners.</summary>
 internal static class IconShapes

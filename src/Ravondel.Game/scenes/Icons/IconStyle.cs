@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Brush = Ravondel.Engine.PictureCanvas.Brush;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// The look every icon shares: a dark rounded outline round each part, colours lit from the top

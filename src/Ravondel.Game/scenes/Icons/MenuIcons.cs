@@ -1,7 +1,7 @@
 using Ravondel.Engine;
-using static Ravondel.Game.IconStyle;
+using static Ravondel.Game.Scenes.IconStyle;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// The buttons' symbols. They carry no button face of their own, so each stands out by its

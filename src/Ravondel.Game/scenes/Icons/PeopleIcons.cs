@@ -1,8 +1,8 @@
 using Ravondel.Engine;
 using Brush = Ravondel.Engine.PictureCanvas.Brush;
-using static Ravondel.Game.IconStyle;
+using static Ravondel.Game.Scenes.IconStyle;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>Figures: the hero, two players for online play and the stand-in avatar.</summary>
 internal static class PeopleIcons

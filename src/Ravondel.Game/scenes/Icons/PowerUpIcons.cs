@@ -1,8 +1,8 @@
 using Ravondel.Engine;
 using Brush = Ravondel.Engine.PictureCanvas.Brush;
-using static Ravondel.Game.IconStyle;
+using static Ravondel.Game.Scenes.IconStyle;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The power-ups' icons, in the power-ups' order: hoverboard, sneakers, magnet, jetpack, x-point, hoverbike.</summary>
 internal static class PowerUpIcons

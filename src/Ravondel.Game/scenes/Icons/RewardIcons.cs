@@ -1,8 +1,8 @@
 using Ravondel.Engine;
 using Brush = Ravondel.Engine.PictureCanvas.Brush;
-using static Ravondel.Game.IconStyle;
+using static Ravondel.Game.Scenes.IconStyle;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>Things the player collects, wins or spends: coins, keys, boxes, trophies, stars and the run boosts.</summary>
 internal static class RewardIcons

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// Coin magnets for the hero's attachments: the magnet power-up, the sneakers and the hoverboard

@@ -1,8 +1,8 @@
 using Ravondel.Engine;
 using Ravondel.Game.Sounds;
-using static Ravondel.Game.ItemPalette;
+using static Ravondel.Game.Scenes.ItemPalette;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The sparkles of the coins and items: the shine of a coin coming near and the bursts of a pick-up.</summary>
 public static class ItemEffects

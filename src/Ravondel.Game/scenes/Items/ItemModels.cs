@@ -1,7 +1,7 @@
 using Ravondel.Engine;
-using static Ravondel.Game.ItemPalette;
+using static Ravondel.Game.Scenes.ItemPalette;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// A model in two meshes: the lit body (plain items' surface unless told) and the parts that shine

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// Makes the objects the hero picks up: an <see cref="ItemInformation"/> with a trigger on the

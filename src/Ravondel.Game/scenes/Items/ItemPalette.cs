@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The bright colours and shared materials of the things to pick up.</summary>
 public static class ItemPalette

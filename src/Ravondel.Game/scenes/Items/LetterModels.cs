@@ -1,7 +1,7 @@
 using Ravondel.Engine;
-using static Ravondel.Game.ItemPalette;
+using static Ravondel.Game.Scenes.ItemPalette;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// Challenge letters as chunky blocks on a 5 × 5 grid, orange with a bright face, readable from

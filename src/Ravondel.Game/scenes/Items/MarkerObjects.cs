@@ -1,7 +1,7 @@
 using Ravondel.Engine;
-using static Ravondel.Game.ItemPalette;
+using static Ravondel.Game.Scenes.ItemPalette;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// Things the hero passes through rather than picks up: the invisible camera gate and the

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>Small building blocks for the item models, on top of the mesh builder's primitives.</summary>
 public static class MeshShapes

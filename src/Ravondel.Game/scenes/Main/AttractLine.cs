@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The "Tap to play" line over a demo run: large, on a dark pill so it reads over the track, breathing like the menu's.</summary>
 internal static class AttractLine

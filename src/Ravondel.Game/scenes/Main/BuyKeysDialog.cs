@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The labels of the not-enough-keys dialog that the main page fills.</summary>
 internal sealed record BuyKeysBox(MessageBuyKeys box, Label textNeedKeys, Label textTotalKeySave, Label textButApply, Label textButCancel);

@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Game.Characters;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// The main scene: the track under the camera rig, the main page with its menu and run display,

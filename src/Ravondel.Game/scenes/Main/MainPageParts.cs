@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The pieces the main page and the run display are made of: pills, icon buttons and labels with a drop shadow.</summary>
 internal static class MainPageParts

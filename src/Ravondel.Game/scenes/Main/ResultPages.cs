@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The pages that follow a run, on their own canvas, and how the run flow starts them.</summary>
 internal static class ResultPages

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The picture and name of a passed rival, rising from the rival panel and fading.</summary>
 internal static class RivalEffect

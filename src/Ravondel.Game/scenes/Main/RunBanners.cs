@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>What the run's overlays hand to the page.</summary>
 internal sealed class RunBannerRefs

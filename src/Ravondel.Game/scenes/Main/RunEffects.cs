@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The run's particle effects: speed lines during flights, the revive burst and the board's break.</summary>
 static class RunEffects

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>What the run display's layout hands to the page.</summary>
 internal sealed class RunHudRefs

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The containers of a run's power-up panels and item buttons, and their templates.</summary>
 public sealed record RunItemsHud(SceneObject containMesItems, SceneObject containButtonBuy);

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The main page's note that progress cannot be saved: a red band above "Tap to play", hidden until needed.</summary>
 internal static class SaveProblemBanner

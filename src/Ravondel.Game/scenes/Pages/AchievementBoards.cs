@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// The results page's leaderboard panel: five tabs (friends, country, world, multiplayer, week)

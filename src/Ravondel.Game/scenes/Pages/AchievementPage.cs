@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The results page: the wallet, a card with the score and the coins counting up, the hero beside the leaderboards, and Home, Play and Shop.</summary>
 public static class AchievementPage

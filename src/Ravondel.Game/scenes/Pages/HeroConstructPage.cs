@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Game.Characters;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// The builder page: the wallet on top, the chosen body (on its board on the board tab) turning

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The new-high-score page: a trophy, the new best counting up, the hero running in, and a tap to go on.</summary>
 public static class HighScorePage

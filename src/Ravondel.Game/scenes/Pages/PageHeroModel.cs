@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Ravondel.Game.Characters;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The hero standing on a result page: a display copy of the hero in use, playing one clip in a loop.</summary>
 public static class PageHeroModel

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>What the result pages are made of: the page root, its 3D stage with a camera, wallet chips and tap areas.</summary>
 internal static class PageParts

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Ravondel.Game.Characters;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The prices of the shop's single-use items, from the shop's data file; the shop writes them on its cost labels.</summary>
 public sealed record ShopPrices(int hoverboard, int mysteryBox, int headStart, int scoreBooster)

@@ -2,7 +2,7 @@ using System.Reflection;
 using Ravondel.Engine;
 using Ravondel.Game.Characters;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// Makes the run hero from a hero model of the character content: the runner component with

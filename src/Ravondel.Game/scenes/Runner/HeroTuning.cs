@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// The runner's feel, set on every hero: a lane change of about a sixth of a second, a normal

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The object of the curved-world look: the settings switch it, and with it off the world is drawn flat.</summary>
 internal static class CurvedWorldLook

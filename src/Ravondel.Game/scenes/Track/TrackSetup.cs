@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>Puts the authored track into the pool builder and the generator.</summary>
 public static class TrackSetup

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// The diagnostics label on the left of a canvas, below the pause button and the rival's panel

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// The animator of a dialog whose dimmed backdrop fades while its panel pops: "TriOpen" and

@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>The height a row of a <see cref="StackRows"/> list asks for.</summary>
 public sealed class RowHeight : Component

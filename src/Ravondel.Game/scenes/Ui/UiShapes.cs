@@ -1,7 +1,7 @@
 using Ravondel.Engine;
 using Brush = Ravondel.Engine.PictureCanvas.Brush;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// Pictures for the dialogs' panels, buttons and rings, drawn once per size at twice the

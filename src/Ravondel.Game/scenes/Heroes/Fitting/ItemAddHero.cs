@@ -1,6 +1,6 @@
 using Ravondel.Engine;
 
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>On a model that a hero can wear (a board, sneakers, the jetpack): how it fits each skeleton.</summary>
 public sealed class ItemAddHero : Component

@@ -1,4 +1,4 @@
-namespace Ravondel.Game;
+namespace Ravondel.Game.Scenes;
 
 /// <summary>
 /// Where a worn item sits on one skeleton: the bone it hangs under and its placement relative
