@@ -17,8 +17,8 @@ namespace Ravondel.Start.Bench;
 /// </summary>
 public static partial class Program
 {
-    /// <summary>Start-up besides the loading page's own sequence.</summary>
-    const double GoalSeconds = 2.0;
+    /// <summary>Start-up besides the loading page's own sequence: the main page is up at most this long after its pauses and pool build.</summary>
+    const double GoalSeconds = 0.5;
     static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
     const string Marker = "main page up:";
 
