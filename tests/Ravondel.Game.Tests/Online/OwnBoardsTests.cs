@@ -5,28 +5,10 @@ using Ravondel.Testing;
 namespace Ravondel.Game.Tests.Online;
 
 /// <summary>The player on his own boards of the results page, against the real score server.</summary>
-public sealed class OwnBoardsTests : SocialServerFixture
+public sealed class OwnBoardsTests : ResultsPageFixture
 {
-    readonly PageAchievement achievement;
-
     public OwnBoardsTests()
     {
-        var canvas = UiKit.Canvas("Pages");
-        Modules.containMainGame = new SceneObject("ContainMainGame", canvas);
-        Modules.containShopItem = new SceneObject("ContainShopItem", canvas);
-        Modules.containShopItem.SetActive(false);
-        var highScore = HighScorePage.Build(canvas);
-        var openBox = MysteryBoxPage.Build(canvas);
-        achievement = AchievementPage.Build(canvas);
-        MainWiring.current = new MainWiring
-        {
-            resetMainPage = () => { },
-            checkTapNow = () => { },
-            startPageHighScore = highScore.CallStart,
-            startPageOpenBox = openBox.CallStart,
-            startPageAchievement = achievement.CallStart,
-        };
-        Modules.serverOffline = false;
         for (int p = 1; p <= 35; p++)
             Post($"seed-{p:00}", $"P{p}", 1000 * p, run: 1000 * p);
     }

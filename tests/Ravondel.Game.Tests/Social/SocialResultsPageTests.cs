@@ -5,30 +5,8 @@ using Ravondel.Testing;
 namespace Ravondel.Game.Tests.Social;
 
 /// <summary>The results page's friends tab over the server's social service.</summary>
-public sealed class SocialResultsPageTests : SocialServerFixture
+public sealed class SocialResultsPageTests : ResultsPageFixture
 {
-    readonly PageAchievement achievement;
-
-    public SocialResultsPageTests()
-    {
-        var canvas = UiKit.Canvas("Pages");
-        Modules.containMainGame = new SceneObject("ContainMainGame", canvas);
-        Modules.containShopItem = new SceneObject("ContainShopItem", canvas);
-        Modules.containShopItem.SetActive(false);
-        var highScore = HighScorePage.Build(canvas);
-        var openBox = MysteryBoxPage.Build(canvas);
-        achievement = AchievementPage.Build(canvas);
-        MainWiring.current = new MainWiring
-        {
-            resetMainPage = () => { },
-            checkTapNow = () => { },
-            startPageHighScore = highScore.CallStart,
-            startPageOpenBox = openBox.CallStart,
-            startPageAchievement = achievement.CallStart,
-        };
-        Modules.serverOffline = false;
-    }
-
     static string RowText(SceneObject row, string child) => row.Child(child)!.GetComponent<Label>()!.text;
 
     [Fact]

@@ -1,4 +1,4 @@
-// The game's folders, each a namespace of its own.
+// The game's folders, each a namespace of its own; the projects that use the game link this file in.
 global using Ravondel.Game.AutoPlay;
 global using Ravondel.Game.Languages;
 global using Ravondel.Game.Multiplayer;
@@ -13,4 +13,3 @@ global using Ravondel.Game.Social;
 global using Ravondel.Game.State;
 global using Ravondel.Game.Track;
 global using DayOfWeek = Ravondel.Game.State.DayOfWeek;
-// (end of the game's folders)
