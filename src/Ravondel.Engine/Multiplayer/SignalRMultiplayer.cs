@@ -20,6 +20,9 @@ public sealed class SignalRMultiplayer : MultiplayerClient, IAsyncDisposable
     Connection? current;
     double sincePing;
 
+    /// <summary>How long a dropped line is tried again for: the time the hub keeps the seat (a test may lengthen both).</summary>
+    public TimeSpan resumeWindow { get; init; } = TimeSpan.FromSeconds(RoomRules.ResumeSeconds);
+
     /// <param name="serverBaseUrl">The server's base address; the hub is at "rooms" under it.</param>
     public SignalRMultiplayer(string serverBaseUrl)
     {
@@ -116,7 +119,7 @@ public sealed class SignalRMultiplayer : MultiplayerClient, IAsyncDisposable
         /// <summary>New connections to the seat until one takes it, or the time the hub keeps it is up.</summary>
         async Task ResumeAsync(string token)
         {
-            var deadline = Stopwatch.GetTimestamp() + (long)(RoomRules.ResumeSeconds * Stopwatch.Frequency);
+            var deadline = Stopwatch.GetTimestamp() + (long)(owner.resumeWindow.TotalSeconds * Stopwatch.Frequency);
             string why = "The line dropped.";
             resuming = true;
             Tell(new ServiceMessage.Interrupted());

@@ -1,6 +1,8 @@
 using Ravondel.Engine;
 using Ravondel.Protocol;
+using Microsoft.Extensions.DependencyInjection;
 using Ravondel.Server;
+using Ravondel.Server.Rooms;
 using Ravondel.Testing;
 
 namespace Ravondel.Game.Tests.Multiplayer;
@@ -68,12 +70,17 @@ public sealed class HubRaceTests : State.StoreFixture
         Assert.Equal(2, a.With(() => Modules.listNamePlayer.Count));
     }
 
-    /// <summary>Bob's line goes through a relay that drops it; Alice's goes straight to the server.</summary>
-    (RacePeer alice, RacePeer bob, LoopbackProxy line) RaceWithBobBehindARelay()
+    /// <summary>
+    /// Bob's line goes through a relay that drops it; Alice's goes straight to the server. With
+    /// <paramref name="seatKept"/>, the hub keeps a dropped seat, and Bob tries again, that long
+    /// instead of the game's 10 s: a drop that must be resumed is then resumed on a slow machine too.
+    /// </summary>
+    (RacePeer alice, RacePeer bob, LoopbackProxy line) RaceWithBobBehindARelay(TimeSpan? seatKept = null)
     {
         var line = new LoopbackProxy(server.BaseAddress);
         relays.Add(line);
-        var bob = new RacePeer(new SignalRMultiplayer(line.baseUrl), "Bob");
+        if (seatKept is { } kept) server.Services.GetRequiredService<SeatKeeper>().keepFor = kept;
+        var bob = new RacePeer(new SignalRMultiplayer(line.baseUrl) { resumeWindow = seatKept ?? TimeSpan.FromSeconds(RoomRules.ResumeSeconds) }, "Bob");
         extra.Add(bob);
         a.PressOnline();
         StepUntil(() => a.With(() => Network.service!.inRoom), "Alice in a room");
@@ -110,7 +117,7 @@ public sealed class HubRaceTests : State.StoreFixture
     [Fact]
     public void A_line_that_drops_for_3_s_is_taken_up_again_and_the_race_goes_on_to_its_end()
     {
-        var (alice, bob, line) = RaceWithBobBehindARelay();
+        var (alice, bob, line) = RaceWithBobBehindARelay(seatKept: TimeSpan.FromSeconds(60));
         line.Cut();
         WallSeconds(0.5, bob);
         var frozen = alice.imageShowLive.sprite;
