@@ -24,21 +24,7 @@ public sealed partial class TerrainController
         raceTrackSeed = seed;
         racePiecesLaid = 0;
         raceScenesDrawn = 0;
-        CancelInvoke(UpdateSpeedMap);
-        CancelInvoke(UpdateSpeedBack);
-        oldIndexScenesNow = -1;
-        ShowFakeCity(true);
-        maxShowTerrainFront = originMaxShowFront;
-        maxShowTerrainBack = originMaxShowBack;
-        runFront = 1;
-        indexScenesNow = listIndexScenesNormal.Count > 0 ? listIndexScenesNormal[SceneRange(0, listIndexScenesNormal.Count)] : 0;
-        runCodeTerrain = 0;
-        pointCodeTerrain = 0f;
-        listCodeTerrain = "";
-        ShowSceneLook();
-        DropWindow();
-        for (int n = 0; n < maxShowTerrainFront; n++) AddNewTerrain(n != 0);
-        Invoke(UpdateSpeedMap, timeChangeSpeed);
+        LayWindowFrom(listIndexScenesNormal.Count > 0 ? listIndexScenesNormal[SceneRange(0, listIndexScenesNormal.Count)] : 0, 0, 0f, "");
     }
 
     bool racing => raceTrackSeed != 0 && Modules.startViewOnline;

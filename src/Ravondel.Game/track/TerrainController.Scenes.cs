@@ -11,20 +11,25 @@ public sealed partial class TerrainController
     public void ResetTerrain()
     {
         raceTrackSeed = 0;
+        LayWindowFrom(Modules.indexTypeTerrain, Modules.indexRunTerrain, Modules.pointRunTerrain, Modules.listCodeTerrain);
+    }
+
+    /// <summary>
+    /// Stops the speed changes and lays the window afresh from a track position (scene, run of
+    /// codes, point, codes laid); a position from other track content starts that content from its beginning.
+    /// </summary>
+    void LayWindowFrom(int scene, int run, float point, string codes)
+    {
         CancelInvoke(UpdateSpeedMap);
         CancelInvoke(UpdateSpeedBack);
         oldIndexScenesNow = -1;
         ShowFakeCity(true);
         maxShowTerrainFront = originMaxShowFront;
         maxShowTerrainBack = originMaxShowBack;
-        indexScenesNow = Modules.indexTypeTerrain;
-        runCodeTerrain = Modules.indexRunTerrain;
-        pointCodeTerrain = Modules.pointRunTerrain;
-        listCodeTerrain = Modules.listCodeTerrain;
         runFront = 1;
+        (indexScenesNow, runCodeTerrain, pointCodeTerrain, listCodeTerrain) = (scene, run, point, codes);
         if (!HasScene(indexScenesNow) || runCodeTerrain < 0)
         {
-            // a saved position from other track content: start that content from its beginning
             indexScenesNow = listIndexScenesNormal.Count > 0 ? listIndexScenesNormal[0] : 0;
             runCodeTerrain = 0;
             listCodeTerrain = "";
