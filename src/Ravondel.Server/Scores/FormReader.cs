@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http;
+using Ravondel.Protocol;
 
 namespace Ravondel.Server.Scores;
 
@@ -26,6 +27,20 @@ static class FormReader
         {
             return new(null, Replies.Refuse(StatusCodes.Status413PayloadTooLarge, "A form field is too long or there are too many."));
         }
+    }
+}
+
+static class ScriptForms
+{
+    /// <summary>A score script's form with its table checked: the check to read the other fields with, or the refusal of the body.</summary>
+    public static async Task<(FormCheck? Check, IResult? Refusal)> ReadAsync(HttpRequest request, CancellationToken ct)
+    {
+        var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
+        if (read.Form is not { } form)
+            return (null, read.Refusal);
+        var check = new FormCheck(form);
+        check.Table(ScoreForm.ScoreTable);
+        return (check, null);
     }
 }
 

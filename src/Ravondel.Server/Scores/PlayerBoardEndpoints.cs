@@ -26,7 +26,7 @@ static class PlayerBoardEndpoints
 
     static async Task<IResult> Rank(HttpRequest request, IScoreStore store, ILogger<ScoreScripts> log, CancellationToken ct)
     {
-        var (check, refusal) = await ReadAsync(request, log, ct).ConfigureAwait(false);
+        var (check, refusal) = await ScriptForms.ReadAsync(request, ct).ConfigureAwait(false);
         if (check == null)
             return refusal!;
         string idUser = check.Text(ScoreForm.IdUser, FormCheck.MaxIdLength);
@@ -41,7 +41,7 @@ static class PlayerBoardEndpoints
 
     static async Task<IResult> Around(HttpRequest request, IScoreStore store, ILogger<ScoreScripts> log, CancellationToken ct)
     {
-        var (check, refusal) = await ReadAsync(request, log, ct).ConfigureAwait(false);
+        var (check, refusal) = await ScriptForms.ReadAsync(request, ct).ConfigureAwait(false);
         if (check == null)
             return refusal!;
         string idUser = check.Text(ScoreForm.IdUser, FormCheck.MaxIdLength);
@@ -61,7 +61,7 @@ static class PlayerBoardEndpoints
 
     static async Task<IResult> Week(HttpRequest request, IScoreStore store, TimeProvider clock, ILogger<ScoreScripts> log, CancellationToken ct)
     {
-        var (check, refusal) = await ReadAsync(request, log, ct).ConfigureAwait(false);
+        var (check, refusal) = await ScriptForms.ReadAsync(request, ct).ConfigureAwait(false);
         if (check == null)
             return refusal!;
         int limit = (int)check.Whole(ScoreForm.Limit, FormCheck.MaxLimit, min: 1);
@@ -73,16 +73,6 @@ static class PlayerBoardEndpoints
         var now = clock.GetUtcNow();
         string week = which == ScoreForm.LastWeek ? Weeks.LastKey(now, clock.LocalTimeZone) : Weeks.Key(now, clock.LocalTimeZone);
         return Replies.Text(BoardReply.Of(await store.ReadWeekAsync(week, limit, ct).ConfigureAwait(false)));
-    }
-
-    static async Task<(FormCheck? Check, IResult? Refusal)> ReadAsync(HttpRequest request, ILogger log, CancellationToken ct)
-    {
-        var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
-        if (read.Form is not { } form)
-            return (null, read.Refusal);
-        var check = new FormCheck(form);
-        check.Table(ScoreForm.ScoreTable);
-        return (check, null);
     }
 
     /// <summary>The world board, or the country board of the optional <c>country</c> field.</summary>

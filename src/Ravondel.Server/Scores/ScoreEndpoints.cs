@@ -24,11 +24,9 @@ static partial class ScoreEndpoints
     static async Task<IResult> Post(HttpRequest request, IScoreStore store, TimeProvider clock, Verification.RunVerification verification,
         ILogger<ScoreScripts> log, CancellationToken ct)
     {
-        var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
-        if (read.Form is not { } form)
-            return Refused(log, request, read.Refusal!, "unreadable form");
-        var check = new FormCheck(form);
-        check.Table(ScoreForm.ScoreTable);
+        var (check, refusal) = await ScriptForms.ReadAsync(request, ct).ConfigureAwait(false);
+        if (check == null)
+            return Refused(log, request, refusal!, "unreadable form");
         var post = new ScorePost(
             IdUser: check.Text(ScoreForm.IdUser, FormCheck.MaxIdLength),
             Name: check.Text(ScoreForm.Name, FormCheck.MaxNameLength),
@@ -46,7 +44,7 @@ static partial class ScoreEndpoints
         post = post with { RunScore = check.OptionalWhole(ScoreForm.RunScore, ScoreForm.MaxScore) ?? post.Score };
         if (check.Problem is { } problem)
             return Refused(log, request, Replies.Refuse(problem), problem);
-        if (await Verification.ScoreGate.KeptApartAsync(verification, form, post, log, ct).ConfigureAwait(false) is { } keptApart)
+        if (await Verification.ScoreGate.KeptApartAsync(verification, request.Form, post, log, ct).ConfigureAwait(false) is { } keptApart)
             return keptApart;
         await store.PostAsync(post, ct).ConfigureAwait(false);
         LogPosted(log, post.Score, post.Win, post.Lose, post.Fail);
@@ -55,11 +53,9 @@ static partial class ScoreEndpoints
 
     static async Task<IResult> Board(HttpRequest request, IScoreStore store, ILogger<ScoreScripts> log, BoardKind kind, CancellationToken ct)
     {
-        var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
-        if (read.Form is not { } form)
-            return Refused(log, request, read.Refusal!, "unreadable form");
-        var check = new FormCheck(form);
-        check.Table(ScoreForm.ScoreTable);
+        var (check, refusal) = await ScriptForms.ReadAsync(request, ct).ConfigureAwait(false);
+        if (check == null)
+            return Refused(log, request, refusal!, "unreadable form");
         int limit = (int)check.Whole(ScoreForm.Limit, FormCheck.MaxLimit, min: 1);
         string? country = kind == BoardKind.Country ? check.Country(ScoreForm.Country) : null;
         if (check.Problem is { } problem)

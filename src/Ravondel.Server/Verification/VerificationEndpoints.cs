@@ -31,11 +31,9 @@ static partial class VerificationEndpoints
 
     static async Task<IResult> GetTicket(HttpRequest request, RunVerification verification, CancellationToken ct)
     {
-        var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
-        if (read.Form is not { } form) return read.Refusal!;
-        var check = new FormCheck(form);
-        check.Table(ScoreForm.ScoreTable);
-        string id = check.Text("idUser", FormCheck.MaxIdLength);
+        var (check, refusal) = await ScriptForms.ReadAsync(request, ct).ConfigureAwait(false);
+        if (check == null) return refusal!;
+        string id = check.Text(ScoreForm.IdUser, FormCheck.MaxIdLength);
         if (check.Problem is { } problem) return Replies.Refuse(problem);
         var ticket = await verification.IssueAsync(DeviceKey.Digest(id), ct).ConfigureAwait(false);
         return Replies.Text(ticket.Id + ";" + ticket.Seed.ToString(CultureInfo.InvariantCulture));
@@ -58,9 +56,9 @@ static partial class VerificationEndpoints
         }
         var check = new FormCheck(form);
         check.Table(ScoreForm.ScoreTable);
-        string id = check.Text("idUser", FormCheck.MaxIdLength);
+        string id = check.Text(ScoreForm.IdUser, FormCheck.MaxIdLength);
         string ticket = check.Text(RunTicketWords.TicketField, 64);
-        string name = check.Text("name", FormCheck.MaxNameLength);
+        string name = check.Text(ScoreForm.Name, FormCheck.MaxNameLength);
         string encoded = check.Text(RunTicketWords.ReplayField, (int)MaxReplayFormBytes);
         if (check.Problem is { } problem) return Replies.Refuse(problem);
         byte[] bytes;
@@ -85,12 +83,10 @@ static partial class VerificationEndpoints
 
     static async Task<IResult> GetReplay(HttpRequest request, RunVerification verification, CancellationToken ct)
     {
-        var read = await FormReader.ReadAsync(request, ct).ConfigureAwait(false);
-        if (read.Form is not { } form) return read.Refusal!;
-        var check = new FormCheck(form);
-        check.Table(ScoreForm.ScoreTable);
-        string name = check.Text("name", FormCheck.MaxNameLength);
-        long score = check.Whole("score", ScoreForm.MaxScore);
+        var (check, refusal) = await ScriptForms.ReadAsync(request, ct).ConfigureAwait(false);
+        if (check == null) return refusal!;
+        string name = check.Text(ScoreForm.Name, FormCheck.MaxNameLength);
+        long score = check.Whole(ScoreForm.Score, ScoreForm.MaxScore);
         if (check.Problem is { } problem) return Replies.Refuse(problem);
         var bytes = await verification.VerifiedReplayAsync(name, score, ct).ConfigureAwait(false);
         return Replies.Text(bytes == null ? ScoreForm.NoBoard : Convert.ToBase64String(bytes));
